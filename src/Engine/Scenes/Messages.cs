@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Dorovi.Engine.Scenes;
+
+/// <summary>Calls methods by name, for handlers that take only the messages they care about.</summary>
+public static class Messages
+{
+    static readonly Dictionary<(Type, string, bool), MethodInfo?> methods = [];
+
+    /// <summary>
+    /// Calls the named method, public or not, on every component of the object that has one; a method without a
+    /// parameter ignores the argument. One receiver's exception is logged and does not stop the others.
+    /// A required message that nobody takes is logged as an error.
+    /// </summary>
+    public static void SendMessage(this SceneObject target, string name, object? argument = null, bool required = true)
+    {
+        var taken = false;
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component.IsDestroyed || Find(component.GetType(), name, argument is not null) is not { } method)
+                continue;
+
+            taken = true;
+            object?[] arguments = method.GetParameters().Length == 0 ? [] : [argument];
+            Guard.Raise(() => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null));
+        }
+
+        if (required && !taken)
+            Log.Error($"The message '{name}' has no receiver on '{target.Name}'.");
+    }
+
+    static MethodInfo? Find(Type type, string name, bool hasArgument)
+    {
+        if (methods.TryGetValue((type, name, hasArgument), out var known))
+            return known;
+
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var method = type.GetMethods(declared)
+            .Where(m => m.Name == name && m.GetParameters().Length <= 1)
+            .MinBy(m => m.GetParameters().Length == (hasArgument ? 1 : 0) ? 0 : 1);
+        return methods[(type, name, hasArgument)] = method ?? (type.BaseType is { } parent ? Find(parent, name, hasArgument) : null);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Dorovi.Engine.Scenes;
+
+/// <summary>Scenes by name. A scene is a method that builds its root objects; their callbacks run once it returns.</summary>
+public static class SceneLoader
+{
+    static readonly Dictionary<string, Action> builders = [];
+    static readonly Dictionary<string, List<SceneObject>> loadedRoots = [];
+    static readonly Queue<SceneLoad> loads = new();
+
+    /// <summary>Raised with the scene's name once its objects have been created and enabled.</summary>
+    public static event Action<string>? Loaded;
+
+    /// <summary>The scene loaded last.</summary>
+    public static string ActiveScene { get; private set; } = "";
+
+    public static void Register(string name, Action build) => builders[name] = build;
+
+    public static void Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        var build = BuilderOf(name);
+        if (mode == SceneLoadMode.Single)
+        {
+            DestroyRoots(World.Roots);
+            loadedRoots.Clear();
+        }
+
+        ActiveScene = name;
+        SceneObject.Build(() =>
+        {
+            var before = World.Roots.ToList();
+            build();
+            return loadedRoots[name] = [.. World.Roots.Except(before)];
+        });
+        Guard.Raise(Loaded, name);
+    }
+
+    /// <summary>Loads over the coming frames. Loads complete in the order in which they were asked for.</summary>
+    public static SceneLoad LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        BuilderOf(name);
+        var load = new SceneLoad(name, mode);
+        loads.Enqueue(load);
+        return load;
+    }
+
+    /// <summary>Destroys the roots that the scene was built with, except those that survive scene loads.</summary>
+    public static void Unload(string name)
+    {
+        if (loadedRoots.Remove(name, out var roots))
+            DestroyRoots(roots);
+    }
+
+    internal static void Update()
+    {
+        if (!loads.TryPeek(out var load))
+            return;
+
+        if (load.Progress < SceneLoad.Ready)
+        {
+            load.Progress = SceneLoad.Ready;
+        }
+        else if (load.AllowActivation)
+        {
+            Guard.Call(static next => Load(next.SceneName, next.Mode), loads.Dequeue());
+            load.Progress = 1;
+        }
+    }
+
+    static Action BuilderOf(string name) =>
+        builders.GetValueOrDefault(name) ?? throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+
+    static void DestroyRoots(IEnumerable<SceneObject> roots)
+    {
+        foreach (var root in roots.Where(root => root is { Parent: null, SurvivesSceneLoads: false }).ToList())
+            root.DestroyImmediately();
+    }
+}

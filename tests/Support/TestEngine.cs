@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Dorovi.Game;
+
+namespace Dorovi.Tests.Support;
+
+/// <summary>
+/// The real engine on a virtual clock, inside an isolated test. The test's thread is the main thread, so the test stays
+/// synchronous and lets tasks finish with <see cref="Run(Task, double)"/>.
+/// </summary>
+public sealed partial class TestEngine : IDisposable
+{
+    readonly TempFolder data = new();
+    readonly TempFolder config = new();
+    readonly ConcurrentQueue<LogEntry> log = new();
+
+    TestEngine(TestOptions options)
+    {
+        Assert.True(Application.Definition is null, "An engine starts once in a process: use [IsolatedFact].");
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.DefaultThreadCurrentUICulture = new CultureInfo(options.Culture);
+        foreach (var (name, text) in options.Config)
+            config.Write(name, text);
+        Log.Output += log.Enqueue;
+        Log.Output += entry => Console.Error.WriteLine(entry);
+        Rng.Seed(1);
+        Clock.Source = VirtualClock = new VirtualClock(options.Now);
+
+        var app = DoroviApp.Definition with { Install = options.Install ?? (() => { }), FirstScene = options.FirstScene };
+        var launch = new LaunchOptions(options.DataPath ?? data.Path)
+        {
+            ConfigPath = config.Path,
+            Link = options.Link,
+            Arguments = options.Arguments,
+        };
+        GameLoop.Start(app, launch, Host);
+    }
+
+    public VirtualClock VirtualClock { get; }
+    public TestHost Host { get; } = new();
+    public IReadOnlyList<LogEntry> Logged => [.. log];
+
+    /// <summary>The errors, asserts and exceptions logged so far.</summary>
+    public IReadOnlyList<LogEntry> Problems => [.. log.Where(entry => entry.Kind >= LogKind.Error)];
+
+    public static TestEngine Start(Action? install = null) => new(new TestOptions { Install = install });
+
+    public static TestEngine Start(TestOptions options) => new(options);
+
+    public bool HasLogged(string text) => log.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            VirtualClock.Advance(VirtualClock.Frame);
+            GameLoop.RunFrame();
+        }
+    }
+
+    public void Wait(double seconds) => Step((int)Math.Ceiling(seconds * 60 - 1e-6));
+
+    /// <summary>Runs frames until the condition holds, and fails after that many virtual seconds.</summary>
+    public void WaitUntil(Func<bool> condition, double seconds = 30)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < seconds * 60, $"Still waiting after {seconds} s.");
+            Step();
+        }
+    }
+
+    public void Run(Task task, double seconds = 30)
+    {
+        WaitUntil(() => task.IsCompleted, seconds);
+        task.GetAwaiter().GetResult();
+    }
+
+    public T Run<T>(Task<T> task, double seconds = 30)
+    {
+        Run((Task)task, seconds);
+        return task.Result;
+    }
+
+    /// <summary>Quits as closing the window does.</summary>
+    public void Dispose()
+    {
+        GameLoop.Quit();
+        data.Dispose();
+        config.Dispose();
+    }
+}

@@ -1,0 +1,1 @@
+Console.WriteLine(Dorovi.Game.DoroviApp.Definition.ProductName);
