@@ -1,3 +1,6 @@
+using DozoriZorurova.Base;
+using DozoriZorurova.Diagnostics;
+
 namespace Dorovi.Framework;
 
 /// <summary>Registers the framework's templates, settings assets and load hooks. Within a phase, hooks run in this order.</summary>
@@ -5,5 +8,8 @@ public static class FrameworkSetup
 {
     public static void Install()
     {
+        LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, TaskRunner.Prepare);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
     }
 }
