@@ -42,6 +42,9 @@ public static class GameLoop
         World.RunFirstFrames();
         World.RunFixedUpdates();
 
+        Input.BeginFrame();
+        ColliderEvents.Update(covered: false);
+
         World.RunUpdates();
         Routine.StepAll(endOfFrame: false);
         Frames.Update();
