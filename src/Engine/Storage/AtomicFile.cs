@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace Dorovi.Engine.Storage;
+
+/// <summary>
+/// Replaces a file in one step: whenever the process dies, the file holds either all of its old content or all of the
+/// new. A failed write throws and leaves the old content in place. One file takes one writer at a time.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteText(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Writes the file, making its folder if need be. The content it had moves to <paramref name="backupPath"/>.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var draft = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (backupPath != null && File.Exists(path))
+                File.Replace(draft, path, backupPath);
+            else
+                File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            Discard(draft);
+            throw;
+        }
+    }
+
+    static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            // The caller is about to hear of the first failure, which is the one that matters.
+        }
+    }
+}

@@ -1,0 +1,62 @@
+namespace Dorovi.Engine.Storage;
+
+/// <summary>
+/// The preference store: ints, floats and strings by key, kept in the data folder and usable from any thread. A key
+/// holds one value; reading it as another type gives the default. A change is visible at once and is written in the
+/// background within a second. Trouble with the disk is logged and never thrown.
+/// </summary>
+public static class Prefs
+{
+    static readonly Lock Opening = new();
+    static volatile PrefsStore? store;
+
+    /// <summary>A snapshot of all keys, in ordinal order.</summary>
+    public static IReadOnlyList<string> Keys => Store.Keys();
+
+    static PrefsStore Store => store ?? Open();
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.Get(key) is int value ? value : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0) => Store.Get(key) is float value ? value : defaultValue;
+
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetString(string key, string? defaultValue) => Store.Get(key) as string ?? defaultValue;
+
+    public static string GetString(string key) => GetString(key, "");
+
+    public static void SetInt(string key, int value) => Store.Set(key, value);
+
+    public static void SetFloat(string key, float value) => Store.Set(key, value);
+
+    /// <summary>Stores a text; null is stored as the empty text.</summary>
+    public static void SetString(string key, string? value) => Store.Set(key, value ?? "");
+
+    public static bool HasKey(string key) => Store.Get(key) != null;
+
+    public static void DeleteKey(string key) => Store.Delete(key);
+
+    /// <summary>Erases every value at once, on disk too, along with the backup and any damaged files set aside.</summary>
+    public static void DeleteAll() => Store.Erase();
+
+    /// <summary>Writes pending changes before returning. Costs nothing when there are none.</summary>
+    public static void Save() => store?.Save();
+
+    /// <summary>Saves and lets go of the folder. The next use reads the store from disk again.</summary>
+    public static void Close()
+    {
+        store?.Dispose();
+        store = null;
+    }
+
+    static PrefsStore Open()
+    {
+        var warnings = new List<string>();
+        PrefsStore opened;
+        lock (Opening)
+            opened = store ??= new PrefsStore(Application.DataPath, warnings);
+
+        foreach (var warning in warnings)
+            Log.Warning(warning);
+        return opened;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Dorovi.Engine.Storage;
+
+/// <summary>The text of the preference file: <c>{"ints":{},"floats":{},"strings":{}}</c>, with the keys in order.</summary>
+static class PrefsFormat
+{
+    const string Ints = "ints", Floats = "floats", Strings = "strings";
+
+    static readonly JsonWriterOptions Readable = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public static byte[] Write(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var sorted = values.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToList();
+        using var bytes = new MemoryStream();
+        using (var json = new Utf8JsonWriter(bytes, Readable))
+        {
+            json.WriteStartObject();
+            WriteSection<int>(Ints, json.WriteNumber);
+            WriteSection<float>(Floats, (key, value) => WriteFloat(json, key, value));
+            WriteSection<string>(Strings, json.WriteString);
+            json.WriteEndObject();
+
+            void WriteSection<T>(string name, Action<string, T> write)
+            {
+                json.WriteStartObject(name);
+                foreach (var (key, value) in sorted)
+                {
+                    if (value is T typed)
+                        write(key, typed);
+                }
+                json.WriteEndObject();
+            }
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>Reads a store, leaving out each value that is not of its section's type.</summary>
+    /// <exception cref="JsonException">The text as a whole is no store.</exception>
+    public static Dictionary<string, object> Read(Stream text, Action<string> onBadValue)
+    {
+        using var document = JsonDocument.Parse(text);
+        var values = new Dictionary<string, object>();
+        try
+        {
+            var sections = document.RootElement.EnumerateObject().ToList();
+            if (sections.RemoveAll(section => section.Name is not (Ints or Floats or Strings)) > 0 && sections.Count == 0)
+                throw new JsonException("It holds something other than preferences.");
+
+            foreach (var section in sections)
+            {
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (ReadValue(section.Name, entry.Value) is { } value)
+                        values[entry.Name] = value;
+                    else
+                        onBadValue(entry.Name);
+                }
+            }
+        }
+        catch (InvalidOperationException wrongShape)
+        {
+            throw new JsonException(wrongShape.Message, wrongShape);
+        }
+        return values;
+    }
+
+    // JSON has no numbers for NaN and the infinities, so those go by name.
+    static void WriteFloat(Utf8JsonWriter json, string key, float value)
+    {
+        if (float.IsFinite(value))
+            json.WriteNumber(key, value);
+        else
+            json.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static object? ReadValue(string section, JsonElement value) => (section, value.ValueKind) switch
+    {
+        (Ints, JsonValueKind.Number) when value.TryGetInt32(out var number) => number,
+        (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) => number,
+        (Floats, JsonValueKind.String)
+            when float.TryParse(value.GetString(), CultureInfo.InvariantCulture, out var number) && !float.IsFinite(number) => number,
+        (Strings, JsonValueKind.String) => value.GetString(),
+        _ => null,
+    };
+}

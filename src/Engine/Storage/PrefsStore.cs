@@ -1,0 +1,141 @@
+namespace Dorovi.Engine.Storage;
+
+/// <summary>
+/// The values of one data folder and the business of getting them to disk. Readers and writers of values never wait
+/// for the disk, and nothing is logged under a lock, since log listeners may use the store themselves.
+/// </summary>
+sealed class PrefsStore : IDisposable
+{
+    static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
+
+    readonly Lock valuesGate = new(), diskGate = new();
+    readonly Dictionary<string, object> values;
+    readonly PrefsFile file;
+    readonly System.Threading.Timer writer;
+    bool changed, erasePending, writeScheduled, failing, closed;
+
+    public PrefsStore(string folder, List<string> warnings)
+    {
+        file = new PrefsFile(folder);
+        values = file.Load(warnings);
+        writer = new System.Threading.Timer(_ => Save());
+        if (warnings.Count > 0)
+        {
+            lock (valuesGate)
+                MarkChanged(WriteDelay);
+        }
+    }
+
+    public object? Get(string key)
+    {
+        lock (valuesGate)
+            return values.GetValueOrDefault(key);
+    }
+
+    public string[] Keys()
+    {
+        lock (valuesGate)
+            return [.. values.Keys.Order(StringComparer.Ordinal)];
+    }
+
+    public void Set<T>(string key, T value) where T : IEquatable<T>
+    {
+        lock (valuesGate)
+        {
+            if (values.GetValueOrDefault(key) is T old && old.Equals(value))
+                return;
+            values[key] = value;
+            MarkChanged(WriteDelay);
+        }
+    }
+
+    public void Delete(string key)
+    {
+        lock (valuesGate)
+        {
+            if (values.Remove(key))
+                MarkChanged(WriteDelay);
+        }
+    }
+
+    public void Erase()
+    {
+        lock (valuesGate)
+        {
+            values.Clear();
+            changed = erasePending = true;
+        }
+        Save();
+    }
+
+    /// <summary>Writes what has changed; true when the disk is up to date. A run of failures is logged once.</summary>
+    public bool Save()
+    {
+        string? problem;
+        bool wasFailing;
+        lock (diskGate)
+        {
+            problem = WriteChanges();
+            (wasFailing, failing) = (failing, problem != null);
+        }
+
+        if (problem != null && !wasFailing)
+            Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
+                $"but progress is lost on closing unless saving works again. ({problem})");
+        else if (problem == null && wasFailing)
+            Log.Info($"Saving to {file.Path} works again.");
+        return problem == null;
+    }
+
+    /// <summary>Saves one last time. Later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        Save();
+        lock (diskGate)
+        {
+            lock (valuesGate)
+                closed = true;
+        }
+        writer.Dispose();
+    }
+
+    string? WriteChanges()
+    {
+        KeyValuePair<string, object>[] snapshot;
+        bool erase;
+        lock (valuesGate)
+        {
+            if (!changed || closed)
+                return null;
+            (snapshot, erase) = ([.. values], erasePending);
+            changed = erasePending = writeScheduled = false;
+        }
+
+        try
+        {
+            if (erase)
+                file.Erase();
+            file.Write(snapshot);
+            return null;
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            lock (valuesGate)
+            {
+                erasePending |= erase;
+                MarkChanged(RetryDelay);
+            }
+            return failure.Message;
+        }
+    }
+
+    // Further changes do not push the write back, or a value that changes every frame would never be saved.
+    void MarkChanged(TimeSpan writeAfter)
+    {
+        changed = true;
+        if (writeScheduled || closed)
+            return;
+        writeScheduled = true;
+        writer.Change(writeAfter, Timeout.InfiniteTimeSpan);
+    }
+}

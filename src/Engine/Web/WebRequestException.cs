@@ -1,0 +1,7 @@
+namespace Dorovi.Engine.Web;
+
+/// <summary>Thrown by awaiting a web request that did not succeed. The message is the request's error text.</summary>
+public sealed class WebRequestException(WebRequest request) : Exception(request.Error)
+{
+    public WebRequest Request => request;
+}
