@@ -1,0 +1,65 @@
+using System.Net;
+using System.Text;
+
+namespace Dorovi.Tests.Support;
+
+/// <summary>What a <see cref="LoopbackServer"/> does with a request: a proper answer, or one of the ways servers fail.</summary>
+public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationToken, Task> Write)
+{
+    /// <summary>Keeps the connection open and never answers.</summary>
+    public static LoopbackReply Stall { get; } = new((_, _, stopping) => Task.Delay(Timeout.Infinite, stopping));
+
+    /// <summary>Answers with bytes that are not HTTP.</summary>
+    public static LoopbackReply Garbage { get; } = Raw("\u0001\u00ff nonsense \0\r\n\r\n");
+
+    /// <summary>Promises a longer body than it sends before hanging up.</summary>
+    public static LoopbackReply CutShort { get; } = Raw(Head(200, "Content-Length: 1000") + "half");
+
+    public static LoopbackReply RedirectLoop { get; } =
+        new((request, stream, stopping) => Redirect(request.Target).Write(request, stream, stopping));
+
+    /// <summary>Sends a body that never ends.</summary>
+    public static LoopbackReply Huge { get; } = new(async (request, stream, stopping) =>
+    {
+        await Raw(Head(200)).Write(request, stream, stopping);
+        var block = new byte[256 * 1024];
+        while (true)
+            await stream.WriteAsync(block, stopping);
+    });
+
+    public static LoopbackReply Status(int status) => Bytes([], status);
+
+    /// <summary>A UTF-8 body. Each header is a whole line, such as "ETag: 1".</summary>
+    public static LoopbackReply Text(string body, int status = 200, params string[] headers) =>
+        Bytes(Encoding.UTF8.GetBytes(body), status, headers);
+
+    public static LoopbackReply Bytes(byte[] body, int status = 200, params string[] headers) => new(async (request, stream, stopping) =>
+    {
+        await Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Write(request, stream, stopping);
+        if (request.Method != "HEAD")
+            await stream.WriteAsync(body, stopping);
+    });
+
+    public static LoopbackReply Redirect(string location) => Bytes([], 302, $"Location: {location}");
+
+    /// <summary>Exactly these characters, one byte each.</summary>
+    public static LoopbackReply Raw(string text) =>
+        new((_, stream, stopping) => stream.WriteAsync(Encoding.Latin1.GetBytes(text), stopping).AsTask());
+
+    /// <summary>Holds this reply back until the test lets it go.</summary>
+    public LoopbackReply After(Task release) => new(async (request, stream, stopping) =>
+    {
+        await release.WaitAsync(stopping);
+        await Write(request, stream, stopping);
+    });
+
+    /// <summary>Carries on with another reply on the same connection.</summary>
+    public LoopbackReply Then(LoopbackReply rest) => new(async (request, stream, stopping) =>
+    {
+        await Write(request, stream, stopping);
+        await rest.Write(request, stream, stopping);
+    });
+
+    static string Head(int status, params string[] headers) =>
+        string.Join("\r\n", [$"HTTP/1.1 {status} {(HttpStatusCode)status}", "Connection: close", .. headers, "", ""]);
+}

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Dorovi.Tests.Support;
+
+/// <summary>
+/// A real HTTP server on 127.0.0.1 that answers, or misbehaves, as its routes say and records every request before it
+/// answers. A route covers its path and all below it; the newest matching route wins, and without one the answer is 404.
+/// </summary>
+public sealed class LoopbackServer : IDisposable
+{
+    readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    readonly CancellationTokenSource stopping = new();
+    readonly ConcurrentStack<(string Path, Func<LoopbackRequest, LoopbackReply> Answer)> routes = new();
+    readonly ConcurrentQueue<LoopbackRequest> requests = new();
+
+    public LoopbackServer()
+    {
+        listener.Start();
+        Url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+        Task.Run(Accept);
+    }
+
+    /// <summary>An address at which connections are refused.</summary>
+    public static string DeadUrl => "http://127.0.0.1:1";
+
+    /// <summary>The base address, without a closing slash.</summary>
+    public string Url { get; }
+
+    public IReadOnlyList<LoopbackRequest> Requests => [.. requests];
+
+    public IReadOnlyList<LoopbackRequest> RequestsTo(string path) => [.. requests.Where(request => Covers(path, request.Path))];
+
+    public LoopbackServer On(string path, string body, int status = 200) => On(path, LoopbackReply.Text(body, status));
+
+    public LoopbackServer On(string path, LoopbackReply reply) => On(path, _ => reply);
+
+    /// <summary>Adds a route whose answer is worked out for each request, on a pool thread.</summary>
+    public LoopbackServer On(string path, Func<LoopbackRequest, LoopbackReply> answer)
+    {
+        routes.Push((path, answer));
+        return this;
+    }
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        listener.Dispose();
+    }
+
+    static bool Covers(string route, string path) => (path + "/").StartsWith(route.TrimEnd('/') + "/", StringComparison.Ordinal);
+
+    static bool IsHangUp(Exception failure) =>
+        failure is IOException or SocketException or OperationCanceledException or ObjectDisposedException;
+
+    async Task Accept()
+    {
+        try
+        {
+            while (true)
+                _ = Serve(await listener.AcceptTcpClientAsync(stopping.Token));
+        }
+        catch (Exception) when (stopping.IsCancellationRequested)
+        {
+            // Disposed.
+        }
+    }
+
+    async Task Serve(TcpClient client)
+    {
+        await Task.Yield();
+        using var connection = client;
+        try
+        {
+            var stream = client.GetStream();
+            var request = await Read(stream);
+            requests.Enqueue(request);
+            var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
+            await (answer?.Invoke(request) ?? LoopbackReply.Status(404)).Write(request, stream, stopping.Token);
+        }
+        catch (Exception failure) when (IsHangUp(failure))
+        {
+            // A client is free to go away, and several tests make it.
+        }
+    }
+
+    async Task<LoopbackRequest> Read(Stream stream)
+    {
+        var start = (await ReadLine(stream)).Split(' ');
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        while ((await ReadLine(stream)).Split(':', 2) is [var name, var value])
+            headers[name] = value.Trim();
+
+        var body = new byte[int.Parse(headers.GetValueOrDefault("Content-Length", "0"), CultureInfo.InvariantCulture)];
+        if (body.Length > 0)
+            await stream.ReadExactlyAsync(body, stopping.Token);
+        return new LoopbackRequest(start[0], start[1], headers, body);
+    }
+
+    async Task<string> ReadLine(Stream stream)
+    {
+        var line = new StringBuilder();
+        var next = new byte[1];
+        while (next[0] != '\n')
+        {
+            await stream.ReadExactlyAsync(next, stopping.Token);
+            line.Append((char)next[0]);
+        }
+        return line.ToString().TrimEnd();
+    }
+}
