@@ -16,6 +16,7 @@ public static class GameLoop
         Application.Host = host;
         MainThread.Claim();
         Time.Start();
+        PlayerLog.Attach(launch.DataPath);
         MountResources(launch);
         IsRunning = true;
 
@@ -37,6 +38,7 @@ public static class GameLoop
             return;
 
         Time.BeginFrame();
+        WebRequests.Update();
         MainThread.RunPosted();
         SceneLoader.Update();
         World.RunFirstFrames();
@@ -48,12 +50,14 @@ public static class GameLoop
         World.RunUpdates();
         Routine.StepAll(endOfFrame: false);
         Frames.Update();
+        TweenRunner.Update(Time.DeltaTime);
 
         World.RunFirstFrames();
         World.RunAfterUpdates();
 
         Routine.StepAll(endOfFrame: true);
         World.DestroyDoomed();
+        Prefs.Update();
 
         if (Application.WantsToQuit)
             RequestQuit();
@@ -66,6 +70,7 @@ public static class GameLoop
     {
         Application.SetFocus(false);
         Application.SetPaused(true);
+        Prefs.Save();
     }
 
     /// <summary>The window was restored.</summary>
@@ -94,6 +99,7 @@ public static class GameLoop
         IsRunning = false;
         Pause();
         Application.AnnounceQuit();
+        Prefs.Save();
     }
 
     static void MountResources(LaunchOptions launch)

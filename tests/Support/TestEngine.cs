@@ -23,6 +23,7 @@ public sealed partial class TestEngine : IDisposable
         Log.Output += log.Enqueue;
         Log.Output += entry => Console.Error.WriteLine(entry);
         Rng.Seed(1);
+        Reachability.Override ??= true;
         Clock.Source = VirtualClock = new VirtualClock(options.Now);
 
         var app = DoroviApp.Definition with { Install = options.Install ?? (() => { }), FirstScene = options.FirstScene };
@@ -48,10 +49,13 @@ public sealed partial class TestEngine : IDisposable
 
     public bool HasLogged(string text) => log.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Runs frames: at once, except that they take their real time while a web request is in flight.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            if (WebRequests.InFlight > 0)
+                Thread.Sleep(VirtualClock.Frame + TimeSpan.FromMilliseconds(1));
             VirtualClock.Advance(VirtualClock.Frame);
             GameLoop.RunFrame();
         }

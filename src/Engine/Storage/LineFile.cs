@@ -21,10 +21,11 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     public void Append(string line)
     {
         if (TryAppend(line) is { } problem)
-            Log.Warning($"Cannot write to {path}: {problem}");
+            Log.Warning(problem);
     }
 
-    string? TryAppend(string line)
+    /// <summary>Adds a line without logging: gives the warning that <see cref="Append"/> would log, or null.</summary>
+    internal string? TryAppend(string line)
     {
         lock (gate)
         {
@@ -36,7 +37,7 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
             }
             catch (Exception failure) when (FileErrors.IsFileError(failure))
             {
-                var news = failing ? null : failure.Message;
+                var news = failing ? null : $"Cannot write to {path}: {failure.Message}";
                 failing = true;
                 return news;
             }

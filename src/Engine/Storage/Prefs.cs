@@ -48,6 +48,13 @@ public static class Prefs
         store = null;
     }
 
+    /// <summary>Keeps the one-second promise when the background writer is late, as it always is on a virtual clock.</summary>
+    internal static void Update()
+    {
+        if (store is { IsOverdue: true })
+            Save();
+    }
+
     static PrefsStore Open()
     {
         var warnings = new List<string>();

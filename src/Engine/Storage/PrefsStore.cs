@@ -6,13 +6,17 @@ namespace Dorovi.Engine.Storage;
 /// </summary>
 sealed class PrefsStore : IDisposable
 {
+    const double OverdueSeconds = 0.9;
+
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values;
     readonly PrefsFile file;
     readonly System.Threading.Timer writer;
-    bool changed, erasePending, writeScheduled, failing, closed;
+    bool changed, erasePending, writeScheduled, closed;
+    volatile bool writing, failing;
+    double changedAt;
 
     public PrefsStore(string folder, List<string> warnings)
     {
@@ -23,6 +27,16 @@ sealed class PrefsStore : IDisposable
         {
             lock (valuesGate)
                 MarkChanged(WriteDelay);
+        }
+    }
+
+    /// <summary>A change has waited nearly a second, and not because the disk is slow or failing.</summary>
+    public bool IsOverdue
+    {
+        get
+        {
+            lock (valuesGate)
+                return writeScheduled && !failing && !writing && Time.RealSeconds - changedAt >= OverdueSeconds;
         }
     }
 
@@ -75,8 +89,10 @@ sealed class PrefsStore : IDisposable
         bool wasFailing;
         lock (diskGate)
         {
+            writing = true;
             problem = WriteChanges();
             (wasFailing, failing) = (failing, problem != null);
+            writing = false;
         }
 
         if (problem != null && !wasFailing)
@@ -136,6 +152,7 @@ sealed class PrefsStore : IDisposable
         if (writeScheduled || closed)
             return;
         writeScheduled = true;
+        changedAt = Time.RealSeconds;
         writer.Change(writeAfter, Timeout.InfiniteTimeSpan);
     }
 }

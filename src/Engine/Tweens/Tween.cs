@@ -36,8 +36,7 @@ public abstract class Tween
     internal bool IsControllable => IsActive && !IsNested;
     internal abstract double Length { get; }
 
-    bool IsTargetGone => Target is SceneObject { IsDestroyed: true } or Component { IsDestroyed: true }
-        or Transform { SceneObject.IsDestroyed: true };
+    bool IsTargetGone => Target is Entity { IsDestroyed: true } or Transform { SceneObject.IsDestroyed: true };
 
     public static Tweener To(Func<float> get, Action<float> set, float end, float duration) =>
         new ValueTweener<float>(get, set, end, duration, (a, b, t) => a + (b - a) * t, (a, b) => a + b);
@@ -49,7 +48,7 @@ public abstract class Tween
         new ValueTweener<Vector3>(get, set, end, duration, (a, b, t) => a + (b - a) * t, Vector3.Add);
 
     public static Tweener To(Func<Color> get, Action<Color> set, Color end, float duration) =>
-        new ValueTweener<Color>(get, set, end, duration, Color.Lerp, (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
+        new ValueTweener<Color>(get, set, end, duration, Color.Lerp, (a, b) => a + b);
 
     /// <summary>Kills the tweens with this id or target and tells how many there were.</summary>
     public static int KillAll(object? idOrTarget) => ForEach(TweenRunner.Find(idOrTarget), tween => tween.Kill());

@@ -33,19 +33,19 @@ public static class Endpoints
 
     internal static bool AnyIsLoopback => Current.AnyIsLoopback;
 
-    static Table Current => table ??= Tabulate(Parse(Resources.LoadText("config/endpoints.json")));
+    static Table Current => table ??= Tabulate(Load());
 
     public static string Get(string name) => Current.Values.GetValueOrDefault(name, "");
 
     /// <summary>Replaces one value for the rest of the run, for tests.</summary>
     public static void Override(string name, string value) => table = Tabulate(new(Current.Values) { [name] = value });
 
-    internal static Dictionary<string, string> Parse(string? json)
+    static Dictionary<string, string> Load()
     {
         var values = new Dictionary<string, string>();
         try
         {
-            using var document = JsonDocument.Parse(json ?? "{}");
+            using var document = JsonDocument.Parse(Resources.LoadText("endpoints.json") ?? "{}");
             foreach (var entry in document.RootElement.EnumerateObject())
             {
                 if (entry.Value.ValueKind == JsonValueKind.String)
@@ -53,7 +53,7 @@ public static class Endpoints
             }
             return values;
         }
-        catch (Exception failure) when (failure is JsonException or InvalidOperationException)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException || FileErrors.IsFileError(failure))
         {
             Engine.Log.Warning($"endpoints.json is damaged, so no server will be contacted. {failure.Message}");
             return [];

@@ -21,7 +21,7 @@ public class TweenTests
     [IsolatedFact]
     public void A_tween_starts_by_itself_from_the_value_found_after_its_delay()
     {
-        using var engine = new TestEngine();
+        using var engine = TestEngine.Start();
         var tween = To(20, 1).SetDelay(0.5f).SetRelative().OnStart(Note("start")).OnComplete(Note("end"));
 
         engine.Wait(0.25f);
@@ -90,9 +90,7 @@ public class TweenTests
     [IsolatedFact]
     public void Callbacks_may_throw_and_may_kill_complete_and_create_tweens()
     {
-        using var engine = new TestEngine();
-        var errors = 0;
-        Log.MessageLogged += _ => errors++;
+        using var engine = TestEngine.Start();
         var hurried = new Sequence().OnComplete(Note("hurried"));
         hurried.Append(To(1, 10).OnStart(() => hurried.Complete())).AppendCallback(Note("once"));
         new Sequence().SetId("doomed")
@@ -107,13 +105,13 @@ public class TweenTests
         engine.Step();
 
         Assert.Equal(["once", "hurried", "new"], calls);
-        Assert.Equal(1, errors);
+        Assert.Single(engine.Problems);
     }
 
     [IsolatedFact]
     public void A_destroyed_target_ends_its_tweens_but_not_the_sequence_around_them()
     {
-        using var engine = new TestEngine();
+        using var engine = TestEngine.Start();
         var card = new SceneObject("Card");
         var endless = card.Transform.TweenScale(2, 1).SetLoops(-1);
         new Sequence().Append(card.Transform.TweenMoveX(5, 1).OnComplete(Note("moved"))).OnComplete(Note("end"));
@@ -129,6 +127,7 @@ public class TweenTests
     [IsolatedFact]
     public void Transforms_turn_the_way_asked_and_axes_move_independently()
     {
+        using var engine = TestEngine.Start();
         var (shortest, around) = (new SceneObject("A").Transform, new SceneObject("B").Transform);
         shortest.TweenRotate(new Vector3(0, 0, 300), 1).SetEase(Ease.Linear);
         around.TweenLocalRotate(new Vector3(0, 0, 300), 1, RotateMode.Beyond360).SetEase(Ease.Linear);

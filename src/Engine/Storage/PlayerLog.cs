@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Dorovi.Engine.Storage;
+
+/// <summary>Keeps the engine's log in "player.log" in the data folder, each entry with its local time.</summary>
+static class PlayerLog
+{
+    public static void Attach(string folder)
+    {
+        var file = new LineFile(Path.Combine(folder, "player.log"));
+        Log.Output += entry =>
+        {
+            // The log cannot be told of its own failure.
+            if (file.TryAppend(string.Create(CultureInfo.InvariantCulture, $"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {entry}")) is { } problem)
+                Console.Error.WriteLine(problem);
+        };
+    }
+}
