@@ -33,12 +33,9 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
     public static LoopbackReply Text(string body, int status = 200, params string[] headers) =>
         Bytes(Encoding.UTF8.GetBytes(body), status, headers);
 
-    public static LoopbackReply Bytes(byte[] body, int status = 200, params string[] headers) => new(async (request, stream, stopping) =>
-    {
-        await Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Write(request, stream, stopping);
-        if (request.Method != "HEAD")
-            await stream.WriteAsync(body, stopping);
-    });
+    public static LoopbackReply Bytes(byte[] body, int status = 200, params string[] headers) =>
+        Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Then(new((request, stream, stopping) =>
+            request.Method == "HEAD" ? Task.CompletedTask : stream.WriteAsync(body, stopping).AsTask()));
 
     public static LoopbackReply Redirect(string location) => Bytes([], 302, $"Location: {location}");
 

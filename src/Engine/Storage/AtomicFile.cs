@@ -10,7 +10,7 @@ public static class AtomicFile
 {
     public static void WriteText(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Writes the file, making its folder if need be. The content it had moves to <paramref name="backupPath"/>.</summary>
+    /// <summary>Writes the file, making its folder if need be. The old content moves to <paramref name="backupPath"/>.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

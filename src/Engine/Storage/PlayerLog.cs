@@ -10,8 +10,10 @@ static class PlayerLog
         var file = new LineFile(Path.Combine(folder, "player.log"));
         Log.Output += entry =>
         {
+            var time = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+
             // The log cannot be told of its own failure.
-            if (file.TryAppend(string.Create(CultureInfo.InvariantCulture, $"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} {entry}")) is { } problem)
+            if (file.TryAppend($"{time} {entry}") is { } problem)
                 Console.Error.WriteLine(problem);
         };
     }

@@ -50,7 +50,7 @@ sealed class PrefsFile(string folder)
         if (!Directory.Exists(folder))
             return;
 
-        foreach (var copy in Directory.GetFiles(folder, Name + ".*").Where(file => !file.EndsWith(Name, StringComparison.Ordinal)))
+        foreach (var copy in Directory.GetFiles(folder, Name + ".*").Except([Path]))
             File.Delete(copy);
         File.Delete(Path);
     }
@@ -63,7 +63,7 @@ sealed class PrefsFile(string folder)
         try
         {
             using var stream = File.OpenRead(path);
-            return PrefsFormat.Read(stream, key => warnings.Add($"The value of \"{key}\" in {path} is damaged and was left out."));
+            return PrefsFormat.Read(stream, key => warnings.Add($"The value of \"{key}\" in {path} is damaged; left out."));
         }
         catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
         {
@@ -87,7 +87,8 @@ sealed class PrefsFile(string folder)
 
     string SetAside(string path)
     {
-        var place = Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.damaged-{n}").First(name => !System.IO.Path.Exists(name));
+        var place = Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.damaged-{n}")
+            .First(name => !System.IO.Path.Exists(name));
         File.Move(path, place);
         return place;
     }

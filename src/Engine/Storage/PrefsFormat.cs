@@ -81,8 +81,22 @@ static class PrefsFormat
         (Ints, JsonValueKind.Number) when value.TryGetInt32(out var number) => number,
         (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) => number,
         (Floats, JsonValueKind.String)
-            when float.TryParse(value.GetString(), CultureInfo.InvariantCulture, out var number) && !float.IsFinite(number) => number,
-        (Strings, JsonValueKind.String) => value.GetString(),
+            when float.TryParse(ReadText(value), CultureInfo.InvariantCulture, out var number)
+                && !float.IsFinite(number) => number,
+        (Strings, JsonValueKind.String) => ReadText(value),
         _ => null,
     };
+
+    static string? ReadText(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid Unicode.
+            return null;
+        }
+    }
 }

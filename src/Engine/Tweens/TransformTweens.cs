@@ -34,20 +34,23 @@ public static class TransformTweens
     public static Tweener TweenScaleY(this Transform transform, float end, float duration) => Scale(transform, Y, end, duration);
 
     /// <summary>Turns to world angles, in degrees.</summary>
-    public static Tweener TweenRotate(this Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest) =>
+    public static Tweener TweenRotate(
+        this Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest) =>
         Turn(() => transform.EulerAngles, value => transform.EulerAngles = value, end, duration, mode).SetTarget(transform);
 
     /// <summary>Turns to local angles, in degrees.</summary>
     public static Tweener TweenLocalRotate(
         this Transform transform, Vector3 end, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Turn(() => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, end, duration, mode).SetTarget(transform);
+        Turn(() => transform.LocalEulerAngles, value => transform.LocalEulerAngles = value, end, duration, mode)
+            .SetTarget(transform);
 
     /// <summary>Moves along a Catmull-Rom curve through world points, spending an equal share of the way on each leg.</summary>
     public static Tweener TweenPath(this Transform transform, IReadOnlyList<Vector3> points, float duration)
     {
         ArgumentOutOfRangeException.ThrowIfZero(points.Count);
         Vector3[] path = [.. points];
-        return Tween.To(() => 0f, along => transform.Position = PointOn(path, along), path.Length - 1, duration).SetTarget(transform);
+        return Tween.To(() => 0f, along => transform.Position = PointOn(path, along), path.Length - 1, duration)
+            .SetTarget(transform);
     }
 
     static Tweener Move(Transform transform, int axis, float end, float duration) =>
@@ -74,7 +77,9 @@ public static class TransformTweens
         var leg = Math.Clamp((int)along, 0, path.Length - 1);
         var t = along - leg;
         var (before, from, to, after) = (At(leg - 1), At(leg), At(leg + 1), At(leg + 2));
-        return from + t / 2 * (to - before + t * (2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before)));
+        var square = 2 * before - 5 * from + 4 * to - after;
+        var cubic = 3 * (from - to) + after - before;
+        return from + t / 2 * (to - before + t * (square + t * cubic));
 
         Vector3 At(int index) => path[Math.Clamp(index, 0, path.Length - 1)];
     }

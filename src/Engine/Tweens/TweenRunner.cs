@@ -20,7 +20,8 @@ static class TweenRunner
 
     public static List<Tween> All() => Live.FindAll(static tween => tween.IsControllable);
 
-    public static List<Tween> Find(object? idOrTarget) => Live.FindAll(tween => tween.IsControllable && Matches(tween, idOrTarget));
+    public static List<Tween> Find(object? idOrTarget) =>
+        Live.FindAll(tween => tween.IsControllable && Matches(tween, idOrTarget));
 
     public static bool IsPlaying(object? idOrTarget)
     {

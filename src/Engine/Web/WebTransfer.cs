@@ -51,7 +51,9 @@ sealed class WebTransfer
 
     static HttpRequestMessage CreateMessage(Uri uri, string method, KeyValuePair<string, string>[] headers, byte[]? body)
     {
-        var message = new HttpRequestMessage(new HttpMethod(method), uri) { Content = body == null ? null : new ByteArrayContent(body) };
+        var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        if (body != null)
+            message.Content = new ByteArrayContent(body);
         foreach (var (name, value) in headers)
         {
             // Values may come from a server's reply, and a line break in one would start a header of its own.
@@ -76,9 +78,10 @@ sealed class WebTransfer
             headers[name] = values.ToString();
 
         var body = await Download(response.Content, maxBytes);
+        var statusLine = $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
         return status < 400
             ? new WebReply(WebResult.Success, null, status, headers, body)
-            : new WebReply(WebResult.ProtocolError, $"HTTP/{response.Version} {status} {response.ReasonPhrase}", status, headers, body);
+            : new WebReply(WebResult.ProtocolError, statusLine, status, headers, body);
     }
 
     async Task<byte[]> Download(HttpContent content, int maxBytes)

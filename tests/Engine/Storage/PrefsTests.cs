@@ -1,0 +1,173 @@
+namespace Dorovi.Tests.StorageTests;
+
+public sealed class PrefsTests : IDisposable
+{
+    const string Good = """{"ints":{"games":7},"floats":{},"strings":{}}""";
+
+    readonly TempFolder folder = new();
+
+    string StorePath => folder.PathOf("prefs.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [IsolatedFact]
+    public void Values_come_back_exactly_under_any_culture()
+    {
+        using var engine = Start("de-DE");
+        Prefs.SetInt("int", int.MinValue);
+        Prefs.SetFloat("float", 0.1f);
+        Prefs.SetFloat("endless", float.NegativeInfinity);
+        Prefs.SetString("text", "카드 \"🂡\"\n\0");
+        Prefs.SetString("half a character", "\ud83c");
+        Prefs.SetInt("retyped", 1);
+        Prefs.SetString("retyped", "one");
+        Prefs.SetInt("gone", 1);
+        Prefs.DeleteKey("gone");
+
+        Prefs.Close();
+
+        Assert.Equal(["endless", "float", "half a character", "int", "retyped", "text"], Prefs.Keys);
+        Assert.Equal((int.MinValue, 0.1f), (Prefs.GetInt("int"), Prefs.GetFloat("float")));
+        Assert.Equal(float.NegativeInfinity, Prefs.GetFloat("endless"));
+        Assert.Equal("카드 \"🂡\"\n\0", Prefs.GetString("text"));
+        Assert.Equal(-1, Prefs.GetInt("retyped", -1));
+        Assert.Empty(engine.Logged);
+    }
+
+    [IsolatedFact]
+    public void Changes_reach_the_disk_unasked_and_after_the_pause_and_quit_handlers()
+    {
+        using var engine = Start();
+        Application.PauseChanged += _ => Prefs.SetInt("on pause", 1);
+        Application.Quitting += () => Prefs.SetInt("on quit", 1);
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Prefs.SetInt("every frame", frame);
+            engine.Step();
+        }
+        AssertWrittenSoon("every frame");
+
+        GameLoop.Pause();
+        Assert.Contains("on pause", File.ReadAllText(StorePath));
+
+        Parallel.For(0, 1000, i => Prefs.SetInt($"without frames {i}", i));
+        AssertWrittenSoon("without frames 999");
+        Assert.Equal(1002, Prefs.Keys.Count);
+
+        GameLoop.Quit();
+        Assert.Contains("on quit", File.ReadAllText(StorePath));
+
+        void AssertWrittenSoon(string key) =>
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(StorePath) && File.ReadAllText(StorePath).Contains(key), 30_000));
+    }
+
+    [IsolatedTheory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"games\":8")]
+    [InlineData("\0\u00ff garbage")]
+    [InlineData("[1]")]
+    [InlineData("{\"ints\":3}")]
+    [InlineData("{\"other\":{}}")]
+    public void A_damaged_file_is_set_aside_and_the_last_good_copy_loads(string damaged)
+    {
+        folder.Write("prefs.json", damaged);
+        folder.Write("prefs.json.bak", Good);
+        folder.Write("prefs.json.damaged-1", "earlier");
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.Save();
+
+        Assert.True(engine.HasLogged("set aside") && engine.HasLogged("last good copy"));
+        Assert.Equal("earlier", File.ReadAllText(StorePath + ".damaged-1"));
+        Assert.Equal(damaged, File.ReadAllText(StorePath + ".damaged-2"));
+        Assert.Equal(Good, File.ReadAllText(StorePath + ".bak"));
+        Assert.Contains("games", File.ReadAllText(StorePath));
+    }
+
+    [IsolatedFact]
+    public void A_value_of_the_wrong_type_loses_only_itself()
+    {
+        folder.Write("prefs.json", """{"ints":{"a":"x","b":1e99,"c":3},"strings":{"d":null,"e":"kept","f":"\ud800"}}""");
+        using var engine = Start();
+
+        Assert.Equal(["c", "e"], Prefs.Keys);
+        Assert.True(engine.HasLogged("\"a\""));
+    }
+
+    [IsolatedFact]
+    public void Erasing_leaves_no_copy_behind()
+    {
+        folder.Write("prefs.json", Good);
+        folder.Write("prefs.json.damaged-1", "games");
+        using var engine = Start();
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        Assert.Equal(Good, File.ReadAllText(StorePath + ".bak"));
+
+        Prefs.DeleteAll();
+
+        Assert.All(Directory.GetFiles(folder.Path), file => Assert.DoesNotContain("games", File.ReadAllText(file)));
+    }
+
+    [IsolatedTheory]
+    [InlineData("full")]
+    [InlineData("unwritable")]
+    public void A_disk_that_takes_nothing_is_reported_once_and_saving_resumes(string trouble)
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var draft = StorePath + ".tmp";
+        if (trouble == "full" && File.Exists("/dev/full"))
+            File.CreateSymbolicLink(draft, "/dev/full");
+        else
+            Directory.CreateDirectory(draft);
+
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        engine.Wait(2);
+        Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
+        Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
+
+        if (Directory.Exists(draft))
+        {
+            Assert.Equal(Good, File.ReadAllText(StorePath));
+            Directory.Delete(draft);
+        }
+        Prefs.Close();
+        Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    [Fact]
+    public async Task A_process_killed_while_saving_leaves_the_old_or_the_new_state()
+    {
+        for (var round = 0; round < 12; round++)
+        {
+            using var child = ChildProcess.Start(SaveForever, folder.Path);
+            var first = await child.StandardOutput.ReadLineAsync();
+            await Task.Delay(Random.Shared.Next(30));
+            child.Kill();
+            await child.WaitForExitAsync();
+            var reported = (first + "\n" + await child.StandardOutput.ReadToEndAsync()).Split('\n')[^2];
+
+            var warnings = new List<string>();
+            var stored = ((string)new PrefsFile(folder.Path).Load(warnings)["state"]).TrimEnd('.');
+            Assert.Empty(warnings);
+            Assert.InRange(long.Parse(stored) - long.Parse(reported), 0, 1);
+        }
+    }
+
+    static void SaveForever(string dataPath)
+    {
+        using var engine = TestEngine.Start(new TestOptions { DataPath = dataPath });
+        for (var generation = 0; generation < 100_000; generation++)
+        {
+            Prefs.SetString("state", $"{generation}".PadRight(200_000, '.'));
+            Prefs.Save();
+            Console.Write($"{generation}\n");
+        }
+    }
+
+    TestEngine Start(string culture = "en-US") => TestEngine.Start(new TestOptions { DataPath = folder.Path, Culture = culture });
+}

@@ -1,0 +1,119 @@
+namespace Dorovi.Tests.WebTests;
+
+public class WebRequestTests
+{
+    [Theory]
+    [InlineData("a+b/c==", "a%2bb%2fc%3d%3d")]
+    [InlineData("é 1&[x]\n", "%c3%a9+1%26%5bx%5d%0a")]
+    [InlineData("-_.~*()", "-_.~*()")]
+    public void Escaping_uses_lower_case_hex(string text, string escaped) => Assert.Equal(escaped, WebAddress.Escape(text));
+
+    [IsolatedFact]
+    public void Requests_arrive_as_made_and_bypass_the_proxy_on_loopback()
+    {
+        Environment.SetEnvironmentVariable("http_proxy", LoopbackServer.DeadUrl);
+        Environment.SetEnvironmentVariable("no_proxy", "example.invalid");
+        using var engine = TestEngine.Start();
+        using var server = new LoopbackServer().On("/", LoopbackReply.Text("\uFEFF카드", 200, "ETag: 7"));
+        server.On("/moved", LoopbackReply.Redirect("/here"));
+
+        engine.Run(Talk());
+
+        Assert.Collection(server.Requests,
+            get => Assert.Equal("/a?data=x%2b%2f%3d", get.Target),
+            head => Assert.Equal("HEAD", head.Method),
+            form => Assert.Equal("order=a+%26+b", form.Text),
+            empty => Assert.Equal(("application/json", "k", ""),
+                (empty.Headers["Content-Type"], empty.Headers["apiKey"], empty.Text)),
+            put => Assert.Equal([0, 255], put.Body),
+            moved => Assert.Equal("/moved", moved.Path),
+            followed => Assert.Equal("/here", followed.Path));
+
+        async Task Talk()
+        {
+            Assert.Equal("카드", (await WebRequest.Get($"{server.Url}/a?data={WebAddress.Escape("x+/=")}")).Text);
+            Assert.Equal("7", (await WebRequest.Head(server.Url)).ResponseHeaders["etag"]);
+            await WebRequest.PostForm(server.Url, [new("order", "a & b")]);
+            await WebRequest.Post(server.Url, null).SetHeader("Content-Type", "application/json").SetHeader("apiKey", "k");
+            await WebRequest.Put(server.Url, [0, 255]);
+            await WebRequest.Get(server.Url + "/moved");
+            Assert.True(MainThread.IsCurrent);
+        }
+    }
+
+    [IsolatedFact]
+    public void Each_way_a_server_fails_has_its_error_kind()
+    {
+        using var engine = TestEngine.Start();
+        using var server = new LoopbackServer()
+            .On("/error", "sorry", 503).On("/garbage", LoopbackReply.Garbage).On("/cut", LoopbackReply.CutShort)
+            .On("/loop", LoopbackReply.RedirectLoop).On("/huge", LoopbackReply.Huge)
+            .On("/file", LoopbackReply.Redirect("file:///etc/passwd"));
+        (WebRequest Request, WebResult Result, int Code, string Text)[] cases =
+        [
+            (Get("/error"), WebResult.ProtocolError, 503, "sorry"),
+            (Get("/garbage"), WebResult.ConnectionError, 0, ""),
+            (Get("/cut"), WebResult.ConnectionError, 0, ""),
+            (Get("/loop"), WebResult.ConnectionError, 0, ""),
+            (Get("/file"), WebResult.ConnectionError, 0, ""),
+            (Get("/huge"), WebResult.DataProcessingError, 0, ""),
+            (Get("/error").SetHeader("apiKey", "a\r\nInjected: 1"), WebResult.ConnectionError, 0, ""),
+            (WebRequest.Get(LoopbackServer.DeadUrl), WebResult.ConnectionError, 0, ""),
+        ];
+
+        foreach (var (request, result, code, text) in cases)
+        {
+            var failure = Assert.Throws<WebRequestException>(() => engine.Run(Await(request)));
+            Assert.Equal((request.Url, result, code, text), (request.Url, request.Result, request.ResponseCode, request.Text));
+            Assert.Equal(request.Error, failure.Message);
+        }
+        Assert.Empty(engine.Logged);
+
+        WebRequest Get(string path) => WebRequest.Get(server.Url + path);
+        static async Task Await(WebRequest request) => await request;
+    }
+
+    [IsolatedFact]
+    public void An_address_that_is_not_http_fails_quietly_on_the_next_frame()
+    {
+        using var engine = TestEngine.Start();
+        foreach (var address in new[] { null, "", Endpoints.Profile + "/api", "file:///etc/passwd", "ftp://127.0.0.1" })
+        {
+            var request = WebRequest.Get(address).Send();
+            Assert.Equal((false, 0), (request.IsDone, WebRequests.InFlight));
+            engine.Step();
+            Assert.Equal(WebResult.ConnectionError, request.Result);
+        }
+        Assert.Empty(engine.Logged);
+    }
+
+    [IsolatedFact]
+    public void A_stalled_download_shows_its_progress_until_it_times_out_or_is_aborted()
+    {
+        using var engine = TestEngine.Start();
+        using var server = new LoopbackServer().On("/", LoopbackReply.CutShort.Then(LoopbackReply.Stall));
+        var patient = WebRequest.Get(server.Url).Send();
+        var hasty = new WebRequest(server.Url) { TimeoutSeconds = 0.2f }.Send();
+
+        engine.WaitUntil(() => hasty.IsDone && patient.DownloadProgress > 0);
+        Assert.Equal(("Request timeout", 0.004f, 1), (hasty.Error, patient.DownloadProgress, WebRequests.InFlight));
+
+        var waiting = patient.WhenDone();
+        patient.Abort();
+        engine.Run(waiting);
+        Assert.Equal(("Request aborted", 0, 0), (patient.Error, patient.ResponseCode, WebRequests.InFlight));
+    }
+
+    [IsolatedTheory]
+    [InlineData("""{"time":"http://127.0.0.1:8080/","log":5}""", "http://127.0.0.1:8080")]
+    [InlineData("""{"time":"http://127.0.0.1:8080",""", "")]
+    [InlineData("[]", "")]
+    public void Endpoints_take_what_is_sound_and_a_local_server_is_always_reachable(string file, string time)
+    {
+        using var engine = TestEngine.Start(new TestOptions { Config = { ["endpoints.json"] = file } });
+        Reachability.Override = null;
+
+        Assert.Equal((time, ""), (Endpoints.Time, Endpoints.Log));
+        Assert.True(time == "" ? engine.HasLogged("endpoints.json is damaged") : Reachability.IsReachable);
+    }
+}
