@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Dorovi.Engine;
 
 public enum RuntimePlatform
@@ -19,6 +21,8 @@ public static class Application
 
     /// <summary>The device layer plays an Android phone, so the code above it runs its Android paths.</summary>
     public static RuntimePlatform Platform { get; internal set; } = RuntimePlatform.Android;
+
+    public static DeviceLanguage SystemLanguage => DeviceLanguages.Of(CultureInfo.CurrentUICulture);
 
     public static bool IsFocused { get; private set; } = true;
     public static bool IsPaused { get; private set; }

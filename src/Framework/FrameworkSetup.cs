@@ -11,5 +11,7 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, TaskRunner.Prepare);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
+
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
     }
 }

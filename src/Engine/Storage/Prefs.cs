@@ -24,6 +24,9 @@ public static class Prefs
 
     public static string GetString(string key) => GetString(key, "");
 
+    /// <summary>The entry as the kind it was stored as: an int, a float or a string. Null when there is none.</summary>
+    public static object? GetValue(string key) => Store.Get(key);
+
     public static void SetInt(string key, int value) => Store.Set(key, value);
 
     public static void SetFloat(string key, float value) => Store.Set(key, value);

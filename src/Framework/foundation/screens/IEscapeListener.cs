@@ -1,0 +1,5 @@
+/// <summary>Something that answers the back key.</summary>
+public interface IEscapeListener
+{
+    void OnEscape();
+}
