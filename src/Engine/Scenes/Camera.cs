@@ -36,6 +36,9 @@ public class Camera : Component
 
     public int CullingMask { get; set; } = Layers.Everything;
 
+    /// <summary>When set, the whole window is filled with it before the camera draws.</summary>
+    public Color? Background { get; set; }
+
     /// <summary>When set, the camera sees only this object and what lies below it, so many screens can share a layer.</summary>
     public SceneObject? Scope { get; set; }
 

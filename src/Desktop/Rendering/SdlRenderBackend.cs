@@ -1,0 +1,172 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Dorovi.Desktop.Rendering;
+
+/// <summary>
+/// Draws with an SDL renderer, accelerated or software. Textures are uploaded when first drawn or changed, and released
+/// once they are disposed or have long been out of the picture. Dispose the backend before its renderer.
+/// </summary>
+public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
+{
+    const int DrawsToKeepUnused = 1200;
+
+    static readonly SDL_PixelFormat Rgba = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888;
+
+    readonly SDL_Renderer* renderer;
+    readonly SDL_Surface* ownSurface;
+    readonly Dictionary<Texture, Upload> uploads = [];
+    long draws;
+
+    /// <summary>Draws with a renderer that the caller owns.</summary>
+    public SdlRenderBackend(SDL_Renderer* renderer) => this.renderer = renderer;
+
+    SdlRenderBackend(SDL_Surface* surface) : this(SDL_CreateSoftwareRenderer(surface))
+    {
+        Check(renderer is not null);
+        ownSurface = surface;
+    }
+
+    /// <summary>A software backend for captures only. It needs no window, no display and no video driver.</summary>
+    public static SdlRenderBackend CreateOffscreen() => new(SDL_CreateSurface(1, 1, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888));
+
+    public void Present(DrawList list)
+    {
+        Draw(list);
+        SDL_RenderPresent(renderer);
+    }
+
+    public Texture Capture(DrawList list)
+    {
+        var target = CreateTexture(SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, list.Width, list.Height);
+        try
+        {
+            Check(SDL_SetRenderTarget(renderer, target));
+            Draw(list);
+            return ReadPixels();
+        }
+        finally
+        {
+            SDL_SetRenderTarget(renderer, null);
+            SDL_DestroyTexture(target);
+        }
+    }
+
+    /// <summary>Drops every uploaded texture, as is needed after the graphics device was reset.</summary>
+    public void ReleaseTextures()
+    {
+        foreach (var upload in uploads.Values)
+            SDL_DestroyTexture(upload.Handle);
+        uploads.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleaseTextures();
+        if (ownSurface is null)
+            return;
+        SDL_DestroyRenderer(renderer);
+        SDL_DestroySurface(ownSurface);
+    }
+
+    static void Check(bool succeeded)
+    {
+        if (!succeeded)
+            throw new InvalidOperationException($"Drawing failed: {SDL_GetError()}");
+    }
+
+    static SDL_BlendMode ToSdl(BlendMode blend) => blend switch
+    {
+        BlendMode.Opaque => SDL_BlendMode.SDL_BLENDMODE_NONE,
+        BlendMode.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD,
+        _ => SDL_BlendMode.SDL_BLENDMODE_BLEND,
+    };
+
+    void Draw(DrawList list)
+    {
+        draws++;
+        var whole = new PixelBox(0, 0, list.Width, list.Height);
+        var clip = whole;
+        SDL_SetRenderClipRect(renderer, null);
+        SDL_SetRenderDrawColorFloat(renderer, list.Background.R, list.Background.G, list.Background.B, list.Background.A);
+        SDL_RenderClear(renderer);
+
+        fixed (Vertex* vertices = list.Vertices)
+        fixed (int* indices = list.Indices)
+        {
+            foreach (ref readonly var batch in list.Batches)
+            {
+                if (batch.Clip != clip)
+                {
+                    clip = batch.Clip;
+                    var box = new SDL_Rect { x = clip.Left, y = clip.Top, w = clip.Width, h = clip.Height };
+                    SDL_SetRenderClipRect(renderer, clip == whole ? null : &box);
+                }
+                var texture = batch.Texture is null ? null : Uploaded(batch.Texture);
+                if (texture is null)
+                    SDL_SetRenderDrawBlendMode(renderer, ToSdl(batch.Blend));
+                else
+                    SDL_SetTextureBlendMode(texture, ToSdl(batch.Blend));
+
+                // Vertex has the layout of SDL_Vertex.
+                SDL_RenderGeometry(renderer, texture, (SDL_Vertex*)(vertices + batch.FirstVertex), batch.VertexCount,
+                    indices + batch.FirstIndex, batch.IndexCount);
+            }
+        }
+        ReleaseUnused();
+    }
+
+    SDL_Texture* Uploaded(Texture texture)
+    {
+        if (!uploads.TryGetValue(texture, out var upload) || upload.Version != texture.Version)
+        {
+            var handle = CreateTexture(SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, texture.Width, texture.Height);
+            fixed (byte* pixels = texture.Bytes)
+                SDL_UpdateTexture(handle, null, (nint)pixels, texture.Width * 4);
+            if (upload is not null)
+                SDL_DestroyTexture(upload.Handle);
+            uploads[texture] = upload = new Upload { Handle = handle, Version = texture.Version };
+        }
+        upload.LastDraw = draws;
+        return upload.Handle;
+    }
+
+    SDL_Texture* CreateTexture(SDL_TextureAccess access, int width, int height)
+    {
+        var texture = SDL_CreateTexture(renderer, Rgba, access, width, height);
+        Check(texture is not null);
+        return texture;
+    }
+
+    void ReleaseUnused()
+    {
+        foreach (var (texture, upload) in uploads)
+        {
+            if (draws - upload.LastDraw > (texture.IsDisposed ? 0 : DrawsToKeepUnused))
+            {
+                SDL_DestroyTexture(upload.Handle);
+                uploads.Remove(texture);
+            }
+        }
+    }
+
+    Texture ReadPixels()
+    {
+        var surface = SDL_RenderReadPixels(renderer, null);
+        Check(surface is not null);
+        var texture = new Texture(surface->w, surface->h);
+        fixed (byte* pixels = texture.Bytes)
+            SDL_ConvertPixels(surface->w, surface->h, surface->format, surface->pixels, surface->pitch, Rgba, (nint)pixels, surface->w * 4);
+        SDL_DestroySurface(surface);
+        texture.Unpremultiply();
+        texture.Apply();
+        return texture;
+    }
+
+    sealed class Upload
+    {
+        public SDL_Texture* Handle;
+        public int Version;
+        public long LastDraw;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>How drawn pixels combine with those already there.</summary>
+public enum BlendMode
+{
+    Alpha,
+
+    /// <summary>Adds light, for glows and sparks.</summary>
+    Additive,
+
+    /// <summary>Replaces them. Chosen by itself wherever the result is the same, because it is the cheapest.</summary>
+    Opaque,
+}

@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>
+/// Puts the picture together, bottom to top: the cameras by depth, the overlays, the <see cref="ImmediateGui"/>.
+/// Nothing is confined to the logical screen, so whatever reaches past it shows in the window's margins.
+/// </summary>
+public static class Graphics
+{
+    static readonly List<Renderer> Sorted = [];
+    static readonly List<(int Order, float Nearness, int Id)> SortKeys = [];
+    static DrawList shown = new();
+    static DrawList next = new();
+    static bool mustRedraw = true;
+
+    public static IRenderBackend? Backend
+    {
+        get;
+        set => (field, mustRedraw) = (value, true);
+    }
+
+    /// <summary>Shows wherever nothing is drawn.</summary>
+    public static Color Background { get; set; } = Color.Black;
+
+    static IRenderBackend RequiredBackend => Backend ?? throw new InvalidOperationException("The host has set no render backend.");
+
+    /// <summary>Call after every frame. Draws and presents it unless it looks just like the last; returns whether it did.</summary>
+    public static bool DrawIfChanged()
+    {
+        Compose(next, exact: false);
+        if (!mustRedraw && next.LooksLike(shown))
+            return false;
+
+        (shown, next, mustRedraw) = (next, shown, false);
+        RequiredBackend.Present(shown);
+        return true;
+    }
+
+    /// <summary>Draws and presents the frame even if nothing changed.</summary>
+    public static void DrawNow()
+    {
+        Invalidate();
+        DrawIfChanged();
+    }
+
+    /// <summary>Has the next frame drawn in any case, because the window has lost its contents.</summary>
+    public static void Invalidate() => mustRedraw = true;
+
+    /// <summary>The present picture at the window's size, with everything at its sharpest.</summary>
+    public static Texture Screenshot()
+    {
+        Compose(next, exact: true);
+        return RequiredBackend.Capture(next);
+    }
+
+    public static void SaveScreenshot(string pngPath) => File.WriteAllBytes(pngPath, Screenshot().EncodePng());
+
+    /// <summary>What one camera sees, enabled or not, on its background colour or else on transparency.</summary>
+    public static Texture RenderToTexture(Camera camera, int width, int height)
+    {
+        var list = new DrawList();
+        list.Reset(Math.Max(1, width), Math.Max(1, height), camera.Background ?? Color.Clear);
+        RasterCache.BeginFrame(exact: true);
+        DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), list.Height / (2 * camera.OrthographicSize)));
+        return RequiredBackend.Capture(list);
+    }
+
+    static void Compose(DrawList list, bool exact)
+    {
+        RasterCache.BeginFrame(exact);
+        list.Reset(Screen.PixelWidth, Screen.PixelHeight, Background);
+        var screenView = View(list, Screen.Size / 2, Screen.PixelScale);
+
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.Background is { } background)
+            {
+                list.Begin(screenView);
+                list.Fill(Screen.VisibleRect, background);
+            }
+            DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), camera.PixelsPerUnit * Screen.PixelScale));
+        }
+
+        DrawRenderers(list, null, screenView);
+        list.Begin(screenView);
+        ImmediateGui.RunPass(list);
+    }
+
+    static Matrix3x2 View(DrawList list, Vector2 centre, float pixelsPerUnit) =>
+        Matrix3x2.CreateTranslation(-centre) * new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, list.Width / 2f, list.Height / 2f);
+
+    /// <summary>Draws what the camera sees, or without one the overlays.</summary>
+    static void DrawRenderers(DrawList list, Camera? camera, in Matrix3x2 view)
+    {
+        Sorted.Clear();
+        SortKeys.Clear();
+        foreach (var renderer in Renderer.Active)
+        {
+            if (camera is null ? renderer.IsOverlay : !renderer.IsOverlay && camera.Sees(renderer.SceneObject))
+            {
+                Sorted.Add(renderer);
+                SortKeys.Add((renderer.SortingOrder, -renderer.Transform.LocalToWorld.M43, renderer.InstanceId));
+            }
+        }
+
+        CollectionsMarshal.AsSpan(SortKeys).Sort(CollectionsMarshal.AsSpan(Sorted));
+        foreach (var renderer in Sorted)
+            renderer.DrawInto(list, view);
+    }
+}

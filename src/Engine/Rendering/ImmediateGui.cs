@@ -1,0 +1,65 @@
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>
+/// The last pass of a frame, above all cameras and overlays, for veils and debug labels. Handlers of <see cref="Drawing"/>
+/// say anew on every frame what they want shown. Rectangles are logical pixels from the top left; a background that
+/// reaches an edge of the logical screen is carried on to the window's edge.
+/// </summary>
+public static class ImmediateGui
+{
+    static readonly GuiStyle Plain = new();
+    static readonly List<Item> Items = [];
+    static readonly List<TextLayout> Layouts = [];
+
+    /// <summary>Raised whenever a picture is put together. Each handler starts with a white tint at depth 0.</summary>
+    public static event Action? Drawing;
+
+    /// <summary>Multiplies the colours of the labels that follow.</summary>
+    public static Color Tint { get; set; } = Color.White;
+
+    /// <summary>Labels of lower depth lie in front. Equal depths are drawn in the order of the calls.</summary>
+    public static int Depth { get; set; }
+
+    /// <summary>Shows a label in this frame. Only calls from a handler of <see cref="Drawing"/> count.</summary>
+    public static void Label(Rect rect, string text, GuiStyle? style = null)
+    {
+        var index = Items.Count;
+        while (index > 0 && Items[index - 1].Depth < Depth)
+            index--;
+        Items.Insert(index, new Item(rect with { Y = Screen.Height - rect.YMax }, text, style ?? Plain, Tint, Depth));
+    }
+
+    internal static void RunPass(DrawList list)
+    {
+        Items.Clear();
+        foreach (var handler in Delegate.EnumerateInvocationList(Drawing))
+        {
+            (Tint, Depth) = (Color.White, 0);
+            Guard.Raise(handler);
+        }
+
+        var texts = 0;
+        foreach (var (rect, text, style, tint, _) in Items)
+        {
+            if (style.Background is { } background)
+                list.DrawTexture(background, IntoMargins(rect), tint);
+            if (text.Length == 0)
+                continue;
+            if (texts == Layouts.Count)
+                Layouts.Add(new TextLayout());
+            var layout = Layouts[texts++];
+            layout.Set(text, style.Text, rect);
+            layout.Draw(list, style.TextColor * tint);
+        }
+    }
+
+    static Rect IntoMargins(Rect rect)
+    {
+        var window = Screen.VisibleRect;
+        return Rect.FromMinMax(
+            new Vector2(rect.X <= 0 ? window.X : rect.X, rect.Y <= 0 ? window.Y : rect.Y),
+            new Vector2(rect.XMax >= Screen.Width ? window.XMax : rect.XMax, rect.YMax >= Screen.Height ? window.YMax : rect.YMax));
+    }
+
+    readonly record struct Item(Rect Rect, string Text, GuiStyle Style, Color Tint, int Depth);
+}

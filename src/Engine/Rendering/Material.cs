@@ -1,0 +1,20 @@
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>A named look that renderers can share. A change to it shows on all of them.</summary>
+public sealed class Material(string name = "")
+{
+    public string Name { get; set; } = name;
+
+    /// <summary>Multiplies the renderer's own colours.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The picture on a mesh or on particles. Without one they are plain colour.</summary>
+    public Sprite? Sprite { get; set; }
+
+    public BlendMode Blend { get; set; }
+
+    /// <summary>The outline around text set in this material.</summary>
+    public TextOutline Outline { get; set; }
+
+    public Material Clone() => (Material)MemberwiseClone();
+}

@@ -1,0 +1,57 @@
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>Triangles in local units. The arrays may be replaced or edited in place; the next frame shows the change.</summary>
+public sealed class Mesh(string name = "")
+{
+    Bounds? fixedBounds;
+
+    public string Name { get; set; } = name;
+    public Vector3[] Vertices { get; set; } = [];
+
+    /// <summary>One for each vertex, or none: fractions of the picture from its bottom left.</summary>
+    public Vector2[] Uvs { get; set; } = [];
+
+    /// <summary>One for each vertex, or none for white.</summary>
+    public Color[] Colors { get; set; } = [];
+
+    /// <summary>Three vertex indices for each triangle. Both sides are drawn.</summary>
+    public int[] Triangles { get; set; } = [];
+
+    /// <summary>The box around the vertices, unless one has been set since the last <see cref="RecalculateBounds"/>.</summary>
+    public Bounds Bounds
+    {
+        get => fixedBounds ?? Measure();
+        set => fixedBounds = value;
+    }
+
+    /// <summary>Joins meshes into a new one, with their positions as they are.</summary>
+    public static Mesh Combine(IReadOnlyCollection<Mesh> meshes)
+    {
+        var (vertices, uvs, colors, triangles) = (new List<Vector3>(), new List<Vector2>(), new List<Color>(), new List<int>());
+        var hasColors = meshes.Any(mesh => mesh.Colors.Length > 0);
+        foreach (var mesh in meshes)
+        {
+            var first = vertices.Count;
+            triangles.AddRange(mesh.Triangles.Select(index => first + index));
+            vertices.AddRange(mesh.Vertices);
+            uvs.AddRange(mesh.Vertices.Select((_, i) => mesh.Uvs.ElementAtOrDefault(i)));
+            if (hasColors)
+                colors.AddRange(mesh.Vertices.Select((_, i) => i < mesh.Colors.Length ? mesh.Colors[i] : Color.White));
+        }
+        return new Mesh { Vertices = [.. vertices], Uvs = [.. uvs], Colors = [.. colors], Triangles = [.. triangles] };
+    }
+
+    public void RecalculateBounds() => fixedBounds = null;
+
+    public void Clear() => (Vertices, Uvs, Colors, Triangles, fixedBounds) = ([], [], [], [], null);
+
+    Bounds Measure()
+    {
+        if (Vertices.Length == 0)
+            return default;
+        var (min, max) = (Vertices[0], Vertices[0]);
+        foreach (var vertex in Vertices)
+            (min, max) = (Vector3.Min(min, vertex), Vector3.Max(max, vertex));
+        return new Bounds((min + max) / 2, max - min);
+    }
+}

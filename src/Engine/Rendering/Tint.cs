@@ -1,0 +1,24 @@
+namespace Dorovi.Engine.Rendering;
+
+/// <summary>The colours of a rectangle's four corners. A plain <see cref="Color"/> converts to an even tint.</summary>
+public readonly record struct Tint(Color BottomLeft, Color BottomRight, Color TopLeft, Color TopRight)
+{
+    public static implicit operator Tint(Color color) => new(color, color, color, color);
+
+    public static Tint operator *(in Tint tint, Color color) =>
+        new(tint.BottomLeft * color, tint.BottomRight * color, tint.TopLeft * color, tint.TopRight * color);
+
+    public static Tint Vertical(Color top, Color bottom) => new(bottom, bottom, top, top);
+
+    public static Tint Horizontal(Color left, Color right) => new(left, right, left, right);
+
+    internal bool IsInvisible => BottomLeft.A <= 0 && BottomRight.A <= 0 && TopLeft.A <= 0 && TopRight.A <= 0;
+
+    internal bool IsOpaque => BottomLeft.A >= 1 && BottomRight.A >= 1 && TopLeft.A >= 1 && TopRight.A >= 1;
+
+    /// <summary>The tint of a piece of the rectangle, given in fractions from its bottom left.</summary>
+    internal Tint Piece(float left, float bottom, float right, float top) =>
+        new(At(left, bottom), At(right, bottom), At(left, top), At(right, top));
+
+    Color At(float x, float y) => Color.Lerp(Color.Lerp(BottomLeft, BottomRight, x), Color.Lerp(TopLeft, TopRight, x), y);
+}
