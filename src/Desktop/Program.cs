@@ -1,1 +1,24 @@
-Console.WriteLine(Dorovi.Game.DoroviApp.Definition.ProductName);
+using Dorovi.Desktop.Window;
+using Dorovi.Game;
+
+namespace Dorovi.Desktop;
+
+/// <summary>The game in a window.</summary>
+public static class Program
+{
+    static int Main(string[] args) => Run(DoroviApp.Definition, args);
+
+    /// <summary>Runs an app until its window closes, and gives the process's exit code.</summary>
+    public static int Run(AppDefinition app, string[] args) => Launcher.Run(app, args, extraOptions: [], (_, launch) =>
+    {
+        Log.Output += ShowProblems;
+        using var host = new WindowHost(app);
+        host.Run(launch);
+    });
+
+    static void ShowProblems(LogEntry entry)
+    {
+        if (entry.Kind != LogKind.Info)
+            Console.Error.WriteLine(entry);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Dorovi.Desktop.Headless;
 using Dorovi.Game;
 
 namespace Dorovi.Tests.Support;
@@ -24,7 +25,6 @@ public sealed partial class TestEngine : IDisposable
         Log.Output += entry => Console.Error.WriteLine(entry);
         Rng.Seed(1);
         Reachability.Override ??= true;
-        Clock.Source = VirtualClock = new VirtualClock(options.Now);
 
         var app = DoroviApp.Definition with { Install = options.Install ?? (() => { }), FirstScene = options.FirstScene };
         var launch = new LaunchOptions(options.DataPath ?? data.Path)
@@ -33,11 +33,12 @@ public sealed partial class TestEngine : IDisposable
             Link = options.Link,
             Arguments = options.Arguments,
         };
-        GameLoop.Start(app, launch, Host);
+        Host = new HeadlessHost(options.Now);
+        Host.Start(app, launch);
     }
 
-    public VirtualClock VirtualClock { get; }
-    public TestHost Host { get; } = new();
+    public VirtualClock VirtualClock => Host.VirtualClock;
+    public HeadlessHost Host { get; }
     public IReadOnlyList<LogEntry> Logged => [.. log];
 
     /// <summary>The errors, asserts and exceptions logged so far.</summary>
@@ -53,12 +54,7 @@ public sealed partial class TestEngine : IDisposable
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-        {
-            if (WebRequests.InFlight > 0)
-                Thread.Sleep(VirtualClock.Frame + TimeSpan.FromMilliseconds(1));
-            VirtualClock.Advance(VirtualClock.Frame);
-            GameLoop.RunFrame();
-        }
+            Host.Step();
     }
 
     public void Wait(double seconds) => Step((int)Math.Ceiling(seconds * 60 - 1e-6));
@@ -88,7 +84,7 @@ public sealed partial class TestEngine : IDisposable
     /// <summary>Quits as closing the window does.</summary>
     public void Dispose()
     {
-        GameLoop.Quit();
+        Host.Dispose();
         data.Dispose();
         config.Dispose();
     }

@@ -1,0 +1,19 @@
+using static SDL.SDL3;
+
+namespace Dorovi.Desktop.Window;
+
+/// <summary>Holds the loop to a steady frame rate on any monitor by sleeping. Time lost to a slow frame is not made up.</summary>
+sealed class FramePacer
+{
+    const ulong NanosecondsPerSecond = 1_000_000_000;
+
+    ulong due = SDL_GetTicksNS();
+
+    public void SleepUntilNextFrame(int framesPerSecond)
+    {
+        var now = SDL_GetTicksNS();
+        due = Math.Max(due + NanosecondsPerSecond / (ulong)framesPerSecond, now);
+        if (due > now)
+            SDL_DelayNS(due - now);
+    }
+}

@@ -1,0 +1,124 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Dorovi.Desktop.Window;
+
+/// <summary>The native window and its renderer. Sizes and points given to and taken from it are in true pixels.</summary>
+sealed unsafe class GameWindow : IDisposable
+{
+    /// <summary>What an unscaled desktop assumes; systems express denser screens as multiples of it.</summary>
+    const float StandardDpi = 96;
+
+    const float PreferredLongSide = 960;
+    const float ShortToLong = 9f / 16;
+
+    /// <summary>Leaves room for the title bar.</summary>
+    const float MostOfTheDisplay = 0.9f;
+
+    /// <exception cref="StartupException">There is no display, or no window can be made on it.</exception>
+    public GameWindow(AppDefinition app)
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR, "0"u8);
+
+        // Left to itself, SDL would fall back on a display that nobody can see.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland"u8);
+
+        SDL_SetAppMetadata(app.ProductName, app.Version, app.Identifier);
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartupException($"There is no display to open a window on ({SDL_GetError()}).");
+
+        var display = SDL_GetPrimaryDisplay();
+        var (width, height) = Fit(display, PreferredLongSide * Math.Max(1, SDL_GetDisplayContentScale(display)), portrait: true);
+        Handle = SDL_CreateWindow(app.ProductName, width, height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        Renderer = Handle == null ? null : SDL_CreateRenderer(Handle, (byte*)null);
+        if (Renderer == null)
+            throw new StartupException($"The window cannot be opened ({SDL_GetError()}).");
+
+        SDL_SetWindowMinimumSize(Handle, 90, 90);
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public SDL_Renderer* Renderer { get; }
+
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return (width, height);
+        }
+    }
+
+    public float Dpi => StandardDpi * Math.Max(1, SDL_GetWindowDisplayScale(Handle));
+
+    float PixelDensity => SDL_GetWindowPixelDensity(Handle) is > 0 and var density ? density : 1;
+
+    /// <summary>Turns the position of a mouse event, which some systems give in coarser units, into pixels.</summary>
+    public Vector2 ToPixels(float x, float y) => new Vector2(x, y) * PixelDensity;
+
+    public void Show() => SDL_ShowWindow(Handle);
+
+    public void Resize(int width, int height) => SetSize((int)(width / PixelDensity), (int)(height / PixelDensity));
+
+    /// <summary>Gives the window the wanted shape, keeping its longer side if the display allows. One of that shape is left alone.</summary>
+    public void Reshape(bool portrait)
+    {
+        int width, height;
+        SDL_GetWindowSize(Handle, &width, &height);
+        if (width < height == portrait)
+            return;
+
+        (width, height) = Fit(SDL_GetDisplayForWindow(Handle), Math.Max(width, height), portrait);
+        SetSize(width, height);
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyRenderer(Renderer);
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    static (int Width, int Height) Fit(SDL_DisplayID display, float longSide, bool portrait)
+    {
+        var shape = portrait ? new Vector2(ShortToLong, 1) : new Vector2(1, ShortToLong);
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            longSide = Math.Min(longSide, MostOfTheDisplay * Math.Min(room.w / shape.X, room.h / shape.Y));
+        return ((int)MathF.Round(longSide * shape.X), (int)MathF.Round(longSide * shape.Y));
+    }
+
+    /// <summary>Resizes about the window's centre, but not past the edge of its display.</summary>
+    void SetSize(int width, int height)
+    {
+        if (SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MAXIMIZED))
+        {
+            SDL_RestoreWindow(Handle);
+            SDL_SyncWindow(Handle);
+        }
+
+        int x, y, oldWidth, oldHeight;
+        SDL_GetWindowPosition(Handle, &x, &y);
+        SDL_GetWindowSize(Handle, &oldWidth, &oldHeight);
+        x += (oldWidth - width) / 2;
+        y += (oldHeight - height) / 2;
+
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &room))
+        {
+            x = Math.Max(room.x, Math.Min(x, room.x + room.w - width));
+            y = Math.Max(room.y, Math.Min(y, room.y + room.h - height));
+        }
+
+        SDL_SetWindowSize(Handle, width, height);
+        SDL_SetWindowPosition(Handle, x, y);
+        SDL_SyncWindow(Handle);
+    }
+}

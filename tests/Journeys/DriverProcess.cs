@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Dorovi.Tests.Journeys;
+
+/// <summary>One run of the driver: a line goes in, a line comes out.</summary>
+sealed class DriverProcess : IAsyncDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    readonly Process process;
+
+    /// <param name="logFile">
+    /// Receives standard error. Unlike a pipe, a file is sure to hold all that a command logged by the time its answer arrives.
+    /// </param>
+    public DriverProcess(IEnumerable<string> arguments, string workingFolder, string logFile)
+    {
+        var driver = Path.Combine(AppContext.BaseDirectory, "Driver.dll");
+        process = Process.Start(new ProcessStartInfo("sh", ["-c", "exec \"$@\" 2>>\"$0\"", logFile, "dotnet", driver, .. arguments])
+        {
+            WorkingDirectory = workingFolder,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>The answer to a command; null when the process ended without giving one.</summary>
+    public async Task<string?> Ask(string command)
+    {
+        try
+        {
+            await process.StandardInput.WriteLineAsync(command);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+
+        return await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+    }
+
+    public async Task<int> ExitCode()
+    {
+        await process.WaitForExitAsync().WaitAsync(Patience);
+        return process.ExitCode;
+    }
+
+    public async Task Kill()
+    {
+        process.Kill();
+        await ExitCode();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Kill();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Dorovi.Driver;
+
+namespace Dorovi.Tests.Journeys;
+
+/// <summary>
+/// Someone playing the whole game, through the driver, with data and config folders of their own that last until disposal.
+/// All waiting is in the game's virtual time. Whatever fails says what was on screen and how the log ended.
+/// </summary>
+public sealed partial class Player : IAsyncDisposable
+{
+    const double Glance = 0.1;
+
+    readonly string home = Directory.CreateTempSubdirectory("dorovi-player-").FullName;
+    readonly PlayerSetup setup;
+    DriverProcess driver;
+    DateTime now;
+
+    Player(PlayerSetup setup)
+    {
+        this.setup = setup;
+        now = setup.Now;
+        setup.WriteFiles(DataFolder, ConfigFolder);
+        File.WriteAllText(LogFile, "");
+        driver = Launch(setup.Link);
+    }
+
+    public string DataFolder => Path.Combine(home, "data");
+
+    public string ConfigFolder => Path.Combine(home, "config");
+
+    /// <summary>What is on disk now. <see cref="Close"/> or <see cref="Minimise"/> first to be sure that it is up to date.</summary>
+    public StoredPrefs Prefs => StoredPrefs.Read(DataFolder);
+
+    /// <summary>All that the game has logged, over all its starts.</summary>
+    public string Log => File.ReadAllText(LogFile);
+
+    string LogFile => Path.Combine(home, "stderr.txt");
+
+    /// <summary>Starts the game and returns after its first frame.</summary>
+    public static async Task<Player> Start(PlayerSetup? setup = null)
+    {
+        var player = new Player(setup ?? new PlayerSetup());
+        await player.Wait(0);
+        return player;
+    }
+
+    /// <summary>Sends any command of the driver, and fails if it answers with an error.</summary>
+    public async Task<JsonNode> Send(FormattableString command)
+    {
+        var line = command.ToString(CultureInfo.InvariantCulture);
+        var answer = JsonNode.Parse(await driver.Ask(line) ?? throw Failure($"The game ended without answering '{line}'."))!;
+        return answer["error"] is { } error ? throw Failure($"'{line}' failed: {error}") : answer;
+    }
+
+    public async Task<View> Look() => (await Send($"look")).Deserialize<View>(JsonSerializerOptions.Web)!;
+
+    public Task Wait(double seconds)
+    {
+        now = now.AddSeconds(seconds);
+        return Send($"wait {seconds}");
+    }
+
+    /// <summary>Lets the game run until the screen meets the condition, and returns that view of it.</summary>
+    public async Task<View> WaitUntil(
+        Func<View, bool> condition, double seconds = 20, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = 0.0; ; waited += Glance)
+        {
+            var view = await Look();
+            if (condition(view))
+                return view;
+            if (waited >= seconds)
+                throw Failure($"Waited {seconds} s in vain for {what}. On screen: {view}");
+            await Wait(Glance);
+        }
+    }
+
+    public Task<View> WaitForText(string text) => WaitUntil(view => view.Shows(text), what: $"the text '{text}'");
+
+    public Task<View> WaitForPopup(string name) => WaitUntil(view => view.Popups.Contains(name), what: $"the popup {name}");
+
+    public Task Click(IPlace place) => Click(place.X, place.Y);
+
+    public Task Click(int x, int y) => Send($"click {x} {y}");
+
+    /// <summary>Waits for a label to appear and come to rest, and clicks it; of several alike, the topmost.</summary>
+    public Task ClickText(string text) => ClickOnceStill(view => view.Text(text), $"the text '{text}'");
+
+    /// <summary>Waits for a control to be within reach and at rest, and clicks it.</summary>
+    public Task ClickControl(string name) => ClickOnceStill(view => view.Control(name), $"the control {name}");
+
+    public Task Drag(IPlace from, IPlace to) => Drag(from.X, from.Y, to.X, to.Y);
+
+    public Task Drag(int fromX, int fromY, int toX, int toY) => Send($"drag {fromX} {fromY} {toX} {toY}");
+
+    /// <summary>Turns the wheel; a positive number of notches scrolls up.</summary>
+    public Task Wheel(IPlace place, int notches) => Send($"wheel {place.X} {place.Y} {notches}");
+
+    public Task Back() => Send($"key Escape");
+
+    public Task Type(string text) => Send($"type {text}");
+
+    public Task Resize(int width, int height) => Send($"resize {width} {height}");
+
+    public Task Minimise() => Send($"minimise");
+
+    public Task Restore() => Send($"restore");
+
+    public Task Shot(string file) => Send($"shot {Path.GetFullPath(file)}");
+
+    /// <summary>Closes the window and expects a clean exit.</summary>
+    public async Task Close()
+    {
+        await Send($"close");
+        Assert.Equal(0, await driver.ExitCode());
+    }
+
+    /// <summary>Ends the process with no chance to save.</summary>
+    public Task Kill() => driver.Kill();
+
+    /// <summary>Closes the game if it still runs, and starts it again on the same data: at the given time, or a minute later.</summary>
+    public async Task Restart(DateTime? at = null, string? link = null)
+    {
+        if (!driver.HasExited)
+            await Close();
+        await driver.DisposeAsync();
+
+        now = at ?? now.AddMinutes(1);
+        driver = Launch(link);
+        await Wait(0);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await driver.DisposeAsync();
+        Directory.Delete(home, recursive: true);
+    }
+
+    DriverProcess Launch(string? link)
+    {
+        string[] linkOption = link == null ? [] : ["--link", link];
+        string[] arguments =
+        [
+            "--data", DataFolder, "--config", ConfigFolder, "--locale", setup.Locale,
+            "--now", now.ToString("s", CultureInfo.InvariantCulture), .. linkOption, .. setup.Arguments,
+        ];
+        return new DriverProcess(arguments, home, LogFile);
+    }
+
+    async Task ClickOnceStill(Func<View, IPlace?> find, string what)
+    {
+        IPlace? place = null;
+        await WaitUntil(IsStill, what: what);
+        await Click(place!);
+
+        bool IsStill(View view)
+        {
+            var before = place;
+            place = find(view);
+            return place != null && place.Equals(before);
+        }
+    }
+
+    InvalidOperationException Failure(string message) =>
+        new($"{message}\nThe log ends with:\n{string.Join('\n', Log.Split('\n').TakeLast(30))}");
+}

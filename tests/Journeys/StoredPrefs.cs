@@ -1,0 +1,25 @@
+using System.Text.Json;
+
+namespace Dorovi.Tests.Journeys;
+
+/// <summary>The preference store as it lies on disk.</summary>
+public sealed record StoredPrefs(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings)
+{
+    /// <summary>Reads the store of a data folder; empty when none has been written.</summary>
+    public static StoredPrefs Read(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, "prefs.json");
+        return File.Exists(file)
+            ? JsonSerializer.Deserialize<StoredPrefs>(File.ReadAllText(file), JsonSerializerOptions.Web)!
+            : new StoredPrefs([], [], []);
+    }
+
+    public static string ToJson(Dictionary<string, object> values)
+    {
+        Assert.All(values, entry => Assert.True(entry.Value is int or float or string, $"{entry.Key} cannot be stored"));
+        return JsonSerializer.Serialize(new StoredPrefs(All<int>(), All<float>(), All<string>()), JsonSerializerOptions.Web);
+
+        Dictionary<string, T> All<T>() =>
+            values.Where(entry => entry.Value is T).ToDictionary(entry => entry.Key, entry => (T)entry.Value);
+    }
+}
