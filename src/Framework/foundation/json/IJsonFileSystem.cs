@@ -1,0 +1,14 @@
+namespace Dorovi.Framework.Json;
+
+/// <summary>Where JSON is kept: named data texts, and the player's records by key.</summary>
+public interface IJsonFileSystem
+{
+    string Read(string path);
+
+    void Write(string path, string content);
+
+    /// <summary>The record under the key; empty when there is none.</summary>
+    string LoadContext(string key);
+
+    void SaveContext(string key, string content);
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace Dorovi.Framework.Json;
+
+/// <summary>Fits what the reader found to the type it expects, or throws <see cref="JsonTypeCoercionException"/>.</summary>
+static class JsonCoercion
+{
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static object? Coerce(object? value, Type type, bool allowNullValueTypes)
+    {
+        var nullableOf = Nullable.GetUnderlyingType(type);
+        if (value is null && type.IsValueType && nullableOf is null)
+        {
+            return allowNullValueTypes
+                ? Activator.CreateInstance(type)
+                : throw new JsonTypeCoercionException($"{type} does not accept null as a value");
+        }
+        if (value is null || type.IsInstanceOfType(value))
+            return value;
+
+        try
+        {
+            return ConvertTo(nullableOf ?? type, value);
+        }
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            throw new JsonTypeCoercionException($"Error converting {value.GetType()} to {type}", e);
+        }
+    }
+
+    /// <summary>A new object to read members into.</summary>
+    public static object Instantiate(Type type)
+    {
+        if (type.IsAbstract || type.IsPrimitive || type.IsEnum || type == typeof(decimal) || type == typeof(DateTime))
+        {
+            throw new JsonTypeCoercionException(
+                $"Interfaces, Abstract classes, and unsupported ValueTypes cannot be deserialized. ({type})");
+        }
+        if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null)
+            throw new JsonTypeCoercionException($"Only objects with default constructors can be deserialized. ({type})");
+        return Activator.CreateInstance(type)!;
+    }
+
+    /// <summary>The type of a collection's items; <c>object</c> when it does not say.</summary>
+    public static Type ElementType(Type type) => Arguments(type, typeof(IEnumerable<>))?[0] ?? typeof(object);
+
+    /// <summary>The type arguments with which a type is, or implements, a generic interface.</summary>
+    public static Type[]? Arguments(Type type, Type genericInterface) => type.GetInterfaces().Prepend(type)
+        .FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == genericInterface)?.GenericTypeArguments;
+
+    static object ConvertTo(Type type, object value) => value switch
+    {
+        _ when type.IsEnum => ToEnum(type, value),
+        object?[] items => ToCollection(type, items),
+        string text when type == typeof(DateTime) => DateTime.Parse(text, Invariant, DateTimeStyles.RoundtripKind),
+        string text when type == typeof(Guid) => Guid.Parse(text),
+        string text when type == typeof(TimeSpan) => TimeSpan.Parse(text, Invariant),
+        string text when type == typeof(Uri) => new Uri(text, UriKind.RelativeOrAbsolute),
+        string text when type == typeof(System.Version) => System.Version.Parse(text),
+        _ => Convert.ChangeType(value, type, Invariant),
+    };
+
+    static object ToEnum(Type type, object value) => value switch
+    {
+        string name => type.GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(member => JsonMember.NameOf(member) == name)?.GetValue(null) ?? Enum.Parse(type, name),
+        object?[] flags => Enum.ToObject(
+            type, flags.Aggregate(0L, (all, flag) => all | Convert.ToInt64(ToEnum(type, flag ?? 0), Invariant))),
+        _ => Enum.ToObject(type, value),
+    };
+
+    static object ToCollection(Type type, object?[] items)
+    {
+        var array = Array.CreateInstance(ElementType(type), items.Length);
+        Array.Copy(items, array, items.Length);
+        if (type.IsInstanceOfType(array) && !type.IsInterface)
+            return array;
+
+        var concrete = type.IsInterface ? typeof(List<>).MakeGenericType(ElementType(type)) : type;
+        if (typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string) && type.IsAssignableFrom(concrete))
+        {
+            if (concrete.GetConstructor([array.GetType()]) is { } fromItems)
+                return fromItems.Invoke([array]);
+            if (Instantiate(concrete) is IList list)
+            {
+                foreach (var item in items)
+                    list.Add(item);
+                return list;
+            }
+        }
+        throw new InvalidCastException();
+    }
+}

@@ -1,0 +1,23 @@
+/// <summary>Every holder made since the catalogue was last loaded, oldest first.</summary>
+public static class ContextPool
+{
+    static readonly List<IContextHolder> _instances = [];
+
+    public static IReadOnlyList<IContextHolder> list => _instances;
+
+    public static void Reset() => _instances.Clear();
+
+    public static void Add(IContextHolder holder) => _instances.Add(holder);
+
+    public static void LoadAllContext()
+    {
+        Log.Info("LoadAllContext");
+        _instances.ForEach(holder => holder.LoadContext());
+    }
+
+    public static void SaveAllContext()
+    {
+        Log.Info("SaveAllContext");
+        _instances.ForEach(holder => holder.SaveContext());
+    }
+}
