@@ -1,4 +1,5 @@
 using Dorovi.Framework.Json;
+using DozoriZorurova.Diagnostics;
 using static System.FormattableString;
 
 /// <summary>Keeps the process's one game-data object of a type, loaded on first use from the resource named after the type.</summary>
@@ -27,7 +28,6 @@ public class DataContainer<T> where T : class, new()
         Log.Info("DataContainer.SetPostfix : " + pf);
         postfix = pf;
         ResourceFileSystem.subPath = pf;
-        Profile.SetPrefix("." + pf);
     }
 
     public static string? GetPostfix() => postfix;
@@ -86,7 +86,7 @@ public class DataContainer<T> where T : class, new()
         JsonFileSystem.Write(TypeName, JsonWriter.Serialize(target));
     }
 
-    /// <summary>Writes the Protocol Buffers form to "Data/Resources" in the game's own folder.</summary>
+    /// <summary>Writes the Protocol Buffers form to "Data/Resources" in the data folder.</summary>
     public static void SaveBinary(T target)
     {
         Debugger.Assert(target is not null, "");

@@ -1,6 +1,6 @@
 using Dorovi.Framework.Json;
 
-/// <summary>Keeps records in the preference store, and reads data texts from the game's own read-only folder.</summary>
+/// <summary>Keeps records in the preference store, and reads data texts from "Data/text" in the data folder.</summary>
 public sealed class ResourceFileSystem : IJsonFileSystem
 {
     /// <summary>The folder of the data variant under "Data/text", if any.</summary>
@@ -18,7 +18,7 @@ public sealed class ResourceFileSystem : IJsonFileSystem
 
     public void Write(string path, string content) => Log.Error("ResourceFileSystem.Write is not implemented while writing " + path);
 
-    public string LoadContext(string key) => Prefs.GetString(key, "");
+    public string LoadContext(string key) => Prefs.GetString(key);
 
     public void SaveContext(string key, string content) => Prefs.SetString(key, content);
 }
