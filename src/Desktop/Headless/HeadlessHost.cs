@@ -1,13 +1,17 @@
+using Dorovi.Desktop.Rendering;
+
 namespace Dorovi.Desktop.Headless;
 
 /// <summary>
 /// Runs the engine without a display, on a virtual clock that moves only when a frame is stepped. Its window is imaginary
-/// and drawn only on request, its clipboard is its own, and links are noted instead of opened.
+/// and drawn only for screenshots, its clipboard is its own, and links are noted instead of opened.
 /// </summary>
 /// <param name="now">The date and time at which the clock starts.</param>
 public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
 {
     const float Dpi = 96;
+
+    readonly SdlRenderBackend backend = SdlRenderBackend.CreateOffscreen();
 
     public VirtualClock VirtualClock { get; } = new(now);
 
@@ -19,6 +23,7 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
     public void Start(AppDefinition app, LaunchOptions launch)
     {
         Clock.Source = VirtualClock;
+        Graphics.Backend = backend;
         GameLoop.Start(app, launch, this);
     }
 
@@ -45,5 +50,10 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
 
     public override void SetWindowSize(int width, int height) => Screen.SetWindow(width, height, Dpi);
 
-    public void Dispose() => GameLoop.Quit();
+    public void Dispose()
+    {
+        GameLoop.Quit();
+        Graphics.Backend = null;
+        backend.Dispose();
+    }
 }

@@ -1,3 +1,4 @@
+using Dorovi.Desktop.Rendering;
 using SDL;
 using static SDL.SDL3;
 
@@ -11,6 +12,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
 {
     readonly AppDefinition app;
     readonly GameWindow window;
+    readonly SdlRenderBackend backend;
     readonly WindowInput input;
     readonly QuitSignals signals;
     readonly FramePacer pacer = new();
@@ -22,6 +24,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
     {
         this.app = app;
         window = new GameWindow(app);
+        backend = new SdlRenderBackend(window.Renderer);
         input = new WindowInput(window);
         signals = new QuitSignals(Wake);
     }
@@ -36,6 +39,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
     public void Run(LaunchOptions launch)
     {
         ReportWindow();
+        Graphics.Backend = backend;
         GameLoop.Start(app, launch, this);
         window.Show();
         Step();
@@ -63,6 +67,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
             return;
 
         GameLoop.RunFrame();
+        Graphics.DrawIfChanged();
         input.FollowTextFocus();
         pacer.SleepUntilNextFrame(FramesPerSecond);
     }
@@ -86,6 +91,8 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
         GameLoop.Quit();
         signals.Dispose();
         audio?.Dispose();
+        Graphics.Backend = null;
+        backend.Dispose();
         window.Dispose();
     }
 
@@ -119,6 +126,13 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 ReportWindow();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                Graphics.Invalidate();
+                break;
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+                backend.ReleaseTextures();
+                Graphics.Invalidate();
                 break;
             default:
                 input.Report(e);
