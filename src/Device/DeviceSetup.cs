@@ -1,3 +1,7 @@
+using Dorovi.Device.Android;
+using Dorovi.Device.Plugin;
+using Dorovi.Device.Ui;
+
 namespace Dorovi.Device;
 
 /// <summary>Puts the phone together. Call it once, before anything that talks to the device.</summary>
@@ -5,5 +9,9 @@ public static class DeviceSetup
 {
     public static void Install()
     {
+        AndroidPlayer.Install();
+        MakerPlugin.Install();
+        Links.ShowPage = Pages.Show;
+        Links.Failed += Alerts.ShowLinkFailure;
     }
 }

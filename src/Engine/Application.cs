@@ -6,6 +6,9 @@ public enum RuntimePlatform
 {
     Android,
     IOS,
+    MacOS,
+    Linux,
+    Windows,
 }
 
 /// <summary>The running app: who it is, how it was started, and its life-cycle events, all raised on the main thread.</summary>

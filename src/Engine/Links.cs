@@ -15,6 +15,9 @@ public static class Links
     /// <summary>A link was refused or could not be opened, and the player should be told. Raised on the main thread.</summary>
     public static event Action<string>? Failed;
 
+    /// <summary>Whether the link leads into a phone's app store, and so to the configured store address.</summary>
+    public static bool IsStoreLink(string? link) => Uri.TryCreate(link, UriKind.Absolute, out var uri) && IsStore(uri);
+
     /// <summary>Whether the link is of a kind that leads somewhere.</summary>
     public static bool CanOpen(string? link) => Resolve(link) != null;
 
@@ -43,9 +46,11 @@ public static class Links
     static Uri? Resolve(string? link) => !Uri.TryCreate(link, UriKind.Absolute, out var uri) ? null : uri.Scheme switch
     {
         "http" or "https" or "mailto" or PageScheme => uri,
-        "market" or "itms-apps" => InStore(uri),
+        _ when IsStore(uri) => InStore(uri),
         _ => null,
     };
+
+    static bool IsStore(Uri link) => link.Scheme is "market" or "amzn" or "itms-apps" or "ms-windows-store";
 
     /// <summary>The store's address with the link's query, which names the app, added to its own.</summary>
     static Uri? InStore(Uri link)

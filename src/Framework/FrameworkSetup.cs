@@ -1,5 +1,7 @@
 using DozoriZorurova.Base;
+using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
+using KestraModule.Brambit.Generated;
 
 namespace Dorovi.Framework;
 
@@ -11,6 +13,8 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, TaskRunner.Prepare);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
+        RuntimeGeneratedInitializer.Install();
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
     }

@@ -7,6 +7,10 @@ public sealed class ApplicationEventComponent : Component
 {
     protected override void OnCreated() => Debugger.Verbose($"ApplicationEventComponent: created on {SceneObject.InstanceId}");
 
+    protected override void OnEnabled() => ImmediateGui.Drawing += ApplicationEventHelper.DrawGui;
+
+    protected override void OnDisabled() => ImmediateGui.Drawing -= ApplicationEventHelper.DrawGui;
+
     protected override void OnFocusChanged(bool focused) =>
         ApplicationEventHelper.Dispatch($"OnFocusChanged({focused})", listener => listener.OnFocusChanged(focused));
 

@@ -1,0 +1,55 @@
+using DozoriZorurova.Core;
+using DozoriZorurova.Diagnostics;
+using Zorbel;
+
+namespace KestraModule.Brambit.Generated;
+
+/// <summary>
+/// The composition root, kept by hand. The framework's packages do not know one another's implementations; here each receiver
+/// is given its own. The order within a phase matters: it is the order of later initialisation and dispatch.
+/// </summary>
+public static class RuntimeGeneratedInitializer
+{
+    /// <summary>Hooks the wiring into its load phases. BeforeSplashScreen has no receivers.</summary>
+    public static void Install()
+    {
+        LoadHooks.Add(LoadPhase.SubsystemRegistration, SubsystemRegistration);
+        LoadHooks.Add(LoadPhase.AfterAssembliesLoaded, AfterAssembliesLoaded);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, BeforeSceneLoad);
+        LoadHooks.Add(LoadPhase.AfterSceneLoad, AfterSceneLoad);
+    }
+
+    public static void SubsystemRegistration() => Debugger.DebuggerInitializer = new DebuggerInitializer();
+
+    public static void AfterAssembliesLoaded()
+    {
+        // 1. Login bridges: Facebook, then Google.
+
+        // 2. The consent-form driver.
+
+        // 3. Action events: the nine CV30 events, the first day's play time, then the nine plain events.
+
+        // 4. The source of the action events' configuration.
+    }
+
+    public static void BeforeSceneLoad()
+    {
+        // Module 1: attribution.
+
+        // Module 2: the platform's own context.
+        Module.AddModuleContext(new PlatformContext());
+
+        // Module 3: the store catalogue.
+
+        // Module 4: the help desk.
+
+        // Module 5: ads.
+
+        // Analytics senders: attribution, Firebase, then our own log server.
+    }
+
+    public static void AfterSceneLoad()
+    {
+        // The store-update check: the store's version, the server's suggestions, then the system's update popup.
+    }
+}
