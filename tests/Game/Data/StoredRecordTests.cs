@@ -1,0 +1,106 @@
+using Data;
+
+namespace Dorovi.Tests.DataTests;
+
+public class StoredRecordTests
+{
+    const string FreshStatistics = """
+        {"DeckIndex":-1,"Tier":-1,"TotalWinCount":0,"TotalLoseCount":0,"TotalMoveCount":0,"TotalPlayTime":0,"TotalScore":0,
+        "StreakLose":0,"StreakWin":0,"BestStreakWin":0,"BestScore":0,"BestTime":3.4028235E+38,"BestMoveCount":2147483647}
+        """;
+
+    const string FreshPlayer = $$"""
+        {"PlayType":"FOUR_SUIT","OrientationType":"PORTRAIT","LeftHand":false,"Highlight":true,"EnableSound":true,
+        "RestrictedDeal":false,"EnableNotification":true,"EnableHints":true,"HaveRatedGame":false,"HaveFinishedTutorial":false,
+        "dailyInfos":[],"statistics":[{{FreshStatistics}},{{FreshStatistics}},{{FreshStatistics}}]}
+        """;
+
+    static Data.Root Game => DataContainer<Data.Root>.Data;
+
+    [IsolatedFact]
+    public void Records_are_stored_in_their_fixed_form_and_read_back_in_any_culture()
+    {
+        using var engine = TestEngine.Start(new TestOptions { Culture = "de-DE" });
+        Game.SavedGame = "";
+        Game.SaveData();
+        Game.decks[5].UpdateRecord(100, 900, 1, PLAY_TYPE.FOUR_SUIT);
+        Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
+
+        Assert.Equal(FreshPlayer.ReplaceLineEndings(""), Prefs.GetString("data"));
+        Assert.Equal("""{"Move":131,"Score":869,"Time":412.5,"ClearedType":"ONE_SUIT"}""", Prefs.GetString("decks.5"));
+
+        Game.TotalPlayTime = 100.9f;
+        Game.SaveData();
+        DataContainer<Data.Root>.Reload();
+
+        Assert.Equal((100.9f, float.MaxValue, 412.5f), (Game.TotalPlayTime, Game.BestTime, Game.decks[5].record.Time));
+        Assert.False(Prefs.HasKey("data.damaged"));
+    }
+
+    [IsolatedFact]
+    public void Untouched_and_keyless_records_store_nothing()
+    {
+        using var engine = TestEngine.Start();
+        Game.SaveData();
+        Game.decks[0].SaveContext();
+        var keyless = new Deck { seed = 5 };
+        keyless.UpdateRecord(1, 2, 3, PLAY_TYPE.ONE_SUIT);
+
+        Assert.Empty(Prefs.Keys);
+        Assert.Equal(2, keyless.record.Score);
+    }
+
+    [IsolatedFact]
+    public void A_damaged_player_record_is_set_aside_and_whatever_can_be_read_is_kept()
+    {
+        (string Text, int Wins)[] cases =
+        [
+            ("garbage", 0),
+            ("null", 0),
+            ("[1]", 0),
+            ("""{"statistics":[{"TotalWinCount":4},{"TotalWinC""", 4),
+            ("""{"PlayType":"NONE","statistics":[{"TotalWinCount":4},{},{}]}""", 4),
+            ("""{"PlayType":"SIX_SUIT","LeftHand":{"a":1},"statistics":[{"Tier":"x","TotalWinCount":4},7,{}]}""", 4),
+            ("""{"statistics":[{"TotalWinCount":4}]}""", 4),
+            ("""{"statistics":[{"TotalWinCount":4},null,{"Tier":40,"DeckIndex":9000}],"dailyInfos":[null]}""", 4),
+            ("""{"OrientationType":8,"statistics":null,"dailyInfos":null}""", 0),
+        ];
+        using var engine = TestEngine.Start();
+
+        foreach (var (text, wins) in cases)
+        {
+            Prefs.SetString("data", text);
+            DataContainer<Data.Root>.Reload();
+            Game.InitializeTieredDecks();
+
+            Assert.Equal((PLAY_TYPE.FOUR_SUIT, ORIENTATION_TYPE.PORTRAIT), (Game.PlayType, Game.OrientationType));
+            Assert.Equal(wins, Game.data[PLAY_TYPE.ONE_SUIT].TotalWinCount);
+            Assert.NotNull(Game.CurrentDeck);
+            Assert.Equal(0, Game.DailyCountOfSolved);
+            Game.data.LoadContext();
+        }
+
+        Assert.Equal(cases.Select(c => c.Text), Prefs.Keys.Where(key => key != "data").Order().Select(Prefs.GetString));
+        Assert.True(engine.HasLogged("\"data.damaged\""));
+    }
+
+    [IsolatedFact]
+    public void A_record_cut_off_anywhere_still_loads()
+    {
+        using var engine = TestEngine.Start();
+        Game.HaveFinishedTutorial = true;
+        Game.CreateDailyInfo(Clock.Today);
+        Game.SaveData();
+        var whole = Prefs.GetString("data");
+
+        for (var length = 1; length < whole.Length; length++)
+        {
+            var player = new PlayData { key = $"cut{length}" };
+            Prefs.SetString(player.key, whole[..length]);
+
+            Assert.Equal(3, player.record.statistics.Count);
+            Assert.Equal(whole[..length].Contains("Tutorial\":true"), player.record.HaveFinishedTutorial);
+            Assert.All(player.record.dailyInfos, day => Assert.Equal(PLAY_TYPE.NONE, day.ClearedType));
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Dorovi.Framework.Json;
+
+namespace Dorovi.Tests.Support;
+
+/// <summary>JSON texts and records in a dictionary.</summary>
+public sealed class MemoryFileSystem : IJsonFileSystem
+{
+    public Dictionary<string, string> Texts { get; } = [];
+
+    public string Read(string path) => Texts.GetValueOrDefault(path) ?? throw new FileNotFoundException();
+
+    public void Write(string path, string content) => Texts[path] = content;
+
+    public string LoadContext(string key) => Texts.GetValueOrDefault(key, "");
+
+    public void SaveContext(string key, string content) => Texts[key] = content;
+}

@@ -1,0 +1,79 @@
+using Dorovi.Catalogue;
+
+namespace Dorovi.Tests.CatalogueToolTests;
+
+public class CatalogueTests
+{
+    static Data.Root Shipped => DataContainer<Data.Root>.Data;
+
+    [IsolatedFact]
+    public void The_shipped_catalogue_has_its_sizes_and_keys_and_no_seed_twice()
+    {
+        using var engine = TestEngine.Start();
+        Data.Deck[] all = [.. Shipped.decks, .. Shipped.dailyDecks, .. Shipped.beginnerDeck];
+        static IEnumerable<string> Keys(string set, int count) => Enumerable.Range(0, count).Select(i => $"{set}.{i}");
+
+        Assert.Equal("data", Shipped.data.key);
+        Assert.Equal([.. Keys("decks", 30_000), .. Keys("dailyDecks", 1000), .. Keys("beginnerDeck", 100)], all.Select(d => d.key));
+        Assert.Equal(all.Length, all.Select(deck => deck.seed).Where(seed => seed != -1).Distinct().Count());
+    }
+
+    [IsolatedFact]
+    public void The_shipped_catalogue_is_in_the_order_that_the_tool_rates_it()
+    {
+        using var engine = TestEngine.Start();
+        var sample = Shipped.decks.Where((_, i) => i % 1000 == 999).Prepend(Shipped.beginnerDeck[^1]);
+
+        var ease = sample.Select(deck => Rating.Of(deck.seed).Ease).ToArray();
+
+        Assert.Equal(ease.OrderDescending(), ease);
+        Assert.True(ease[^1] > 0);
+    }
+
+    [IsolatedFact]
+    public void Solutions_clear_the_table_by_legal_moves_even_with_the_restricted_deal()
+    {
+        using var engine = TestEngine.Start();
+        foreach (var deck in Shipped.decks.Where((_, i) => i % 1500 == 1499))
+            Replay(deck.seed, Solutions.Find(deck.seed)!);
+    }
+
+    /// <summary>The one-suit rules once more, on ranks that are negative while face down.</summary>
+    static void Replay(int seed, IReadOnlyList<Move> moves)
+    {
+        var cards = Array.ConvertAll(SeededDeal.Distribute(SeededDeal.Shuffle(seed)), c => c.ConvertAll(s => s % 13 + 1));
+        var columns = Array.ConvertAll(cards, c => c[..^6].Select(rank => -rank).Append(c[^6]).ToList());
+        var dealsLeft = 5;
+        static bool IsRun(List<int> run) => run.All(rank => rank > 0) && run.Zip(run.Skip(1)).All(p => p.First == p.Second + 1);
+
+        foreach (var move in moves)
+        {
+            if (move.IsDeal)
+            {
+                Assert.All(columns, Assert.NotEmpty);
+                foreach (var (column, received) in columns.Zip(cards))
+                    column.Add(received[^dealsLeft]);
+                dealsLeft--;
+            }
+            else
+            {
+                var (from, to) = (columns[move.From], columns[move.To]);
+                var run = from[^move.Count..];
+                Assert.True(from != to && IsRun(run) && (to.Count == 0 || to[^1] == run[0] + 1), $"Seed {seed}: {move}");
+                from.RemoveRange(from.Count - run.Count, run.Count);
+                to.AddRange(run);
+            }
+
+            foreach (var column in columns)
+            {
+                if (column.Count >= 13 && IsRun(column[^13..]))
+                    column.RemoveRange(column.Count - 13, 13);
+                if (column.Count > 0)
+                    column[^1] = Math.Abs(column[^1]);
+            }
+        }
+
+        Assert.Equal(0, dealsLeft);
+        Assert.All(columns, Assert.Empty);
+    }
+}
