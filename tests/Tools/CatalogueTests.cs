@@ -14,7 +14,9 @@ public class CatalogueTests
         static IEnumerable<string> Keys(string set, int count) => Enumerable.Range(0, count).Select(i => $"{set}.{i}");
 
         Assert.Equal("data", Shipped.data.key);
-        Assert.Equal([.. Keys("decks", 30_000), .. Keys("dailyDecks", 1000), .. Keys("beginnerDeck", 100)], all.Select(d => d.key));
+        Assert.Equal(
+            [.. Keys("decks", 30_000), .. Keys("dailyDecks", 1000), .. Keys("beginnerDeck", 100)],
+            all.Select(deck => deck.key));
         Assert.Equal(all.Length, all.Select(deck => deck.seed).Where(seed => seed != -1).Distinct().Count());
     }
 

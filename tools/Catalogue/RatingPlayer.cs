@@ -125,7 +125,9 @@ sealed class RatingPlayer
             (best, bestAppeal) = (move, appeal);
     }
 
-    /// <summary>Gives each empty column a card from the tallest one. Fails when fewer than ten cards are left on the table.</summary>
+    /// <summary>
+    /// Gives each empty column a card from the tallest one. Fails when fewer than ten cards are left on the table.
+    /// </summary>
     bool FillEmptyColumns()
     {
         while (table.EmptyColumns != 0)

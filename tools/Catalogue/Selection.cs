@@ -5,32 +5,34 @@ namespace Dorovi.Catalogue;
 /// <summary>Sorts rated seeds into the catalogue's three sets. No seed is used twice, and every one has been won.</summary>
 public sealed record Selection(Rating[] Beginner, Rating[] Decks, Rating[] Daily)
 {
-    /// <summary>Seeds 1 to this are rated: enough to fill the sets after those that were never won are gone.</summary>
-    public const int Candidates = 32_000;
+    /// <summary>Seeds 1 to this are rated. Hard deals are rare, so a hard last tier needs many more than are kept.</summary>
+    public const int Candidates = 80_000;
 
     const int BeginnerCount = 100;
-    const int DeckCount = Root.TierCount * Root.TierSize;
     const int DailyCount = DailyInfo.DAILYPUZZLECOUNT;
 
-    // The daily decks are every twelfth seed from this place on, which spans tiers 2 to 5.
-    const int FirstDaily = 2 * Root.TierSize;
-    const int DailyStep = 12;
+    // The daily decks come from the gaps between these tiers.
+    const int EasiestDailyTier = 2;
+    const int HardestDailyTier = 6;
 
+    /// <summary>The tiers are evenly spaced stretches of the ranking, from just under the beginner set to its end.</summary>
     public static Selection From(IEnumerable<Rating> ratings)
     {
-        const int Needed = BeginnerCount + DeckCount + DailyCount;
         var ranked = ratings.Where(rating => rating.OneSuitWins > 0)
-            .OrderBy(rating => rating.Seed).Take(Needed)
             .OrderByDescending(rating => rating.Ease).ThenBy(rating => rating.Seed)
             .ToArray();
-        if (ranked.Length < Needed)
-            throw new InvalidOperationException($"Only {ranked.Length} seeds were won, and the catalogue needs {Needed}.");
+        int Start(int tier) => BeginnerCount + tier * (ranked.Length - BeginnerCount - Root.TierSize) / (Root.TierCount - 1);
 
-        var rest = ranked[BeginnerCount..];
+        var decks = Enumerable.Range(0, Root.TierCount)
+            .SelectMany(tier => ranked.Skip(Start(tier)).Take(Root.TierSize))
+            .ToArray();
+        var spare = ranked[Start(EasiestDailyTier)..Start(HardestDailyTier)].Except(decks).ToArray();
+        if (spare.Length < DailyCount)
+            throw new InvalidOperationException($"The {ranked.Length} seeds that were won cannot fill the catalogue.");
 
         // A seed's number says nothing about its deal, so ordering by it mixes the easier days with the harder ones.
-        var daily = Enumerable.Range(0, DailyCount).Select(i => rest[FirstDaily + i * DailyStep]).OrderBy(r => r.Seed).ToArray();
-        return new(ranked[..BeginnerCount], [.. rest.Except(daily)], daily);
+        var daily = Enumerable.Range(0, DailyCount).Select(i => spare[i * spare.Length / DailyCount]).OrderBy(day => day.Seed);
+        return new(ranked[..BeginnerCount], decks, [.. daily]);
     }
 
     public byte[] ToBytes() => new DataBuilder().Serialize(new Root

@@ -48,9 +48,10 @@ public sealed class DataBuilder
         while (HasMore(input, end))
         {
             var tag = input.ReadTag();
+            var set = tag switch { RootDecks => decks, RootDailyDecks => daily, RootBeginnerDeck => beginner, _ => null };
             if (tag == RootData)
                 root.data = Read(input, EndOfMessage(input), root.data ?? new PlayData());
-            else if (tag switch { RootDecks => decks, RootDailyDecks => daily, RootBeginnerDeck => beginner, _ => null } is { } set)
+            else if (set is not null)
                 set.Add(Read(input, EndOfMessage(input), new Deck()));
             else
                 input.SkipLastField();

@@ -2,7 +2,9 @@ using Dorovi.Framework.Json;
 using DozoriZorurova.Diagnostics;
 using static System.FormattableString;
 
-/// <summary>Keeps the process's one game-data object of a type, loaded on first use from the resource named after the type.</summary>
+/// <summary>
+/// Keeps the process's one game-data object of a type, loaded on first use from the resource named after the type.
+/// </summary>
 public class DataContainer<T> where T : class, new()
 {
     static T? instance;
@@ -41,7 +43,9 @@ public class DataContainer<T> where T : class, new()
         return loaded;
     }
 
-    /// <summary>Makes a Protocol Buffers file the current data. A file that cannot be read is logged and changes nothing.</summary>
+    /// <summary>
+    /// Makes a Protocol Buffers file the current data. A file that cannot be read is logged and changes nothing.
+    /// </summary>
     public static T? LoadBinaryFromFile(string fileName)
     {
         Log.Info("start loading down loaded file : " + fileName);

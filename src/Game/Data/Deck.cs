@@ -1,6 +1,8 @@
 namespace Data;
 
-/// <summary>A deal's seed, and the record of its last clear. A deck without a key is played like any other but stores nothing.</summary>
+/// <summary>
+/// A deal's seed, and the record of its last clear. A deck without a key is played like any other but stores nothing.
+/// </summary>
 public sealed class Deck : ContextHolder<Deck.Record>
 {
     public string? key;

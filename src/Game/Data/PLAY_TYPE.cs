@@ -1,6 +1,8 @@
 namespace Data;
 
-/// <summary>The suit mode, which is also the index of its statistics. <see cref="NONE"/> marks something not cleared yet.</summary>
+/// <summary>
+/// The suit mode, which is also the index of its statistics. <see cref="NONE"/> marks something not cleared yet.
+/// </summary>
 public enum PLAY_TYPE
 {
     ONE_SUIT,

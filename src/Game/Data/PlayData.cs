@@ -28,7 +28,7 @@ public sealed class PlayData : ContextHolder<PlayData.Record>
         if (stored.Count >= SuitModes && stored.TrueForAll(entry => entry is { Tier: >= Root.BeginnerTier and < Root.TierCount }))
             return false;
 
-        loaded.statistics = [.. Enumerable.Range(0, SuitModes).Select(mode => stored.ElementAtOrDefault(mode) ?? new Statistics())];
+        loaded.statistics = [.. Enumerable.Range(0, SuitModes).Select(mode => stored.ElementAtOrDefault(mode) ?? new())];
         foreach (var entry in loaded.statistics)
             entry.Tier = Math.Clamp(entry.Tier, Root.BeginnerTier, Root.TierCount - 1);
         return true;
@@ -41,7 +41,9 @@ public sealed class PlayData : ContextHolder<PlayData.Record>
         return loaded.dailyInfos.Count != stored?.Count;
     }
 
-    /// <summary>The player's options, unfinished game, daily challenges and statistics. Member names are the stored format.</summary>
+    /// <summary>
+    /// The player's options, unfinished game, daily challenges and statistics. Member names are the stored format.
+    /// </summary>
     public sealed class Record
     {
         public PLAY_TYPE PlayType { get; set; } = PLAY_TYPE.FOUR_SUIT;

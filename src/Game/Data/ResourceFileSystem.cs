@@ -16,7 +16,8 @@ public sealed class ResourceFileSystem : IJsonFileSystem
             : throw new FileNotFoundException($"Could not find file '{file}'.", file);
     }
 
-    public void Write(string path, string content) => Log.Error("ResourceFileSystem.Write is not implemented while writing " + path);
+    public void Write(string path, string content) =>
+        Log.Error("ResourceFileSystem.Write is not implemented while writing " + path);
 
     public string LoadContext(string key) => Prefs.GetString(key);
 

@@ -23,7 +23,8 @@ public sealed partial class Root
         }
     }
 
-    Dictionary<int, DailyInfo> Days => dailyInfoDict ??= Player.dailyInfos.DistinctBy(day => day.Date).ToDictionary(day => day.Date);
+    Dictionary<int, DailyInfo> Days =>
+        dailyInfoDict ??= Player.dailyInfos.DistinctBy(day => day.Date).ToDictionary(day => day.Date);
 
     /// <summary>The rotation also runs backwards, so a clock set before the start date still finds a deck.</summary>
     public Deck GetDailyDeck(DateTime date)

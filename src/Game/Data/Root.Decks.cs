@@ -44,7 +44,9 @@ public sealed partial class Root
         }
     }
 
-    /// <summary>The suit mode's latest choice, never a daily deck. A stored index past the tier's end gives its last deck.</summary>
+    /// <summary>
+    /// The suit mode's latest choice, never a daily deck. A stored index past the tier's end gives its last deck.
+    /// </summary>
     public Deck CurrentDeck => TierDecks[Math.Min(DeckIndex, TierDecks.Length - 1)];
 
     /// <summary>Every read makes a new choice: it moves the tier with the streaks and draws a deck not cleared yet.</summary>
@@ -59,7 +61,9 @@ public sealed partial class Root
         }
     }
 
-    /// <summary>Cuts the catalogue into its tiers, the last taking the remainder. Needed before play leaves the beginner set.</summary>
+    /// <summary>
+    /// Cuts the catalogue into its tiers, the last taking the remainder. Needed before play leaves the beginner set.
+    /// </summary>
     public void InitializeTieredDecks()
     {
         for (var tier = 0; tier < TierCount; tier++)

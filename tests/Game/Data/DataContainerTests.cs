@@ -11,10 +11,12 @@ public class DataContainerTests
     {
         // A deck "a" with seed 5 and an unknown field, the player's key "p", a daily deck with seed -1, an empty deck.
         const string MinusOne = "1A0B10FFFFFFFFFFFFFFFFFF01";
-        var root = new DataBuilder().Deserialize<Data.Root>(Convert.FromHexString("120748011005" + "0A0161" + "0A04A2060170" + MinusOne + "1200"));
+        var bytes = Convert.FromHexString("1207480110050A0161" + "0A04A2060170" + MinusOne + "1200");
+        var root = new DataBuilder().Deserialize<Data.Root>(bytes);
 
         Assert.Equal([("a", 5), (null, 0)], root.decks.Select(deck => (deck.key, deck.seed)));
-        Assert.Equal("0A04A2060170" + "12050A01611005" + "1200" + MinusOne, Convert.ToHexString(new DataBuilder().Serialize(root)));
+        Assert.Equal(
+            "0A04A2060170" + "12050A01611005" + "1200" + MinusOne, Convert.ToHexString(new DataBuilder().Serialize(root)));
         Assert.Throws<InvalidDataException>(() => new DataBuilder().Deserialize<Data.Root>(Convert.FromHexString("12071005")));
     }
 

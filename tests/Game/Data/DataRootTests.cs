@@ -59,7 +59,8 @@ public class DataRootTests
         (Game.StreakLose, Game.BestTime, Game.BestScore, Game.BestMoveCount) = (1, 400, 800, 130);
         var statistics = Game.data[PLAY_TYPE.TWO_SUIT];
 
-        Assert.Equal((0, 3, 300f, 900, 120), (Game.StreakWin, Game.BestStreakWin, Game.BestTime, Game.BestScore, Game.BestMoveCount));
+        Assert.Equal((0, 3), (Game.StreakWin, Game.BestStreakWin));
+        Assert.Equal((300f, 900, 120), (Game.BestTime, Game.BestScore, Game.BestMoveCount));
         Assert.Equal((75f, 50, 3), (statistics.WinRatio, statistics.AveragePlayTime, statistics.AverageScore));
         Assert.Equal(0, Game.data[PLAY_TYPE.ONE_SUIT].WinRatio);
 

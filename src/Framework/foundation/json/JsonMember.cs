@@ -15,7 +15,9 @@ sealed class JsonMember(MemberInfo info, Type type)
     public string Name { get; } = NameOf(info);
     public JsonFileLinkAttribute? Link { get; } = info.GetCustomAttribute<JsonFileLinkAttribute>();
 
-    /// <summary>A type's read-write properties and then its fields, each in declaration order, without the ignored ones.</summary>
+    /// <summary>
+    /// A type's read-write properties and then its fields, each in declaration order, without the ignored ones.
+    /// </summary>
     public static JsonMember[] Of(Type owner) => Cache.GetOrAdd(owner, Find);
 
     public static string NameOf(MemberInfo member) => member.GetCustomAttribute<JsonNameAttribute>()?.Name ?? member.Name;

@@ -41,7 +41,9 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         }
     }
 
-    /// <summary>Reads one value from the start of the text. Without a type, objects become maps and arrays object arrays.</summary>
+    /// <summary>
+    /// Reads one value from the start of the text. Without a type, objects become maps and arrays object arrays.
+    /// </summary>
     public object? Deserialize(Type? type)
     {
         (scanner, depth) = (new JsonScanner(input ?? ""), 0);

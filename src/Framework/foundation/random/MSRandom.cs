@@ -26,7 +26,9 @@ public sealed class MSRandom(long seed)
     /// <summary>Draws a number below the magnitude of <paramref name="max"/>; 0 stands for no limit.</summary>
     public int Next(int max) => max == 0 ? Next() : Next() % max;
 
-    /// <summary>Draws from <paramref name="min"/> up to but excluding <paramref name="max"/>. An empty range still draws.</summary>
+    /// <summary>
+    /// Draws from <paramref name="min"/> up to but excluding <paramref name="max"/>. An empty range still draws.
+    /// </summary>
     public int Next(int min, int max)
     {
         Debugger.Assert(max >= min, "Zorbel.MSRandom - Min can not be larget than the Max.");

@@ -31,7 +31,8 @@ public class JsonReaderTests
               extra: {"a": [undefined, NaN]}, children: [{Count: null, ratio: -Infinity}], prices: {"a": 2} }
             """)!;
 
-        Assert.Equal((7, Mood.Happy, "aB\nq", 1.5f, 5000000000, false), (read.Count, read.mood, read.text, read.ratio, read.big!.Value, read.hidden));
+        Assert.Equal((7, Mood.Happy, "aB\nq", false), (read.Count, read.mood, read.text, read.hidden));
+        Assert.Equal((1.5f, 5000000000), (read.ratio, read.big!.Value));
         Assert.Equal((new DateTime(2026, 3, 5, 14, 0, 0), DateTimeKind.Utc), (read.when, read.when.Kind));
         Assert.Equal([9], read.numbers);
         Assert.Equal((0, float.NegativeInfinity), (read.children![0].Count, read.children[0].ratio));
@@ -56,7 +57,8 @@ public class JsonReaderTests
     [InlineData("""{"children":{}}""", "Only objects with default constructors")]
     [InlineData("""{"resource":{}}""", "Interfaces, Abstract classes")]
     public void Every_fault_of_a_text_is_a_deserialization_error(string text, string message) =>
-        Assert.StartsWith(message, Assert.Throws<JsonDeserializationException>(() => JsonReader.Deserialize<Sample>(text)).Message);
+        Assert.StartsWith(
+            message, Assert.Throws<JsonDeserializationException>(() => JsonReader.Deserialize<Sample>(text)).Message);
 
     [Fact]
     public void A_hostile_text_neither_picks_a_type_nor_overflows_the_stack()

@@ -45,7 +45,9 @@ public class JsonWriterTests
 
     [Fact]
     public void Pretty_printing_puts_each_entry_on_its_own_line() =>
-        Assert.Equal("{|\t\"a\": 1,|\t\"b\": |\t\t[|\t\t\t2|\t\t]|}", Write(new { a = 1, b = new[] { 2 } }, new() { NewLine = "|" }));
+        Assert.Equal(
+            "{|\t\"a\": 1,|\t\"b\": |\t\t[|\t\t\t2|\t\t]|}",
+            Write(new { a = 1, b = new[] { 2 } }, new() { NewLine = "|" }));
 
     [Fact]
     public void A_cycle_is_refused()

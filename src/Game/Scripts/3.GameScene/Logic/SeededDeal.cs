@@ -34,7 +34,9 @@ public static class SeededDeal
         return cards;
     }
 
-    /// <summary>For each column, every card it will receive, in order: those on the table, then one from each stock deal.</summary>
+    /// <summary>
+    /// For each column, every card it will receive, in order: those on the table, then one from each stock deal.
+    /// </summary>
     public static List<int>[] Distribute(int[] shuffled)
     {
         var columns = Array.ConvertAll(EveryColumn, _ => new List<int>(Passes));
