@@ -30,6 +30,7 @@ public class DataContainer<T> where T : class, new()
         Log.Info("DataContainer.SetPostfix : " + pf);
         postfix = pf;
         ResourceFileSystem.subPath = pf;
+        Profile.SetPrefix("." + pf);
     }
 
     public static string? GetPostfix() => postfix;

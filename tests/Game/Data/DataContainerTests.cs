@@ -26,6 +26,7 @@ public class DataContainerTests
         using var engine = TestEngine.Start(new TestOptions { Config = { ["Data.Root.B.bin"] = "not a catalogue" } });
         Container.SetPostfix("B");
 
+        Assert.Equal(".B", Profile.Prefix);
         Assert.Null(Container.Data);
         Assert.Single(engine.Problems);
 
