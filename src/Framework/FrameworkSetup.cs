@@ -2,6 +2,7 @@ using DozoriZorurova.Base;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
 using KestraModule.Brambit.Generated;
+using KestraModule.ResourceCacheSystem;
 
 namespace Dorovi.Framework;
 
@@ -17,5 +18,6 @@ public static class FrameworkSetup
         RuntimeGeneratedInitializer.Install();
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
     }
 }

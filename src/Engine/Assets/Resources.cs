@@ -45,6 +45,11 @@ public static class Resources
     /// <summary>The registered object, or null when there is none of that name and type.</summary>
     public static T? Load<T>(string name) where T : class => objects.TryGetValue(name, out var entry) ? entry.Value as T : null;
 
+    /// <summary>The registered objects whose names lie below a folder, in the order of their registration.</summary>
+    public static List<object> LoadAll(string folder) =>
+        objects.Keys.Where(name => name.StartsWith(folder + "/", StringComparison.Ordinal)).ToList()
+            .ConvertAll(name => objects[name].Value);
+
     // A replacement may lie flat in its folder although the original lies in "config".
     static string KnownPath(string path) => paths.Contains(ConfigFolder + path) ? ConfigFolder + path : path;
 

@@ -18,5 +18,6 @@ public static class DoroviApp
     {
         DeviceSetup.Install();
         FrameworkSetup.Install();
+        GameSettings.Install();
     }
 }

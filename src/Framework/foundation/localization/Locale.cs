@@ -3,7 +3,7 @@ using KestraModule.Core;
 
 /// <summary>
 /// The older string table: CSV resources whose columns are keys and whose rows are languages. The device's language is
-/// looked at once. New texts belong in the JSON tables of the localization module.
+/// looked at once. New texts belong in the JSON tables of <see cref="KestraModule.Localization.LocalizationHelper"/>.
 /// </summary>
 public static class Locale
 {
