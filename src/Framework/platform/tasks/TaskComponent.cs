@@ -67,6 +67,7 @@ public sealed class TaskComponent : Component
         }
     }
 
+    // A compiled sequence is its own enumerator too, but yields nothing until asked for one, so sequences are tested first.
     static IEnumerator Flatten(IEnumerator routine)
     {
         var running = new Stack<IEnumerator>([routine]);
@@ -74,10 +75,10 @@ public sealed class TaskComponent : Component
         {
             if (!innermost.MoveNext())
                 running.Pop();
-            else if (innermost.Current is IEnumerator nested)
-                running.Push(nested);
             else if (innermost.Current is IEnumerable sequence and not string)
                 running.Push(sequence.GetEnumerator());
+            else if (innermost.Current is IEnumerator nested)
+                running.Push(nested);
             else
                 yield return null;
         }
