@@ -1,0 +1,16 @@
+namespace Dorovi.Engine;
+
+/// <summary>Keeps at most one of its toggles on, active or not. A toggle joins by setting its <see cref="Toggle.Group"/>.</summary>
+public sealed class ToggleGroup : Component
+{
+    /// <summary>Whether the toggle that is on may be switched off without another taking its place.</summary>
+    public bool AllowsNone { get; set; }
+
+    /// <summary>In the order in which they joined.</summary>
+    public IReadOnlyList<Toggle> Toggles => Members;
+
+    /// <summary>The index of the toggle that is on, or -1.</summary>
+    public int SelectedIndex => Members.FindIndex(static toggle => toggle.IsOn);
+
+    internal List<Toggle> Members { get; } = [];
+}
