@@ -45,7 +45,7 @@ public static class GameLoop
         World.RunFixedUpdates();
 
         Input.BeginFrame();
-        ColliderEvents.Update(covered: false);
+        ColliderEvents.Update(covered: CanvasEvents.Update());
 
         World.RunUpdates();
         Routine.StepAll(endOfFrame: false);
@@ -57,6 +57,7 @@ public static class GameLoop
 
         Routine.StepAll(endOfFrame: true);
         World.DestroyDoomed();
+        AutoLayout.Update();
         Prefs.Update();
 
         if (Application.WantsToQuit)

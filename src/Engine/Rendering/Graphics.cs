@@ -99,7 +99,7 @@ public static class Graphics
         SortKeys.Clear();
         foreach (var renderer in Renderer.Active)
         {
-            if (camera is null ? renderer.IsOverlay : !renderer.IsOverlay && camera.Sees(renderer.SceneObject))
+            if (camera is null ? renderer.IsOverlay : !renderer.IsOverlay && renderer.IsDrawnBy(camera))
             {
                 Sorted.Add(renderer);
                 SortKeys.Add((renderer.SortingOrder, -renderer.Transform.LocalToWorld.M43, renderer.InstanceId));

@@ -46,6 +46,8 @@ public abstract class Renderer : Component
 
     protected override void OnDisabled() => Active.Remove(this);
 
+    internal virtual bool IsDrawnBy(Camera camera) => camera.Sees(SceneObject);
+
     internal void DrawInto(DrawList list, in Matrix3x2 view)
     {
         list.Begin(view);

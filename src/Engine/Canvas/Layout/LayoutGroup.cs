@@ -4,9 +4,9 @@ namespace Dorovi.Engine;
 /// Lines its active children up, left to right or top to bottom. Each gets its preferred size; a shortfall squeezes them
 /// towards their minimum, and a surplus goes to the flexible ones.
 /// </summary>
-public abstract class LayoutGroup(Axis direction) : LayoutComponent, ILayoutElement
+public sealed class LayoutGroup : LayoutComponent, ILayoutElement
 {
-    public Axis Axis => direction;
+    public Axis Axis { get; set => Change(ref field, value); }
     public Insets Padding { get; set => Change(ref field, value); }
     public float Spacing { get; set => Change(ref field, value); }
 
@@ -35,18 +35,18 @@ public abstract class LayoutGroup(Axis direction) : LayoutComponent, ILayoutElem
 
             var wish = Wish(child, axis);
             count++;
-            (min, preferred, flexible) = axis == direction
+            (min, preferred, flexible) = axis == Axis
                 ? (min + wish.Min, preferred + wish.Preferred, flexible + wish.Flexible)
                 : (Math.Max(min, wish.Min), Math.Max(preferred, wish.Preferred), Math.Max(flexible, wish.Flexible));
         }
 
-        var around = Padding.Total.Along(axis) + (axis == direction ? Spacing * Math.Max(0, count - 1) : 0);
+        var around = Padding.Total.Along(axis) + (axis == Axis ? Spacing * Math.Max(0, count - 1) : 0);
         return new Extent(min + around, preferred + around, flexible);
     }
 
     internal void Arrange(Axis axis)
     {
-        if (axis == direction)
+        if (axis == Axis)
             LineUp();
         else
             AlignAcross(axis);
@@ -54,21 +54,21 @@ public abstract class LayoutGroup(Axis direction) : LayoutComponent, ILayoutElem
 
     void LineUp()
     {
-        var (total, room) = (Measure(direction), Layout.Size.Along(direction));
+        var (total, room) = (Measure(Axis), Layout.Size.Along(Axis));
         var slack = total.Preferred - total.Min;
         var granted = slack > 0 ? Math.Clamp((room - total.Min) / slack, 0, 1) : 1;
         var surplus = Math.Max(0, room - total.Preferred);
         var share = total.Flexible > 0 ? surplus / total.Flexible : 0;
-        var position = LeadingPadding(direction) + (total.Flexible > 0 ? 0 : surplus * Lean(direction));
+        var position = LeadingPadding(Axis) + (total.Flexible > 0 ? 0 : surplus * Lean(Axis));
 
         for (var i = 0; i < SceneObject.Children.Count; i++)
         {
             if (Member(i) is not { } child)
                 continue;
 
-            var wish = Wish(child, direction);
+            var wish = Wish(child, Axis);
             var size = float.Lerp(wish.Min, wish.Preferred, granted) + wish.Flexible * share;
-            Place(child, direction, position, size);
+            Place(child, Axis, position, size);
             position += size + Spacing;
         }
     }
@@ -116,9 +116,3 @@ public abstract class LayoutGroup(Axis direction) : LayoutComponent, ILayoutElem
 
     float Lean(Axis axis) => axis == Axis.Horizontal ? Alignment.ToPoint().X : 1 - Alignment.ToPoint().Y;
 }
-
-/// <summary>Lines its children up from left to right.</summary>
-public sealed class HorizontalLayout() : LayoutGroup(Axis.Horizontal);
-
-/// <summary>Lines its children up from top to bottom.</summary>
-public sealed class VerticalLayout() : LayoutGroup(Axis.Vertical);
