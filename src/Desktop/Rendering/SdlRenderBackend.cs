@@ -156,7 +156,10 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         Check(surface is not null);
         var texture = new Texture(surface->w, surface->h);
         fixed (byte* pixels = texture.Bytes)
-            SDL_ConvertPixels(surface->w, surface->h, surface->format, surface->pixels, surface->pitch, Rgba, (nint)pixels, surface->w * 4);
+        {
+            SDL_ConvertPixels(surface->w, surface->h, surface->format, surface->pixels, surface->pitch,
+                Rgba, (nint)pixels, surface->w * 4);
+        }
         SDL_DestroySurface(surface);
         texture.Unpremultiply();
         texture.Apply();

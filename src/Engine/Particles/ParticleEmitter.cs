@@ -13,7 +13,7 @@ public class ParticleEmitter : Renderer
     const float FadeInShare = 0.1f;
 
     // Its own generator, so that an effect never changes the numbers that the game draws.
-    static readonly Random Random = new(1);
+    static readonly Random random = new(1);
 
     readonly List<Particle> particles = [];
     float elapsed;
@@ -129,8 +129,9 @@ public class ParticleEmitter : Renderer
             var progress = particle.Age / particle.Lifetime;
             var size = proportions * particle.Size * float.Lerp(1, EndScale, progress);
             list.Opacity = MathF.Min(1, MathF.Min(0.5f + progress / FadeInShare, (1 - progress) / FadeOutShare));
-            list.SetTransform(Matrix4x4.CreateRotationZ(particle.Angle) * Matrix4x4.CreateTranslation(particle.Position.AtDepth()));
-            list.AddQuad(texture, list.Place(Rect.FromCenter(default, size), snap: false), new Rect(0, 0, 1, 1), particle.Color * MaterialColor);
+            list.SetTransform(Matrix4x4.CreateRotationZ(particle.Angle) with { Translation = particle.Position.AtDepth() });
+            var quad = list.Place(Rect.FromCenter(default, size), snap: false);
+            list.AddQuad(texture, quad, UvBox.Whole, particle.Color * MaterialColor);
         }
     }
 
@@ -168,30 +169,31 @@ public class ParticleEmitter : Renderer
     Particle NewParticle(Vector2 origin)
     {
         var offset = PointInShape() * ShapeSize * (ScalesShape ? Transform.WorldScale.XY() : Vector2.One);
-        var heading = Direction is { } degrees ? Heading(float.DegreesToRadians(degrees.Pick(Random)))
-            : offset == Vector2.Zero ? Heading(Random.NextSingle() * MathF.Tau)
+        var heading = Direction is { } degrees ? Heading(float.DegreesToRadians(degrees.Pick(random)))
+            : offset == Vector2.Zero ? Heading(random.NextSingle() * MathF.Tau)
             : Vector2.Normalize(offset);
         var rotation = Transform.Rotation;
         return new Particle
         {
             Position = origin + Vector2.Transform(offset, rotation),
-            Velocity = Vector2.Transform(heading, rotation) * Speed.Pick(Random),
-            Lifetime = MathF.Max(0.001f, Lifetime.Pick(Random)),
-            Size = Size.Pick(Random),
-            Angle = float.DegreesToRadians(Angle.Pick(Random)),
-            Spin = float.DegreesToRadians(Spin.Pick(Random)),
-            Color = Colors[Random.Next(Colors.Count)],
+            Velocity = Vector2.Transform(heading, rotation) * Speed.Pick(random),
+            Lifetime = MathF.Max(0.001f, Lifetime.Pick(random)),
+            Size = Size.Pick(random),
+            Angle = float.DegreesToRadians(Angle.Pick(random)),
+            Spin = float.DegreesToRadians(Spin.Pick(random)),
+            Color = Colors[random.Next(Colors.Count)],
         };
     }
 
     /// <summary>A point of the shape at size 1.</summary>
     Vector2 PointInShape()
     {
-        var (a, b) = (Random.NextSingle() - 0.5f, Random.NextSingle() - 0.5f);
+        var (a, b) = (random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
         return Shape switch
         {
             EmitterShape.Disc => Heading(a * MathF.Tau) * MathF.Sqrt(b + 0.5f) / 2,
-            EmitterShape.Frame when Random.NextSingle() * (ShapeSize.X + ShapeSize.Y) < ShapeSize.X => new(a, MathF.CopySign(0.5f, b)),
+            EmitterShape.Frame when random.NextSingle() * (ShapeSize.X + ShapeSize.Y) < ShapeSize.X =>
+                new(a, MathF.CopySign(0.5f, b)),
             EmitterShape.Frame => new(MathF.CopySign(0.5f, a), b),
             _ => new(a, b),
         };

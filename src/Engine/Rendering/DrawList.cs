@@ -10,7 +10,7 @@ namespace Dorovi.Engine.Rendering;
 /// </summary>
 public sealed class DrawList
 {
-    static readonly Rect WholeTexture = new(0, 0, 1, 1);
+    static readonly int[] quadCorners = [0, 1, 2, 0, 2, 3];
 
     readonly List<Vertex> vertices = [];
     readonly List<int> indices = [];
@@ -36,13 +36,13 @@ public sealed class DrawList
     public BlendMode Blend { get; set; }
 
     /// <summary>The target's pixels per local unit, along the local axes.</summary>
-    public Vector2 PixelsPerUnit =>
-        new(new Vector2(LocalToPixels.M11, LocalToPixels.M12).Length(), new Vector2(LocalToPixels.M21, LocalToPixels.M22).Length());
+    public Vector2 PixelsPerUnit => new(LocalToPixels.X.Length(), LocalToPixels.Y.Length());
 
     internal Matrix3x2 LocalToPixels { get; private set; }
 
     /// <summary>True when the local axes run along the pixel grid.</summary>
-    internal bool IsUpright => MathF.Abs(LocalToPixels.M12) + MathF.Abs(LocalToPixels.M21) <= MathF.Abs(LocalToPixels.M11) * 1e-4f;
+    internal bool IsUpright =>
+        MathF.Abs(LocalToPixels.M12) + MathF.Abs(LocalToPixels.M21) <= MathF.Abs(LocalToPixels.M11) * 1e-4f;
 
     /// <summary>Places the local units of the following calls in the world. Depth plays no role inside a renderer.</summary>
     public void SetTransform(in Matrix4x4 localToWorld) =>
@@ -73,10 +73,12 @@ public sealed class DrawList
     public void DrawTexture(Texture? texture, Rect rect, in Tint tint, Rect? uv = null)
     {
         if (!tint.IsInvisible && rect.Width != 0 && rect.Height != 0 && IsVisible(rect))
-            AddQuad(texture, Place(rect, snap: true), uv ?? WholeTexture, tint);
+            AddQuad(texture, Place(rect, snap: true), uv is { } piece ? UvBox.From(piece) : UvBox.Whole, tint);
     }
 
-    /// <summary>Draws triangles. Texture coordinates count from the bottom left; they and the colours may be left empty.</summary>
+    /// <summary>
+    /// Draws triangles. Texture coordinates count from the bottom left; they and the colours may be left empty.
+    /// </summary>
     public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs,
         ReadOnlySpan<Color> colors, ReadOnlySpan<int> triangles, Color tint)
     {
@@ -89,8 +91,8 @@ public sealed class DrawList
         var first = Reserve(texture, Blend, positions.Length, triangles.Length);
         for (var i = 0; i < positions.Length; i++)
         {
-            var position = Vector2.Transform(new Vector2(positions[i].X, positions[i].Y), LocalToPixels);
-            AddVertex(position, i < colors.Length ? colors[i] * tint : tint, i < uvs.Length ? uvs[i] : default);
+            var uv = i < uvs.Length ? new Vector2(uvs[i].X, 1 - uvs[i].Y) : default;
+            AddVertex(Vector2.Transform(positions[i].XY(), LocalToPixels), i < colors.Length ? colors[i] * tint : tint, uv);
         }
         foreach (var index in triangles)
             indices.Add(first + index);
@@ -134,15 +136,16 @@ public sealed class DrawList
         return new PixelQuad(new Vector2(Snap(origin.X), Snap(origin.Y)), new Vector2(size.X, 0), new Vector2(0, size.Y));
     }
 
-    internal void AddQuad(Texture? texture, in PixelQuad quad, Rect uv, in Tint tint)
+    internal void AddQuad(Texture? texture, in PixelQuad quad, UvBox uv, in Tint tint)
     {
         var isOpaque = Blend == BlendMode.Alpha && Opacity >= 1 && tint.IsOpaque && texture?.IsOpaque != false;
         var first = Reserve(texture, isOpaque ? BlendMode.Opaque : Blend, 4, 6);
-        AddVertex(quad.Origin + quad.Up, tint.TopLeft, new Vector2(uv.X, uv.Y + uv.Height));
-        AddVertex(quad.Origin + quad.Up + quad.Right, tint.TopRight, new Vector2(uv.X + uv.Width, uv.Y + uv.Height));
-        AddVertex(quad.Origin + quad.Right, tint.BottomRight, new Vector2(uv.X + uv.Width, uv.Y));
-        AddVertex(quad.Origin, tint.BottomLeft, new Vector2(uv.X, uv.Y));
-        indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        AddVertex(quad.Origin + quad.Up, tint.TopLeft, new Vector2(uv.Left, uv.Top));
+        AddVertex(quad.Origin + quad.Up + quad.Right, tint.TopRight, new Vector2(uv.Right, uv.Top));
+        AddVertex(quad.Origin + quad.Right, tint.BottomRight, new Vector2(uv.Right, uv.Bottom));
+        AddVertex(quad.Origin, tint.BottomLeft, new Vector2(uv.Left, uv.Bottom));
+        foreach (var corner in quadCorners)
+            indices.Add(first + corner);
     }
 
     // The small bias keeps values that sit on a half from flickering between two pixels through rounding noise.
@@ -153,7 +156,7 @@ public sealed class DrawList
     void AddVertex(Vector2 position, Color color, Vector2 uv) => vertices.Add(new Vertex(
         position,
         new Color(Saturate(color.R), Saturate(color.G), Saturate(color.B), Saturate(color.A * Opacity)),
-        new Vector2(uv.X, 1 - uv.Y)));
+        uv));
 
     static float Saturate(float channel) => Math.Clamp(channel, 0, 1);
 
@@ -161,7 +164,10 @@ public sealed class DrawList
     int Reserve(Texture? texture, BlendMode blend, int vertexCount, int indexCount)
     {
         if (Batches is not [.., var last] || last.Texture != texture || last.Blend != blend || last.Clip != clip)
-            batches.Add(new(texture, texture?.Version ?? 0, blend, clip) { FirstVertex = vertices.Count, FirstIndex = indices.Count });
+        {
+            var state = new DrawBatch(texture, texture?.Version ?? 0, blend, clip);
+            batches.Add(state with { FirstVertex = vertices.Count, FirstIndex = indices.Count });
+        }
 
         ref var batch = ref CollectionsMarshal.AsSpan(batches)[^1];
         batch.VertexCount += vertexCount;

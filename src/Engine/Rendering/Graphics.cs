@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Dorovi.Engine.Rendering;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Dorovi.Engine.Rendering;
 /// </summary>
 public static class Graphics
 {
-    static readonly List<Renderer> Sorted = [];
-    static readonly List<(int Order, float Nearness, int Id)> SortKeys = [];
     static DrawList shown = new();
     static DrawList next = new();
     static bool mustRedraw = true;
@@ -23,9 +19,19 @@ public static class Graphics
     /// <summary>Shows wherever nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
-    static IRenderBackend RequiredBackend => Backend ?? throw new InvalidOperationException("The host has set no render backend.");
+    static IRenderBackend RequiredBackend =>
+        Backend ?? throw new InvalidOperationException("The host has set no render backend.");
 
-    /// <summary>Call after every frame. Draws and presents it unless it looks just like the last; returns whether it did.</summary>
+    /// <summary>Loads the picture and font libraries on other threads. A host calls this first, while its window opens.</summary>
+    public static void WarmUp()
+    {
+        Task.Run(SvgArt.WarmUp);
+        Task.Run(FontFace.WarmUp);
+    }
+
+    /// <summary>
+    /// Call after every frame. Draws and presents it unless it looks just like the last; returns whether it did.
+    /// </summary>
     public static bool DrawIfChanged()
     {
         Compose(next, exact: false);
@@ -62,6 +68,7 @@ public static class Graphics
         var list = new DrawList();
         list.Reset(Math.Max(1, width), Math.Max(1, height), camera.Background ?? Color.Clear);
         RasterCache.BeginFrame(exact: true);
+        Renderer.SortActive();
         DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), list.Height / (2 * camera.OrthographicSize)));
         return RequiredBackend.Capture(list);
     }
@@ -69,6 +76,7 @@ public static class Graphics
     static void Compose(DrawList list, bool exact)
     {
         RasterCache.BeginFrame(exact);
+        Renderer.SortActive();
         list.Reset(Screen.PixelWidth, Screen.PixelHeight, Background);
         var screenView = View(list, Screen.Size / 2, Screen.PixelScale);
 
@@ -90,24 +98,18 @@ public static class Graphics
     }
 
     static Matrix3x2 View(DrawList list, Vector2 centre, float pixelsPerUnit) =>
-        Matrix3x2.CreateTranslation(-centre) * new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, list.Width / 2f, list.Height / 2f);
+        Matrix3x2.CreateTranslation(-centre)
+        * new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, list.Width / 2f, list.Height / 2f);
 
     /// <summary>Draws what the camera sees, or without one the overlays.</summary>
     static void DrawRenderers(DrawList list, Camera? camera, in Matrix3x2 view)
     {
-        Sorted.Clear();
-        SortKeys.Clear();
-        foreach (var renderer in Renderer.Active)
+        // By index, because drawing a canvas may lay it out, and that may enable further renderers.
+        for (var i = 0; i < Renderer.Active.Count; i++)
         {
+            var renderer = Renderer.Active[i];
             if (camera is null ? renderer.IsOverlay : !renderer.IsOverlay && renderer.IsDrawnBy(camera))
-            {
-                Sorted.Add(renderer);
-                SortKeys.Add((renderer.SortingOrder, -renderer.Transform.LocalToWorld.M43, renderer.InstanceId));
-            }
+                renderer.DrawInto(list, view);
         }
-
-        CollectionsMarshal.AsSpan(SortKeys).Sort(CollectionsMarshal.AsSpan(Sorted));
-        foreach (var renderer in Sorted)
-            renderer.DrawInto(list, view);
     }
 }

@@ -8,8 +8,8 @@ namespace Dorovi.Engine.Rendering;
 public static class ImmediateGui
 {
     static readonly GuiStyle Plain = new();
-    static readonly List<Item> Items = [];
-    static readonly List<TextLayout> Layouts = [];
+    static readonly List<Item> items = [];
+    static readonly List<TextLayout> layouts = [];
 
     /// <summary>Raised whenever a picture is put together. Each handler starts with a white tint at depth 0.</summary>
     public static event Action? Drawing;
@@ -23,15 +23,15 @@ public static class ImmediateGui
     /// <summary>Shows a label in this frame. Only calls from a handler of <see cref="Drawing"/> count.</summary>
     public static void Label(Rect rect, string text, GuiStyle? style = null)
     {
-        var index = Items.Count;
-        while (index > 0 && Items[index - 1].Depth < Depth)
+        var index = items.Count;
+        while (index > 0 && items[index - 1].Depth < Depth)
             index--;
-        Items.Insert(index, new Item(rect with { Y = Screen.Height - rect.YMax }, text, style ?? Plain, Tint, Depth));
+        items.Insert(index, new Item(rect with { Y = Screen.Height - rect.YMax }, text, style ?? Plain, Tint, Depth));
     }
 
     internal static void RunPass(DrawList list)
     {
-        Items.Clear();
+        items.Clear();
         foreach (var handler in Delegate.EnumerateInvocationList(Drawing))
         {
             (Tint, Depth) = (Color.White, 0);
@@ -39,15 +39,15 @@ public static class ImmediateGui
         }
 
         var texts = 0;
-        foreach (var (rect, text, style, tint, _) in Items)
+        foreach (var (rect, text, style, tint, _) in items)
         {
             if (style.Background is { } background)
                 list.DrawTexture(background, IntoMargins(rect), tint);
             if (text.Length == 0)
                 continue;
-            if (texts == Layouts.Count)
-                Layouts.Add(new TextLayout());
-            var layout = Layouts[texts++];
+            if (texts == layouts.Count)
+                layouts.Add(new TextLayout());
+            var layout = layouts[texts++];
             layout.Set(text, style.Text, rect);
             layout.Draw(list, style.TextColor * tint);
         }
@@ -55,10 +55,10 @@ public static class ImmediateGui
 
     static Rect IntoMargins(Rect rect)
     {
-        var window = Screen.VisibleRect;
+        var (window, size) = (Screen.VisibleRect, Screen.Size);
         return Rect.FromMinMax(
             new Vector2(rect.X <= 0 ? window.X : rect.X, rect.Y <= 0 ? window.Y : rect.Y),
-            new Vector2(rect.XMax >= Screen.Width ? window.XMax : rect.XMax, rect.YMax >= Screen.Height ? window.YMax : rect.YMax));
+            new Vector2(rect.XMax >= size.X ? window.XMax : rect.XMax, rect.YMax >= size.Y ? window.YMax : rect.YMax));
     }
 
     readonly record struct Item(Rect Rect, string Text, GuiStyle Style, Color Tint, int Depth);

@@ -49,9 +49,9 @@ public sealed class Mesh(string name = "")
     {
         if (Vertices.Length == 0)
             return default;
-        var (min, max) = (Vertices[0], Vertices[0]);
+        var bounds = new Bounds(Vertices[0], Vector3.Zero);
         foreach (var vertex in Vertices)
-            (min, max) = (Vector3.Min(min, vertex), Vector3.Max(max, vertex));
-        return new Bounds((min + max) / 2, max - min);
+            bounds = bounds.Including(vertex);
+        return bounds;
     }
 }

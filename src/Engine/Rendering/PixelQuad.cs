@@ -4,8 +4,7 @@ namespace Dorovi.Engine.Rendering;
 readonly record struct PixelQuad(Vector2 Origin, Vector2 Right, Vector2 Up)
 {
     /// <summary>A piece of the quad, given in fractions from its bottom left.</summary>
-    public PixelQuad Piece(float left, float bottom, float right, float top) =>
-        new(Origin + Right * left + Up * bottom, Right * (right - left), Up * (top - bottom));
+    public PixelQuad Piece(Rect piece) => new(Origin + Right * piece.X + Up * piece.Y, Right * piece.Width, Up * piece.Height);
 
     /// <summary>The quad with its corners on the nearest whole pixels.</summary>
     public PixelQuad Snapped() => new(Snap(Origin), Snap(Origin + Right) - Snap(Origin), Snap(Origin + Up) - Snap(Origin));

@@ -11,7 +11,7 @@ static class RasterCache
     const int IdleFrames = 3600;
     const long IdleByteBudget = 12 << 20;
 
-    static readonly List<Raster> Rasters = [];
+    static readonly List<Raster> rasters = [];
     static readonly Comparison<Raster> NewestFirst = (a, b) => b.LastUsed.CompareTo(a.LastUsed);
 
     /// <summary>Counts the frames that were put together, whether or not they had to be drawn.</summary>
@@ -20,9 +20,9 @@ static class RasterCache
     /// <summary>True for a picture that must be sharp at once, because no further frames follow it.</summary>
     public static bool IsExact { get; private set; }
 
-    public static int Count => Rasters.Count;
+    public static int Count => rasters.Count;
 
-    public static void Add(Raster raster) => Rasters.Add(raster);
+    public static void Add(Raster raster) => rasters.Add(raster);
 
     public static void BeginFrame(bool exact)
     {
@@ -34,12 +34,12 @@ static class RasterCache
 
     static void Sweep()
     {
-        Rasters.Sort(NewestFirst);
+        rasters.Sort(NewestFirst);
         var idleBytes = 0L;
         var kept = 0;
-        for (var i = 0; i < Rasters.Count; i++)
+        for (var i = 0; i < rasters.Count; i++)
         {
-            var raster = Rasters[i];
+            var raster = rasters[i];
             var age = Frame - raster.LastUsed;
             var isStale = age > IdleFrames || (age > OutgrownFrames && raster.Image.HasOutgrown(raster));
             if (age > 1 && !isStale)
@@ -51,9 +51,9 @@ static class RasterCache
             }
             else
             {
-                Rasters[kept++] = raster;
+                rasters[kept++] = raster;
             }
         }
-        Rasters.RemoveRange(kept, Rasters.Count - kept);
+        rasters.RemoveRange(kept, rasters.Count - kept);
     }
 }

@@ -8,6 +8,7 @@ namespace Dorovi.Engine.Rendering;
 public abstract class Renderer : Component
 {
     Material? ownMaterial;
+    float sortedZ;
 
     /// <summary>Higher orders are drawn later, whatever their z.</summary>
     public int SortingOrder { get; set; }
@@ -48,6 +49,20 @@ public abstract class Renderer : Component
 
     internal virtual bool IsDrawnBy(Camera camera) => camera.Sees(SceneObject);
 
+    /// <summary>An insertion sort, since the order hardly changes from one frame to the next.</summary>
+    internal static void SortActive()
+    {
+        for (var i = 0; i < Active.Count; i++)
+        {
+            var renderer = Active[i];
+            renderer.sortedZ = renderer.Transform.LocalToWorld.M43;
+            var place = i;
+            for (; place > 0 && renderer.IsBehind(Active[place - 1]); place--)
+                Active[place] = Active[place - 1];
+            Active[place] = renderer;
+        }
+    }
+
     internal void DrawInto(DrawList list, in Matrix3x2 view)
     {
         list.Begin(view);
@@ -62,4 +77,9 @@ public abstract class Renderer : Component
             Log.Exception(exception);
         }
     }
+
+    bool IsBehind(Renderer other) =>
+        SortingOrder != other.SortingOrder ? SortingOrder < other.SortingOrder
+        : sortedZ != other.sortedZ ? sortedZ > other.sortedZ
+        : InstanceId < other.InstanceId;
 }

@@ -55,7 +55,8 @@ abstract class ScalableImage
     protected abstract Texture Rasterise(int width, int height);
 
     /// <summary>The size to rasterise for an image that has reached this size and is still growing.</summary>
-    protected virtual (int Width, int Height) RoomToGrow(int width, int height) => ((int)(width * MostStretch), (int)(height * MostStretch));
+    protected virtual (int Width, int Height) RoomToGrow(int width, int height) =>
+        ((int)(width * MostStretch), (int)(height * MostStretch));
 
     static Raster Use(Raster raster)
     {

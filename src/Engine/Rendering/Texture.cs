@@ -126,6 +126,20 @@ public sealed class Texture : IDisposable
         static byte Divide(int channel, int alpha) => (byte)Math.Min(255, (channel * 255 + alpha / 2) / alpha);
     }
 
+    /// <summary>The colour of a piece whose pixels are all alike, or null.</summary>
+    internal Color32? EvenColor(UvBox piece)
+    {
+        var (left, right) = ((int)DrawList.Snap(piece.Left * Width), (int)DrawList.Snap(piece.Right * Width));
+        var (top, bottom) = ((int)DrawList.Snap(piece.Top * Height), (int)DrawList.Snap(piece.Bottom * Height));
+        var packed = MemoryMarshal.Cast<Color32, uint>(pixels);
+        for (var y = top; y < bottom; y++)
+        {
+            if (packed[(y * Width + left)..(y * Width + right)].ContainsAnyExcept(packed[top * Width + left]))
+                return null;
+        }
+        return pixels[top * Width + left];
+    }
+
     internal SKImage ToImage() => SKImage.FromPixelCopy(Info, Bytes);
 
     /// <summary>Makes a texture from vector drawing. The canvas has its origin at the top left.</summary>

@@ -17,8 +17,8 @@ public readonly record struct Tint(Color BottomLeft, Color BottomRight, Color To
     internal bool IsOpaque => BottomLeft.A >= 1 && BottomRight.A >= 1 && TopLeft.A >= 1 && TopRight.A >= 1;
 
     /// <summary>The tint of a piece of the rectangle, given in fractions from its bottom left.</summary>
-    internal Tint Piece(float left, float bottom, float right, float top) =>
-        new(At(left, bottom), At(right, bottom), At(left, top), At(right, top));
+    internal Tint Piece(Rect piece) =>
+        new(At(piece.X, piece.Y), At(piece.XMax, piece.Y), At(piece.X, piece.YMax), At(piece.XMax, piece.YMax));
 
     Color At(float x, float y) => Color.Lerp(Color.Lerp(BottomLeft, BottomRight, x), Color.Lerp(TopLeft, TopRight, x), y);
 }

@@ -12,10 +12,13 @@ public static class Shapes
     const float Middle = 12;
     const float CircleSize = 100;
 
-    static readonly Dictionary<(string Kind, float A, float B), Sprite> Made = [];
+    static readonly Dictionary<(string Kind, float A, float B), Sprite> made = [];
+
+    delegate void BoxPainter(SKCanvas canvas, SKPaint paint, SKRect box, float a, float b);
 
     /// <summary>A plain rectangle. It is drawn as a fill and needs no texture.</summary>
-    public static Sprite White { get; } = new("white", new Vector2(Sprite.UnitsPerWorldUnit), default, c => c.Clear(SKColors.White));
+    public static Sprite White { get; } =
+        new("white", new Vector2(Sprite.UnitsPerWorldUnit), default, canvas => canvas.Clear(SKColors.White));
 
     public static Sprite Circle { get; } = Round("circle", (canvas, paint) => canvas.DrawCircle(0, 0, CircleSize / 2, paint));
 
@@ -41,7 +44,9 @@ public static class Shapes
             canvas.DrawRoundRectDifference(outer, inner, paint);
         });
 
-    /// <summary>The shadow of a rounded rectangle. Draw it larger than its caster by <paramref name="blur"/> on each side.</summary>
+    /// <summary>
+    /// The shadow of a rounded rectangle. Draw it larger than its caster by <paramref name="blur"/> on each side.
+    /// </summary>
     public static Sprite SoftShadow(float radius, float blur) =>
         Sliced(("shadow", radius, blur), radius + 2 * blur, static (canvas, paint, box, radius, blur) =>
         {
@@ -57,10 +62,10 @@ public static class Shapes
         draw(canvas, paint);
     });
 
-    static Sprite Sliced((string Kind, float A, float B) key, float corner, Action<SKCanvas, SKPaint, SKRect, float, float> draw) =>
-        Made.TryGetValue(key, out var sprite) ? sprite : Made[key] = MakeSliced(key, corner + Middle / 4, draw);
+    static Sprite Sliced((string Kind, float A, float B) key, float corner, BoxPainter draw) =>
+        made.TryGetValue(key, out var sprite) ? sprite : made[key] = MakeSliced(key, corner + Middle / 4, draw);
 
-    static Sprite MakeSliced((string Kind, float A, float B) key, float border, Action<SKCanvas, SKPaint, SKRect, float, float> draw)
+    static Sprite MakeSliced((string Kind, float A, float B) key, float border, BoxPainter draw)
     {
         var side = 2 * border + Middle;
         return new Sprite(key.Kind, new Vector2(side), new Borders(border), canvas =>

@@ -23,12 +23,9 @@ public static class SpriteDrawing
             quad = list.Place(rect, snap: false); // It is changing size, and whole-pixel steps would make it tremble.
 
         if (piece == Whole)
-        {
-            list.AddQuad(texture, quad, Whole, tint);
-            return;
-        }
-        var (right, top) = (piece.X + piece.Width, piece.Y + piece.Height);
-        list.AddQuad(texture, quad.Piece(piece.X, piece.Y, right, top), piece, tint.Piece(piece.X, piece.Y, right, top));
+            list.AddQuad(texture, quad, UvBox.Whole, tint);
+        else
+            list.AddQuad(texture, quad.Piece(piece), UvBox.From(piece), tint.Piece(piece));
     }
 
     /// <summary>
@@ -47,34 +44,51 @@ public static class SpriteDrawing
         if (!Shows(list, rect, tint))
             return;
 
-        var room = MathF.Min(MathF.Abs(rect.Width) / (edges.Left + edges.Right), MathF.Abs(rect.Height) / (edges.Top + edges.Bottom));
-        var pixels = sprite.Size * list.PixelsPerUnit * MathF.Min(borderScale, room);
+        var room = Vector2.Abs(rect.Size) / new Vector2(edges.Left + edges.Right, edges.Top + edges.Bottom);
+        var pixels = sprite.Size * list.PixelsPerUnit * MathF.Min(borderScale, MathF.Min(room.X, room.Y));
         var texture = sprite.TextureFor(pixels);
         var quad = list.Place(rect, snap: true);
-        var columns = Cuts.Along(quad.Right.Length(), texture.Width, pixels.X, edges.Left / sprite.Size.X, edges.Right / sprite.Size.X);
-        var rows = Cuts.Along(quad.Up.Length(), texture.Height, pixels.Y, edges.Bottom / sprite.Size.Y, edges.Top / sprite.Size.Y);
+        var columns = SliceCuts.Along(quad.Right.Length(), texture.Width, pixels.X, new(edges.Left, edges.Right), sprite.Size.X);
+        var rows = SliceCuts.Along(quad.Up.Length(), texture.Height, pixels.Y, new(edges.Top, edges.Bottom), sprite.Size.Y);
 
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
-                var (left, right) = (columns.Drawn[column], columns.Drawn[column + 1]);
-                var (bottom, top) = (rows.Drawn[row], rows.Drawn[row + 1]);
-                if (right - left < 1e-5f || top - bottom < 1e-5f || (row == 1 && column == 1 && !fillCentre))
-                    continue;
-                var (u, v) = (columns.Source[column], rows.Source[row]);
-                var cell = quad.Piece(left, bottom, right, top);
-                list.AddQuad(texture, list.IsUpright ? cell.Snapped() : cell,
-                    new Rect(u, v, columns.Source[column + 1] - u, rows.Source[row + 1] - v), tint.Piece(left, bottom, right, top));
+                if (row != 1 || column != 1)
+                    DrawCell(list, texture, quad, Cell(columns, column, rows, row), tint);
             }
         }
+        if (!fillCentre)
+            return;
+
+        // The centre is most of a panel and nearly always one colour, which is far cheaper to fill than to sample.
+        var centre = Cell(columns, 1, rows, 1);
+        if (texture.EvenColor(centre.Source) is { } color)
+            DrawCell(list, null, quad, centre, tint * color);
+        else
+            DrawCell(list, texture, quad, centre, tint);
     }
 
     /// <summary>Draws a mesh with the sprite, if any, as its picture.</summary>
     public static void DrawMesh(this DrawList list, Mesh mesh, Sprite? sprite, Color tint)
     {
-        var texture = sprite is null || sprite == Shapes.White ? null : sprite.TextureFor(PictureSize(mesh, sprite) * list.PixelsPerUnit);
+        var texture = sprite is null || sprite == Shapes.White
+            ? null
+            : sprite.TextureFor(PictureSize(mesh, sprite) * list.PixelsPerUnit);
         list.DrawTriangles(texture, mesh.Vertices, mesh.Uvs, mesh.Colors, mesh.Triangles, tint);
+    }
+
+    static (Rect Drawn, UvBox Source) Cell(in SliceCuts columns, int column, in SliceCuts rows, int row) => (
+        Rect.FromMinMax(new(columns.Drawn[column], 1 - rows.Drawn[row + 1]), new(columns.Drawn[column + 1], 1 - rows.Drawn[row])),
+        new UvBox(columns.Source[column], rows.Source[row], columns.Source[column + 1], rows.Source[row + 1]));
+
+    static void DrawCell(DrawList list, Texture? texture, in PixelQuad whole, (Rect Drawn, UvBox Source) cell, in Tint tint)
+    {
+        if (cell.Drawn.Width < 1e-5f || cell.Drawn.Height < 1e-5f || tint.IsInvisible)
+            return;
+        var quad = whole.Piece(cell.Drawn);
+        list.AddQuad(texture, list.IsUpright ? quad.Snapped() : quad, cell.Source, tint.Piece(cell.Drawn));
     }
 
     static bool Shows(DrawList list, Rect rect, in Tint tint)
@@ -98,20 +112,5 @@ public static class SpriteDrawing
                 return new Vector2((side1 * uv2.Y - side2 * uv1.Y).Length(), (side2 * uv1.X - side1 * uv2.X).Length()) / area;
         }
         return sprite.WorldSize;
-    }
-
-    /// <summary>The four cuts along one axis, as fractions of the drawn rectangle and of the texture.</summary>
-    readonly record struct Cuts(Vector4 Drawn, Vector4 Source)
-    {
-        // Cutting between texels, and drawing one texel on one pixel, keeps the corners sharp and the seams closed.
-        public static Cuts Along(float length, int texels, float wantedTexels, float startShare, float endShare)
-        {
-            var start = MathF.Min(DrawList.Snap(texels * startShare), texels - 1);
-            var end = MathF.Min(DrawList.Snap(texels * endShare), texels - 1 - start);
-            var pixelsPerTexel = MathF.Max(1, DrawList.Snap(wantedTexels)) / texels;
-            var drawnStart = MathF.Min(start * pixelsPerTexel / length, 1);
-            var drawnEnd = MathF.Max(drawnStart, 1 - end * pixelsPerTexel / length);
-            return new Cuts(new Vector4(0, drawnStart, drawnEnd, 1), new Vector4(0, start / texels, 1 - end / texels, 1));
-        }
     }
 }

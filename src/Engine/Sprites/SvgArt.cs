@@ -12,6 +12,8 @@ namespace Dorovi.Engine.Sprites;
 /// </summary>
 sealed class SvgArt
 {
+    static readonly Lock parsing = new();
+
     readonly string path;
     readonly Lazy<SKSvg?> drawing;
 
@@ -21,7 +23,8 @@ sealed class SvgArt
         Size = Numbers(root, "viewBox") is [_, _, > 0 and var width, > 0 and var height]
             ? new Vector2(width, height)
             : throw new FormatException("The root needs a viewBox.");
-        Borders = Numbers(root, "data-slice") is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : default;
+        if (Numbers(root, "data-slice") is [var left, var top, var right, var bottom])
+            Borders = new Borders(left, top, right, bottom);
         drawing = new Lazy<SKSvg?>(Prepare);
     }
 
@@ -41,10 +44,30 @@ sealed class SvgArt
         }
     }
 
+    /// <summary>The first drawing costs many times more than any other, since the library has to be loaded for it.</summary>
+    public static void WarmUp() => Parse("""
+        <svg xmlns="http://www.w3.org/2000/svg" width="2" height="2" viewBox="0 0 2 2">
+          <radialGradient id="a"><stop offset="0" stop-color="#FFF"/><stop offset="1" stop-color="#000"/></radialGradient>
+          <rect width="2" height="2" rx="1" fill="url(#a)"/>
+          <g transform="translate(1 1) scale(1)"><circle r="1"/><path d="M0 0C0 1 1 1 1 0Z" stroke="#000"/></g>
+        </svg>
+        """).Dispose();
+
+    /// <summary>Prepares the drawing ahead of its first use. Safe on any thread.</summary>
+    public void Preload() => _ = drawing.Value;
+
     public void Paint(SKCanvas canvas)
     {
         if (drawing.Value?.Picture is { } picture)
             canvas.DrawPicture(picture);
+    }
+
+    static SKSvg Parse(string text)
+    {
+        var svg = new SKSvg();
+        lock (parsing)
+            svg.FromSvg(text);
+        return svg;
     }
 
     static float[] Numbers(XElement element, string attribute) =>
@@ -58,9 +81,7 @@ sealed class SvgArt
             var root = SvgInliner.Inline(path);
             root.SetAttributeValue("width", Size.X);
             root.SetAttributeValue("height", Size.Y);
-            var svg = new SKSvg();
-            svg.FromSvg(root.ToString(SaveOptions.DisableFormatting));
-            return svg;
+            return Parse(root.ToString(SaveOptions.DisableFormatting));
         }
         catch (Exception exception)
         {

@@ -13,13 +13,13 @@ sealed class SvgInliner
 
     static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
     static readonly XName OldHref = XNamespace.Get("http://www.w3.org/1999/xlink") + "href";
-    static readonly ConcurrentDictionary<string, XElement> Files = [];
+    static readonly ConcurrentDictionary<string, XElement> files = [];
 
     readonly XElement definitions = new(Svg + "defs");
     readonly Dictionary<(XElement Original, string Color), string> definitionIds = [];
 
     /// <summary>A file's root as it was written. It is shared, and must not be changed.</summary>
-    public static XElement Read(string path) => Files.GetOrAdd(path,
+    public static XElement Read(string path) => files.GetOrAdd(path,
         static path => XElement.Parse(Resources.LoadText(path) ?? throw new FileNotFoundException($"There is no file {path}.")));
 
     public static XElement Inline(string path)
@@ -34,7 +34,9 @@ sealed class SvgInliner
     {
         var pieces = reference.Split('#', 2);
         var path = pieces[0].Length == 0 ? from : Combine(from, pieces[0]);
-        var element = pieces is [_, var id] ? Read(path).Descendants().FirstOrDefault(e => (string?)e.Attribute("id") == id) : Read(path);
+        var element = pieces is [_, var id]
+            ? Read(path).Descendants().FirstOrDefault(candidate => (string?)candidate.Attribute("id") == id)
+            : Read(path);
         return (element ?? throw new FormatException($"{from} names {reference}, which does not exist."), path);
     }
 
@@ -107,7 +109,8 @@ sealed class SvgInliner
     {
         const string Opening = "url(";
         value = value.Replace("currentColor", color, StringComparison.Ordinal);
-        if (value.IndexOf(Opening, StringComparison.Ordinal) is not (>= 0 and var start) || value.IndexOf(')', start) is not (> 0 and var end))
+        if (value.IndexOf(Opening, StringComparison.Ordinal) is not (>= 0 and var start)
+            || value.IndexOf(')', start) is not (> 0 and var end))
             return value;
         var id = Define(value[(start + Opening.Length)..end].Trim('\'', '"', ' '), path, color, depth);
         return $"{value[..start]}url(#{id}){Rewrite(value[(end + 1)..], path, color, depth)}";

@@ -12,10 +12,10 @@ sealed class FontFace
 
     const string Family = "Inter";
 
-    static readonly Dictionary<int, FontFace> Primaries = [];
-    static readonly Dictionary<(string Family, int Weight), FontFace> Opened = [];
-    static readonly Dictionary<(int Weight, string Language), List<FontFace>> Fallbacks = [];
-    static readonly HashSet<int> Unavailable = [];
+    static readonly Dictionary<int, FontFace> primaries = [];
+    static readonly Dictionary<(string Family, int Weight), FontFace> opened = [];
+    static readonly Dictionary<(int Weight, string Language), List<FontFace>> fallbacks = [];
+    static readonly HashSet<int> unavailable = [];
 
     FontFace(SKTypeface typeface)
     {
@@ -34,11 +34,11 @@ sealed class FontFace
     public static FontFace For(int codePoint, int weight, string language)
     {
         var primary = Primary(weight);
-        if (codePoint < 0x80 || primary.Has(codePoint) || Unavailable.Contains(codePoint))
+        if (codePoint < 0x80 || primary.Has(codePoint) || unavailable.Contains(codePoint))
             return primary;
 
-        if (!Fallbacks.TryGetValue((weight, language), out var known))
-            Fallbacks[(weight, language)] = known = [];
+        if (!fallbacks.TryGetValue((weight, language), out var known))
+            fallbacks[(weight, language)] = known = [];
         foreach (var face in known)
         {
             if (face.Has(codePoint))
@@ -48,14 +48,16 @@ sealed class FontFace
         using var style = StyleOf(weight);
         if (SKFontManager.Default.MatchCharacter("sans-serif", style, [language], codePoint) is not { } match)
         {
-            Unavailable.Add(codePoint);
+            unavailable.Add(codePoint);
             return primary;
         }
         known.Add(Open(match));
         return known[^1];
     }
 
-    /// <summary>Han characters have regional forms. Kana or Hangul beside them tell which; otherwise the user's language does.</summary>
+    /// <summary>
+    /// Han characters have regional forms. Kana or Hangul beside them tell which; otherwise the user's language does.
+    /// </summary>
     public static string LanguageOf(ReadOnlySpan<char> text) =>
         text.ContainsAnyInRange('\u3040', '\u30FF') ? "ja"
         : text.ContainsAnyInRange('\uAC00', '\uD7A3') ? "ko"
@@ -63,15 +65,18 @@ sealed class FontFace
         : CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" or "zh-Hant" ? "zh-TW"
         : "zh-CN";
 
+    /// <summary>Has the system read its list of fonts. Unlike the rest of this class, it is safe on any thread.</summary>
+    public static void WarmUp() => SKFontManager.Default.MatchFamily(Family);
+
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph(codePoint, out _);
 
     static FontFace Primary(int weight)
     {
-        if (Primaries.TryGetValue(weight, out var face))
+        if (primaries.TryGetValue(weight, out var face))
             return face;
         using var style = StyleOf(weight);
         var fonts = SKFontManager.Default;
-        return Primaries[weight] = Open(fonts.MatchFamily(Family, style) ?? fonts.MatchFamily("sans-serif", style)
+        return primaries[weight] = Open(fonts.MatchFamily(Family, style) ?? fonts.MatchFamily("sans-serif", style)
             ?? SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default);
     }
 
@@ -80,7 +85,7 @@ sealed class FontFace
     static FontFace Open(SKTypeface typeface)
     {
         var key = (typeface.FamilyName, typeface.FontWeight);
-        return Opened.TryGetValue(key, out var face) ? face : Opened[key] = new FontFace(typeface);
+        return opened.TryGetValue(key, out var face) ? face : opened[key] = new FontFace(typeface);
     }
 
     // Font files are mapped into memory where the system allows it, so a large one costs only the pages that are touched.

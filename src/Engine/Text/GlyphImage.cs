@@ -29,19 +29,24 @@ sealed class GlyphImage(GlyphRun run, float outline) : ScalableImage
             texture.Height * texel);
 
         var quad = list.Place(rect, snap: false);
-        if (list.IsUpright && MathF.Abs(fontPixels - wanted) < 1 / StepsPerPixel && MathF.Abs(scale.X - scale.Y) < scale.X * 1e-3f)
+        var fitsExactly = MathF.Abs(fontPixels - wanted) < 1 / StepsPerPixel && MathF.Abs(scale.X - scale.Y) < scale.X * 1e-3f;
+        if (fitsExactly && list.IsUpright)
         {
-            quad = new PixelQuad(new Vector2(DrawList.Snap(quad.Origin.X), DrawList.Snap(quad.Origin.Y)),
-                new Vector2(MathF.CopySign(texture.Width, quad.Right.X), 0), new Vector2(0, MathF.CopySign(texture.Height, quad.Up.Y)));
+            quad = new PixelQuad(
+                new Vector2(DrawList.Snap(quad.Origin.X), DrawList.Snap(quad.Origin.Y)),
+                new Vector2(MathF.CopySign(texture.Width, quad.Right.X), 0),
+                new Vector2(0, MathF.CopySign(texture.Height, quad.Up.Y)));
         }
-        list.AddQuad(texture, quad, new Rect(0, 0, 1, 1), color);
+        list.AddQuad(texture, quad, UvBox.Whole, color);
     }
 
     protected override Texture Rasterise(int width, int height)
     {
         var size = width / StepsPerPixel;
         var pen = PenFor(size);
-        return Texture.Paint((int)(2 * pen.X + MathF.Ceiling(run.Width * size)), (int)(pen.Y + MathF.Ceiling((Below + outline) * size)),
+        return Texture.Paint(
+            (int)(2 * pen.X + MathF.Ceiling(run.Width * size)),
+            (int)(pen.Y + MathF.Ceiling((Below + outline) * size)),
             canvas => run.Paint(canvas, size, pen, outline));
     }
 

@@ -8,8 +8,8 @@ sealed class GlyphRun
 {
     const int CacheLimit = 1024;
 
-    static readonly Dictionary<Key, GlyphRun> Cache = [];
-    static readonly HarfBuzzSharp.Buffer Scratch = new();
+    static readonly Dictionary<Key, GlyphRun> cache = [];
+    static readonly HarfBuzzSharp.Buffer scratch = new();
     static readonly Feature[] Tabular = [new(Tag.Parse("tnum"), 1)];
 
     readonly Key key;
@@ -20,14 +20,14 @@ sealed class GlyphRun
     GlyphRun(Key key)
     {
         this.key = key;
-        Scratch.ClearContents();
-        Scratch.AddUtf16(key.Text);
-        Scratch.GuessSegmentProperties();
-        Scratch.Direction = key.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
-        key.Face.Shaper.Shape(Scratch, key.TabularDigits ? Tabular : []);
+        scratch.ClearContents();
+        scratch.AddUtf16(key.Text);
+        scratch.GuessSegmentProperties();
+        scratch.Direction = key.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
+        key.Face.Shaper.Shape(scratch, key.TabularDigits ? Tabular : []);
 
-        var infos = Scratch.GetGlyphInfoSpan();
-        var places = Scratch.GetGlyphPositionSpan();
+        var infos = scratch.GetGlyphInfoSpan();
+        var places = scratch.GetGlyphPositionSpan();
         const float Em = FontFace.ShaperUnits;
         (glyphs, positions, Advances) = (new ushort[infos.Length], new SKPoint[infos.Length], new float[key.Text.Length]);
         for (var i = 0; i < infos.Length; i++)
@@ -46,11 +46,11 @@ sealed class GlyphRun
 
     public static GlyphRun Shape(Key key)
     {
-        if (Cache.TryGetValue(key, out var run))
+        if (cache.TryGetValue(key, out var run))
             return run;
-        if (Cache.Count >= CacheLimit)
-            Cache.Clear(); // Layouts hold on to the runs that they use.
-        return Cache[key] = new GlyphRun(key);
+        if (cache.Count >= CacheLimit)
+            cache.Clear(); // Layouts hold on to the runs that they use.
+        return cache[key] = new GlyphRun(key);
     }
 
     /// <summary>The letters in white, grown on all sides by a share of the font size.</summary>
@@ -65,9 +65,9 @@ sealed class GlyphRun
             Hinting = SKFontHinting.Slight,
             Subpixel = true,
         };
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         if (outline > 0)
-            (paint.Style, paint.StrokeWidth, paint.StrokeJoin) = (SKPaintStyle.StrokeAndFill, 2 * outline * size, SKStrokeJoin.Round);
+            (paint.Style, paint.StrokeWidth) = (SKPaintStyle.StrokeAndFill, 2 * outline * size);
 
         using var builder = new SKTextBlobBuilder();
         builder.AddPositionedRun(glyphs, font, Array.ConvertAll(positions, at => new SKPoint(at.X * size, at.Y * size)));

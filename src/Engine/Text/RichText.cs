@@ -8,7 +8,7 @@ public static class RichText
 {
     static readonly TextOutline DefaultOutline = new(Color.Black, 0.06f);
 
-    static readonly Dictionary<string, string> NamedColors = new(StringComparer.OrdinalIgnoreCase)
+    static readonly Dictionary<string, string> namedColors = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = "#000000",
         ["white"] = "#FFFFFF",
@@ -83,7 +83,8 @@ public static class RichText
         ("color", not null) when ParseColor(value) is { } color => span => span with { Color = color },
         ("size", not null) when ParseScale(value, size) is > 0 and < 100 and var scale => span => span with { Scale = scale },
         ("outline", null) => span => span with { Outline = DefaultOutline },
-        ("outline", _) when ParseColor(value) is { } color => span => span with { Outline = DefaultOutline with { Color = color } },
+        ("outline", _) when ParseColor(value) is { } color =>
+            span => span with { Outline = DefaultOutline with { Color = color } },
         _ => null,
     };
 
@@ -95,7 +96,7 @@ public static class RichText
 
     static Color? ParseColor(string value)
     {
-        if (NamedColors.GetValueOrDefault(value, value) is not ['#', .. var digits])
+        if (namedColors.GetValueOrDefault(value, value) is not ['#', .. var digits])
             return null;
         if (digits.Length is 3 or 4)
             digits = string.Concat(digits.Select(digit => new string(digit, 2)));

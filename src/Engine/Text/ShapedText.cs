@@ -94,7 +94,8 @@ sealed class ShapedText
             is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 
     // Korean is left out: it has spaces, and reads best when broken at them.
-    static bool IsIdeographic(char c) => c is (>= '\u2E80' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF9F');
+    static bool IsIdeographic(char c) =>
+        c is (>= '\u2E80' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uFF00' and <= '\uFF9F');
 
     bool MayBreakBefore(int index)
     {

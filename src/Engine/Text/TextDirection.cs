@@ -29,7 +29,8 @@ static class TextDirection
 
     static bool IsInNumber(string text, int i) =>
         char.IsDigit(text[i])
-        || (text[i] is '.' or ',' or ':' or '/' && i > 0 && i + 1 < text.Length && char.IsDigit(text[i - 1]) && char.IsDigit(text[i + 1]));
+        || (text[i] is '.' or ',' or ':' or '/' && i > 0 && i + 1 < text.Length
+            && char.IsDigit(text[i - 1]) && char.IsDigit(text[i + 1]));
 
     static bool NextLetterDirection(string text, int from, bool atEnd)
     {

@@ -36,7 +36,9 @@ public sealed class TextLayout
     /// <summary>The rectangle that the lines take up. It reaches beyond the box when the text overflows.</summary>
     public Rect Bounds { get; private set; }
 
-    /// <summary>Measures a text once. A label that is measured often should use its layout's <see cref="PreferredSize"/>.</summary>
+    /// <summary>
+    /// Measures a text once. A label that is measured often should use its layout's <see cref="PreferredSize"/>.
+    /// </summary>
     public static Vector2 Measure(string text, in TextStyle style, float maxWidth = float.PositiveInfinity) =>
         new TextLayout().PreferredSize(text, style, maxWidth);
 
@@ -80,7 +82,7 @@ public sealed class TextLayout
             var ink = piece.Style.Color is { } own ? Fade(own, color.A) : color;
             piece.Run.Image(0).Draw(list, piece.Origin, piece.Size, ink);
             if (piece.Style.Underline)
-                list.Fill(new Rect(piece.Origin.X, piece.Origin.Y - 0.18f * piece.Size, piece.Box.Width, 0.06f * piece.Size), ink);
+                list.Fill(piece.Box with { Y = piece.Origin.Y - 0.18f * piece.Size, Height = 0.06f * piece.Size }, ink);
         }
     }
 
@@ -107,7 +109,7 @@ public sealed class TextLayout
         var row = lines.Count - 1;
         while (row > 0 && lines[row].Start > index)
             row--;
-        return new Rect(CaretX(row, Math.Clamp(index, lines[row].Start, lines[row].End)), lineBoxes[row].Y, 0, lineBoxes[row].Height);
+        return lineBoxes[row] with { X = CaretX(row, Math.Clamp(index, lines[row].Start, lines[row].End)), Width = 0 };
     }
 
     /// <summary>The caret index nearest to a point.</summary>
@@ -150,7 +152,10 @@ public sealed class TextLayout
     {
         var extent = Vector2.Zero;
         for (var i = 0; i < block.Count; i++)
-            extent = new(MathF.Max(extent.X, block[i].Width), extent.Y + block[i].Scale * LineHeight * (i == 0 ? 1 : style.LineSpacing));
+        {
+            extent.X = MathF.Max(extent.X, block[i].Width);
+            extent.Y += block[i].Scale * LineHeight * (i == 0 ? 1 : style.LineSpacing);
+        }
         return extent;
     }
 

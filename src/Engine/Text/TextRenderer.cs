@@ -9,7 +9,9 @@ public class TextRenderer : Renderer
     public Color Color { get; set; } = Color.White;
     public TextStyle Style { get; set; } = new() { Size = 0.5f };
 
-    /// <summary>The box to wrap, shrink and align in. While it has no size, the alignment anchors the text on the object.</summary>
+    /// <summary>
+    /// The box to wrap, shrink and align in. While it has no size, the alignment anchors the text on the object.
+    /// </summary>
     public Rect Box { get; set; }
 
     public TextLayout Layout
