@@ -12,6 +12,7 @@ public static class Program
     public static int Run(AppDefinition app, string[] args) => Launcher.Run(app, args, extraOptions: [], (_, launch) =>
     {
         Log.Output += ShowProblems;
+        Graphics.WarmUp();
         using var host = new WindowHost(app);
         host.Run(launch);
     });
