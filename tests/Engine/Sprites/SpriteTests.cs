@@ -27,12 +27,12 @@ public class SpriteTests
             ("test/picture", Svg(30, 10, """
                 <linearGradient id="paint"><stop stop-color="#F00"/><stop offset="1" stop-color="#F00"/></linearGradient>
                 <rect width="10" height="10" fill="url(#paint)"/>
-                <use href="../shared/outer.svg#pair" x="10" color="#0F0"/>
+                <use href="../pieces/outer.svg#pair" x="10" color="#0F0"/>
                 """)),
-            ("shared/outer", Svg(1, 1, """
+            ("pieces/outer", Svg(1, 1, """
                 <g id="pair"><use href="inner.svg#tinted"/><use href="inner.svg#own" transform="translate(10 0)"/></g>
                 """)),
-            ("shared/inner", Svg(1, 1, """
+            ("pieces/inner", Svg(1, 1, """
                 <linearGradient id="paint"><stop stop-color="#00F"/><stop offset="1" stop-color="#00F"/></linearGradient>
                 <rect id="tinted" width="10" height="10" fill="currentColor"/>
                 <rect id="own" width="10" height="10" fill="url(#paint)"/>
