@@ -1,3 +1,4 @@
+using Dorovi.Framework.Screens;
 using DozoriZorurova.Base;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
@@ -19,5 +20,6 @@ public static class FrameworkSetup
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+        Resources.RegisterTemplate(IndicatorWithMessage.TemplateName, IndicatorTemplate.Build);
     }
 }

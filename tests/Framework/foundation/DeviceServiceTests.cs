@@ -60,9 +60,8 @@ public class DeviceServiceTests
         Share.SendFeedback();
 
         Assert.Equal(["privacy"], pages);
-        Assert.Equal(
-            [$"https://help.example/faq/?vid={Profile.VID}&appid=dorovi&app_version={Application.Version}&os=Android&pubid=zorbel"],
-            engine.Host.OpenedUrls);
+        var query = $"vid={Profile.VID}&appid=dorovi&app_version={Application.Version}&os=Android&pubid=zorbel";
+        Assert.Equal(["https://help.example/faq/?" + query], engine.Host.OpenedUrls);
     }
 
     [IsolatedFact]

@@ -1,3 +1,4 @@
+using Dorovi.Device.Ui;
 using KestraModule.Localization;
 using KestraModule.ResourceCacheSystem;
 
@@ -15,8 +16,8 @@ public class LocalizationTests
 
     static Sprite Blank => Sprite.FromTexture(new Texture(1, 1) { Name = "blank" });
 
-    static TestEngine Start(string culture = "en-US", Action? install = null) =>
-        TestEngine.Start(new TestOptions { Culture = culture, Install = install, Config = { ["Localization/test.json"] = Table } });
+    static TestEngine Start(string culture = "en-US", Action? install = null) => TestEngine.Start(
+        new TestOptions { Culture = culture, Install = install, Config = { ["Localization/test.json"] = Table } });
 
     [IsolatedFact]
     public void Texts_fall_back_on_english_and_then_on_their_key()
@@ -67,6 +68,19 @@ public class LocalizationTests
         Assert.Same(blank, picture.Sprite);
         card.Active = true;
         Assert.Equal("card_back", picture.Sprite.Name);
+    }
+
+    [IsolatedFact]
+    public void A_label_is_translated_when_the_table_arrives_unless_it_opts_out()
+    {
+        using var engine = Start();
+        Kit.Body(out var title, "untouched").Named("title").Add<LocalizationText>();
+        Kit.Body(out var fixedText, "untouched").Add(new LocalizationText { textKey = "__NONE__" });
+        Assert.Equal("title", title.Text);
+
+        LocalizationHelper.Initialize();
+
+        Assert.Equal(("Two\nlines", "untouched"), (title.Text, fixedText.Text));
     }
 
     [IsolatedFact]

@@ -8,7 +8,8 @@ public class SoundTests
 
     static TestEngine Start() => TestEngine.Start(GameSettings.Install);
 
-    static List<AudioSource> RunningVoices(string clip) => Sound.FindClipInfoByName(clip)!.sources.FindAll(voice => voice.IsPlaying);
+    static List<AudioSource> RunningVoices(string clip) =>
+        Sound.FindClipInfoByName(clip)!.sources.FindAll(voice => voice.IsPlaying);
 
     [IsolatedFact]
     public void The_games_nine_sounds_play_and_an_unknown_one_is_only_asserted()

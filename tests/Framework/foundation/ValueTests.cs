@@ -47,8 +47,8 @@ public class ValueTests
     {
         int[] list = [10, 20, 30];
 
-        Assert.Equal([30, 10, 0, 10, 30, 0],
-            [list.NextOf(20), list.NextOrFirst(30), list.NextOrDefault(30), list.PrevOf(20), list.PrevOrLast(10), list.PrevOrDefault(10)]);
+        Assert.Equal([30, 10, 0], [list.NextOf(20), list.NextOrFirst(30), list.NextOrDefault(30)]);
+        Assert.Equal([10, 30, 0], [list.PrevOf(20), list.PrevOrLast(10), list.PrevOrDefault(10)]);
         Assert.Throws<ArgumentException>(() => list.NextOf(30));
         Assert.Throws<ArgumentException>(() => list.PrevOrLast(40));
         Assert.Equal((DayOfWeek.Sunday, DayOfWeek.Saturday), (DayOfWeek.Saturday.NextOrFirst(), DayOfWeek.Sunday.PrevOrLast()));

@@ -13,6 +13,9 @@ public sealed class Label : Graphic, ILayoutElement
 
     public TextStyle Style { get; set => Change(ref field, value); } = new();
 
+    /// <summary>A look shared with other labels: its colour multiplies this one's, and its outline replaces the style's.</summary>
+    public Material? SharedMaterial { get; set; }
+
     public Font Font
     {
         get => Style.Font;
@@ -42,7 +45,8 @@ public sealed class Label : Graphic, ILayoutElement
     {
         get
         {
-            text.Set(Text, Style, Layout.Rect);
+            var style = SharedMaterial is { Outline.Width: > 0 } look ? Style with { Outline = look.Outline } : Style;
+            text.Set(Text, style, Layout.Rect);
             return text;
         }
     }
@@ -67,6 +71,6 @@ public sealed class Label : Graphic, ILayoutElement
     {
         // A shadow moves the transform, since moving the box would set the text anew twice a frame.
         list.SetTransform(Matrix4x4.CreateTranslation((area.Center - Layout.Rect.Center).AtDepth()) * Transform.LocalToWorld);
-        Arranged.Draw(list, color);
+        Arranged.Draw(list, color * (SharedMaterial?.Color ?? Color.White));
     }
 }

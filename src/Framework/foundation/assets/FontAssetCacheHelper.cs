@@ -11,14 +11,16 @@ public static class FontAssetCacheHelper
 
     public static void InitializeOnLoad()
     {
-        if (Configuration.Get(AutoLoadKey, true) && Resources.Load<FontAssetCacheScriptable>(nameof(FontAssetCacheScriptable)) is { } asset)
+        if (Configuration.Get(AutoLoadKey, true)
+            && Resources.Load<FontAssetCacheScriptable>(nameof(FontAssetCacheScriptable)) is { } asset)
             InitializeManually([asset]);
     }
 
     /// <summary>Replaces the registry, even with an empty one.</summary>
     public static void InitializeManually(FontAssetCacheScriptable[] assets) => FontAssetCacheManager = new(assets);
 
-    public static void AddFontAssetCacheScriptable(FontAssetCacheScriptable asset) => (FontAssetCacheManager ??= new()).Add(asset);
+    public static void AddFontAssetCacheScriptable(FontAssetCacheScriptable asset) =>
+        (FontAssetCacheManager ??= new()).Add(asset);
 
     public static void RemoveFontAssetCacheScriptable(FontAssetCacheScriptable asset) =>
         (FontAssetCacheManager ?? throw new InvalidOperationException("There is no font registry.")).Remove(asset);

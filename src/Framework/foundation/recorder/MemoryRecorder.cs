@@ -15,7 +15,9 @@ public class MemoryRecorder : IRecorder
 
         try
         {
-            return (T)(defaultValue is int or float ? Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture) : value)!;
+            if (defaultValue is int or float)
+                value = Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture);
+            return (T)value!;
         }
         catch (Exception error)
         {

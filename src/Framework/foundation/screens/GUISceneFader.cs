@@ -41,6 +41,6 @@ public sealed class GUISceneFader : SingletonComponent<GUISceneFader>
 
         ImmediateGui.Tint = fadeColor;
         ImmediateGui.Depth = FrontmostDepth;
-        ImmediateGui.Label(new Rect(-Overhang, -Overhang, Screen.Width + Overhang, Screen.Height + Overhang), "", backgroundStyle);
+        ImmediateGui.Label(new Rect(new Vector2(-Overhang), Screen.Size + new Vector2(Overhang)), "", backgroundStyle);
     }
 }

@@ -46,7 +46,8 @@ public sealed class NonSerialiazableTypeSurrogateSelector : ISerializationSurrog
             .Where(field => IsKnownType(field.FieldType) || field.FieldType.IsClass);
 
     static bool IsKnownType(Type type) =>
-        type == typeof(string) || type.IsPrimitive || type.IsEnum || type.IsDefined(typeof(SerializableAttribute), inherit: false);
+        type == typeof(string) || type.IsPrimitive || type.IsEnum
+        || type.IsDefined(typeof(SerializableAttribute), inherit: false);
 
     static bool IsNullableType(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Nullable<>);
 
