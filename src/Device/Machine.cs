@@ -12,16 +12,19 @@ public static class Machine
 
     /// <summary>Two upper-case letters from the user's locale; "US" where the locale names no country.</summary>
     public static string Country =>
-        CultureInfo.CurrentCulture.Name.Split('-').Skip(1).FirstOrDefault(tag => tag.Length == 2 && tag.All(char.IsAsciiLetterUpper))
+        CultureInfo.CurrentCulture.Name.Split('-').Skip(1)
+            .FirstOrDefault(tag => tag.Length == 2 && tag.All(char.IsAsciiLetterUpper))
         ?? DefaultCountry;
 
     /// <summary>The language code of the user's locale, such as "ko"; "en" where it names none.</summary>
-    public static string Language => CultureInfo.CurrentUICulture is { Name.Length: > 0 } culture ? culture.TwoLetterISOLanguageName : "en";
+    public static string Language =>
+        CultureInfo.CurrentUICulture is { Name.Length: > 0 } culture ? culture.TwoLetterISOLanguageName : "en";
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
     /// <summary>The firmware's name for the computer, or its kind of processor where that cannot be read.</summary>
-    public static string Model => field ??= ReadProductName() is { Length: > 0 } name ? name : $"{RuntimeInformation.OSArchitecture} desktop";
+    public static string Model =>
+        field ??= ReadProductName() is { Length: > 0 } name ? name : $"{RuntimeInformation.OSArchitecture} desktop";
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesInMegabyte);
 

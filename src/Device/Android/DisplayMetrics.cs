@@ -1,6 +1,8 @@
 namespace Dorovi.Device.Android;
 
-/// <summary>The size and density of the screen in logical pixels, once <see cref="Display.GetMetrics"/> has filled them in.</summary>
+/// <summary>
+/// The size and density of the screen in logical pixels, once <see cref="Display.GetMetrics"/> has filled them in.
+/// </summary>
 sealed class DisplayMetrics
 {
     // Android calls this many dots to the inch a density of 1.

@@ -18,7 +18,8 @@ static class SystemServices
 
     public static class AdvertisingIds
     {
-        public static object GetAdvertisingIdInfo(Activity activity) => throw new JavaException("This device has no advertising id.");
+        public static object GetAdvertisingIdInfo(Activity activity) =>
+            throw new JavaException("This device has no advertising id.");
     }
 
     public static class SecureSettings

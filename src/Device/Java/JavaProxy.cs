@@ -1,6 +1,8 @@
 namespace Dorovi.Device.Java;
 
-/// <summary>Base of a C# object that implements a Java listener interface. Its public methods are the interface's methods.</summary>
+/// <summary>
+/// Base of a C# object that implements a Java listener interface. Its public methods are the interface's methods.
+/// </summary>
 public abstract class JavaProxy(string interfaceName)
 {
     public string InterfaceName { get; } = interfaceName;

@@ -60,7 +60,8 @@ sealed class MakerPlugin
     /// <summary>The game's own volume stands for the phone's: a game has no business changing a whole desktop's.</summary>
     public static int GetMediaVolume() => (int)MathF.Round(AudioListener.Volume * VolumeSteps);
 
-    public static void SetMediaVolume(int volume) => AudioListener.Volume = Math.Clamp(volume, 0, VolumeSteps) / (float)VolumeSteps;
+    public static void SetMediaVolume(int volume) =>
+        AudioListener.Volume = Math.Clamp(volume, 0, VolumeSteps) / (float)VolumeSteps;
 
     public static void MakePlusOneButton(string? url, int annotation, int size, int x, int y) =>
         Machine.ReportUnavailable("The +1 button");

@@ -53,7 +53,8 @@ public class ConfigurationTests
         Assert.True(engine.HasLogged("fail load config // env : staging"));
     }
 
-    static TestEngine Load(string json) => PlatformEngine.Load(new TestOptions { Config = { ["quorn.configuration.json"] = json } });
+    static TestEngine Load(string json) =>
+        PlatformEngine.Load(new TestOptions { Config = { ["quorn.configuration.json"] = json } });
 
     sealed record Service(string LoginUrl);
 }

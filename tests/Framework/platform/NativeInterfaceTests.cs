@@ -84,7 +84,8 @@ public class NativeInterfaceTests
     [InlineData("AmazonStore", "p")]
     public void A_store_page_opens_at_the_store_address_with_the_id_escaped(string store, string field)
     {
-        using var engine = PlatformEngine.Start(PlatformEngine.WithConfiguration($$"""{"pubid": "zorbel", "storeType": "{{store}}"}"""));
+        using var engine = PlatformEngine.Start(
+            PlatformEngine.WithConfiguration($$"""{"pubid": "zorbel", "storeType": "{{store}}"}"""));
         NativeInterface.OpenStore("zar.zorbel.dorovi");
         Assert.Equal("Store not available", Alerts.Current?.Title);
 

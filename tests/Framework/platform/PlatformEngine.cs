@@ -36,7 +36,8 @@ static class PlatformEngine
         return engine;
     }
 
-    public static TestOptions WithConfiguration(string json) => new() { Config = { ["dozorizorurova.configuration.json"] = json } };
+    public static TestOptions WithConfiguration(string json) =>
+        new() { Config = { ["dozorizorurova.configuration.json"] = json } };
 
     public static void MinimiseAndRestore()
     {

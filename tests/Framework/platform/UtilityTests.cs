@@ -23,7 +23,8 @@ public class UtilityTests
     [InlineData("ab", "a?c", false)]
     [InlineData("a+b\nc", "a+b?c", true)]
     [InlineData("axtxt", "a.txt", false)]
-    public void Wildcards_match_the_whole_text(string text, string wildcard, bool matches) => Assert.Equal(matches, text.Like(wildcard));
+    public void Wildcards_match_the_whole_text(string text, string wildcard, bool matches) =>
+        Assert.Equal(matches, text.Like(wildcard));
 
     [Theory]
     [InlineData(0.5, "Seconds")]
@@ -31,7 +32,8 @@ public class UtilityTests
     [InlineData(-180, "3 Hrs from Now")]
     [InlineData(14400, "10 Days")]
     [InlineData(600000, "a Year")]
-    public void Spans_are_described_briefly(double minutes, string text) => Assert.Equal(text, TimeSpan.FromMinutes(minutes).ToRelativeDate());
+    public void Spans_are_described_briefly(double minutes, string text) =>
+        Assert.Equal(text, TimeSpan.FromMinutes(minutes).ToRelativeDate());
 
     [IsolatedFact]
     public void Moments_are_described_from_now()
@@ -45,7 +47,8 @@ public class UtilityTests
             (-362 * Day, "One Year Ago"), (800 * Day, "In 2 Years"),
         ];
 
-        Assert.All(cases, row => Assert.Equal(row.Text, DateTimeHelper.GetFriendlyRelativeTime(Clock.UtcNow.AddSeconds(row.Seconds))));
+        Assert.All(cases, row =>
+            Assert.Equal(row.Text, DateTimeHelper.GetFriendlyRelativeTime(Clock.UtcNow.AddSeconds(row.Seconds))));
         Assert.Equal(new DateTime(2026, 3, 2), new DateTime(2026, 3, 8, 9, 0, 0).StartOfWeek(DayOfWeek.Monday));
     }
 

@@ -1,6 +1,8 @@
 namespace DozoriZorurova.Core;
 
-/// <summary>The app's identifiers and service keys, as read from "dozorizorurova.configuration". Any text may be missing.</summary>
+/// <summary>
+/// The app's identifiers and service keys, as read from "dozorizorurova.configuration". Any text may be missing.
+/// </summary>
 public sealed class ConfigurationTable
 {
     public string? appname;

@@ -3,7 +3,9 @@ using Zorbel;
 
 namespace DozoriZorurova.Core;
 
-/// <summary>Consent given to one publisher does not pass to the next: when the publisher changes, the user is asked again.</summary>
+/// <summary>
+/// Consent given to one publisher does not pass to the next: when the publisher changes, the user is asked again.
+/// </summary>
 public static class PublisherTransfer
 {
     public const string BEFORE_PUBLISHER_KEY = "publishertransfer_before_publisher_key";
@@ -38,7 +40,9 @@ public static class PublisherTransfer
 
         var before = Prefs.GetString(BEFORE_PUBLISHER_KEY);
         if (!string.IsNullOrWhiteSpace(before))
-            return before == currentPublisher ? PublisherTransferState.PublisherMatched : PublisherTransferState.PublisherNotMatched;
+            return before == currentPublisher
+                ? PublisherTransferState.PublisherMatched
+                : PublisherTransferState.PublisherNotMatched;
 
         return currentPublisher.Equals("vandrix", StringComparison.OrdinalIgnoreCase)
             ? PublisherTransferState.NotInitializedVandrix

@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace DozoriZorurova.Diagnostics;
 
-/// <summary>Writes the logger's lines to the engine's log, asserts as errors. Lines carry no stack trace unless asked to.</summary>
+/// <summary>
+/// Writes the logger's lines to the engine's log, asserts as errors. Lines carry no stack trace unless asked to.
+/// </summary>
 public sealed class EngineDebuggerWriter : IDebuggerWriter
 {
     readonly ConcurrentDictionary<LogKind, StackTraceMode> traceModes = new();

@@ -7,7 +7,8 @@ public sealed partial class AndroidExt
     // The one open alert that somebody is waiting on. It holds further alerts off until its callback has returned.
     static AlertRequest? _pendingAlert;
 
-    public override void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
+    public override void SystemAlert(
+        string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback)
     {
         RequireAlertTexts("AndroidExt.SystemAlert", title, message, positiveButton);
         if (negativeButton is null)
@@ -22,7 +23,8 @@ public sealed partial class AndroidExt
         RequestAlert(title, message, "", new AlertRequest(positiveButton, callback));
     }
 
-    public override void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    public override void ShowAlert(
+        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
     {
         RequireAlertTexts("AndroidExt.ShowAlert", title, message, positiveButton);
         Require.Text(negativeButton, "AndroidExt.ShowAlert negativeButton");

@@ -61,8 +61,7 @@ public sealed partial class AndroidExt
     {
         using var activity = AndroidPlayer.CurrentActivity();
         using var resolver = activity.Call<JavaObject>("getContentResolver");
-        return JavaClass.Ask<string?>("android.provider.Settings$Secure", "getString", resolver, "advertising_id") is { Length: > 0 } id
-            ? id
-            : throw new JavaException("AdvertiserIdentifier : advertising_id is null");
+        var id = JavaClass.Ask<string?>("android.provider.Settings$Secure", "getString", resolver, "advertising_id");
+        return !string.IsNullOrEmpty(id) ? id : throw new JavaException("AdvertiserIdentifier : advertising_id is null");
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class AndroidExt
         ShareImage(title, message, path);
     }
 
-    public override void ChoosePhotoAlbum(Action<Texture?>? callback) => Log.Error("ChoosePhotoAlbum need Etcetera Module Installed");
+    public override void ChoosePhotoAlbum(Action<Texture?>? callback) =>
+        Log.Error("ChoosePhotoAlbum need Etcetera Module Installed");
 
     public override void TakePhoto(int width, int height, string fileName, Action<string>? callback)
     {

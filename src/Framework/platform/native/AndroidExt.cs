@@ -19,7 +19,9 @@ public sealed partial class AndroidExt : NativeInterfaceBase
         else if (_locale.Length == 0)
         {
             using var locale = JavaClass.Ask<JavaObject>("java.util.Locale", "getDefault");
-            _locale = locale.Call<string?>("getCountry") is { Length: > 0 } country ? country : locale.Call<string>("getLanguage");
+            _locale = locale.Call<string?>("getCountry") is { Length: > 0 } country
+                ? country
+                : locale.Call<string>("getLanguage");
         }
 
         Log.Info("Current Locale : " + _locale);
@@ -36,7 +38,8 @@ public sealed partial class AndroidExt : NativeInterfaceBase
 
     public override float GetUsedMemoryByMegabytes() => JavaClass.Ask<long>(PluginClass, "getPSS");
 
-    public override string? GetWebViewVersion() => JavaClass.Ask<string?>("zar.zorbel.viradizuz.WebViewChecker", "GetWebViewVersion");
+    public override string? GetWebViewVersion() =>
+        JavaClass.Ask<string?>("zar.zorbel.viradizuz.WebViewChecker", "GetWebViewVersion");
 
     public override Vector2 GetContentSize()
     {

@@ -111,7 +111,8 @@ public static class NativeInterface
     }
 
     /// <inheritdoc cref="ShowAlert(string, string, string, Action{bool})"/>
-    public static void ShowAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    public static void ShowAlert(
+        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
     {
         PrepareAlert(title, message);
         impl.ShowAlert(title, message, positiveButton, negativeButton, callback);

@@ -68,7 +68,8 @@ public static partial class Profile
     static DateTime? ReadInstallTime()
     {
         var text = WebAddress.Unescape(Prefs.GetString(InstallTimeKey));
-        if (DateTime.TryParseExact(text, InstallTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
+        if (DateTime.TryParseExact(
+            text, InstallTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var time))
             return time;
 
         if (text.Length > 0)

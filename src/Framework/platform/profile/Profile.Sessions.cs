@@ -16,7 +16,9 @@ public static partial class Profile
     /// <summary>Seconds since the app last came to the foreground.</summary>
     public static float ElapseTime => (float)(Time.Seconds - sessionStartTime);
 
-    /// <summary>Seconds played today (UTC). Reading it also stores it. A session that spans midnight counts to the new day.</summary>
+    /// <summary>
+    /// Seconds played today (UTC). Reading it also stores it. A session that spans midnight counts to the new day.
+    /// </summary>
     public static float DailySessionTime
     {
         get

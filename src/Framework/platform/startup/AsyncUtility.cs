@@ -36,7 +36,9 @@ public static class AsyncUtility
         Debugger.Verbose($"RunActions: {logName}: END ALL : {total.Elapsed}");
     }
 
-    /// <summary>A sink for step <paramref name="index"/> of <paramref name="count"/> that reports into its share of the whole.</summary>
+    /// <summary>
+    /// A sink for step <paramref name="index"/> of <paramref name="count"/> that reports into its share of the whole.
+    /// </summary>
     internal static IProgress<float> Share(this IProgress<float>? whole, int index, int count) =>
         new ProgressShare(whole, index, count);
 

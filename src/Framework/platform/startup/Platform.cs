@@ -43,7 +43,9 @@ public static partial class Platform
         IsInitialized = true;
     }
 
-    /// <summary>Kept for apps written before start-up became awaitable. It starts nothing: await <see cref="InitAsync"/>.</summary>
+    /// <summary>
+    /// Kept for apps written before start-up became awaitable. It starts nothing: await <see cref="InitAsync"/>.
+    /// </summary>
     public static void Init()
     {
     }
@@ -71,7 +73,8 @@ public static partial class Platform
             if (listeners[i] is not { } listener)
                 return Task.CompletedTask;
 
-            Debugger.Verbose($"RunActions: Platform.InvokeOnCompleteInitializeAsync: Called {i}: {AsyncUtility.Describe(listener)}");
+            Debugger.Verbose(
+                $"RunActions: Platform.InvokeOnCompleteInitializeAsync: Called {i}: {AsyncUtility.Describe(listener)}");
             return listener(progress.Share(i, listeners.Length));
         });
     }

@@ -18,7 +18,8 @@ public static partial class StringExt
     public static bool Like(this string text, string wildcard)
     {
         var pattern = Regex.Escape(wildcard).Replace(@"\*", ".*").Replace(@"\?", ".");
-        return Regex.IsMatch(text, $"^{pattern}$", RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.CultureInvariant);
+        return Regex.IsMatch(
+            text, $"^{pattern}$", RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.CultureInvariant);
     }
 
     [GeneratedRegex(@"^[a-zA-Z0-9\+/]*={0,3}$")]

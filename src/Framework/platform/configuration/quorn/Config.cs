@@ -2,7 +2,9 @@ using DozoriZorurova.Diagnostics;
 
 namespace DozoriZorurova.QuornConfig;
 
-/// <summary>The settings of every back-end service, by environment. A lookup that fails logs an error and gives nothing.</summary>
+/// <summary>
+/// The settings of every back-end service, by environment. A lookup that fails logs an error and gives nothing.
+/// </summary>
 public sealed class Config
 {
     public string? TargetEnv;
