@@ -1,3 +1,5 @@
+using static Dorovi.Device.Ui.Kit;
+
 namespace Dorovi.Device.Ui;
 
 /// <summary>
@@ -6,12 +8,21 @@ namespace Dorovi.Device.Ui;
 /// </summary>
 public static class Alerts
 {
+    // Above a page, whose links can raise an alert.
+    const int Order = CanvasOrder.Alert + 1;
+
     static readonly Queue<Alert> queue = new();
+    static SceneObject? window;
 
     /// <summary>The alert on screen, or null.</summary>
     public static Alert? Current => queue.TryPeek(out var alert) ? alert : null;
 
-    public static void Show(Alert alert) => queue.Enqueue(alert);
+    public static void Show(Alert alert)
+    {
+        queue.Enqueue(alert);
+        if (queue.Count == 1)
+            Open(alert);
+    }
 
     internal static void ShowLinkFailure(string link) => Show(Links.IsStoreLink(link) && !Links.CanOpen(link)
         ? new Alert("Store not available", "This copy of the game is not connected to a store.")
@@ -21,9 +32,37 @@ public static class Alerts
     internal static void Answer(string? button)
     {
         var alert = queue.Dequeue();
+        window?.Hidden().Destroy();
+        if (Current is { } next)
+            Open(next);
+
         if (button is null)
             alert.Cancelled?.Invoke();
         else
             alert.Clicked?.Invoke(button);
+    }
+
+    static void Open(Alert alert)
+    {
+        window = SceneObject.Build(() => Layout(alert));
+        window.SurvivesSceneLoads = true;
+
+        // The texts can come from a server, so nothing in them is markup.
+        foreach (var label in window.GetAllInChildren<Label>())
+            label.Style = label.Style with { RichText = false };
+    }
+
+    static SceneObject Layout(Alert alert) =>
+        Window("Alert", Order, onEscape: () => Answer(null),
+            Board("Board", width: 880, landscapeWidth: 1000,
+                Title(alert.Title),
+                ScrollList(Body(alert.Message)),
+                Spacer(0),
+                Row(Buttons(alert))));
+
+    static SceneObject[] Buttons(Alert alert)
+    {
+        var positive = PrimaryButton(alert.Positive, () => Answer(alert.Positive));
+        return alert.Negative.Length == 0 ? [positive] : [Button(alert.Negative, () => Answer(alert.Negative)), positive];
     }
 }
