@@ -89,7 +89,10 @@ public class DialogTests
 
         Assert.Equal("House rules", page.Title);
         Assert.Equal(
-            ["Paragraph: A paragraph that is wrapped by hand.", "Paragraph: Our site", "Heading: Details", "Bullet: One more", "Bullet: Two"],
+            [
+                "Paragraph: A paragraph that is wrapped by hand.", "Paragraph: Our site",
+                "Heading: Details", "Bullet: One more", "Bullet: Two",
+            ],
             page.Blocks.Select(block => $"{block.Kind}: {RichText.Strip(block.Text)}"));
     }
 

@@ -31,8 +31,8 @@ sealed partial record PageText(string Title, IReadOnlyList<PageText.Block> Block
         }
 
         var title = blocks.Find(block => block.Kind == Kind.Title);
-        var body = blocks.Where(block => !ReferenceEquals(block, title)).Select(block => block with { Text = Markup(block.Text) });
-        return new PageText(title?.Text ?? "", [.. body]);
+        var body = blocks.Where(block => !ReferenceEquals(block, title));
+        return new PageText(title?.Text ?? "", [.. body.Select(block => block with { Text = Markup(block.Text) })]);
     }
 
     static Block Classify(string line) => line switch

@@ -13,12 +13,10 @@ public static class Pages
     /// <summary>The name of the page on screen, or null.</summary>
     public static string? Current { get; private set; }
 
-    public static bool Exists(string name) => Resources.Exists(ResourceName(name));
-
     /// <summary>Shows a page in place of any that is open. False when there is no such page.</summary>
     public static bool Show(string name)
     {
-        if (Resources.LoadText(ResourceName(name)) is not { } markdown)
+        if (Resources.LoadText($"pages/{name}.md") is not { } markdown)
             return false;
 
         Close();
@@ -34,8 +32,6 @@ public static class Pages
         (window, Current) = (null, null);
     }
 
-    static string ResourceName(string name) => $"pages/{name}.md";
-
     static SceneObject Layout(PageText page) =>
         Window("Page", CanvasOrder.Alert, onEscape: Close,
             Board("Board", width: 1000, landscapeWidth: 1400,
@@ -46,7 +42,8 @@ public static class Pages
     static SceneObject Block(PageText.Block block) => block.Kind switch
     {
         PageText.Kind.Paragraph => Prose(block.Text),
-        PageText.Kind.Bullet => Row(Body("•").Colored(Palette.Gold).Width(32), Prose(block.Text).Share()).Spaced(12).Gathered(Align.Top),
+        PageText.Kind.Bullet =>
+            Row(Body("•").Colored(Palette.Gold).Width(32), Prose(block.Text).Share()).Spaced(12).Gathered(Align.Top),
         _ => Column(Heading(block.Text).AlignedLeft()).Padded(new Insets(0, 18, 0, 0)),
     };
 

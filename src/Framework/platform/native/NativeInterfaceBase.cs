@@ -72,7 +72,8 @@ public class NativeInterfaceBase
     public virtual void ShowAlert(string title, string message, string positiveButton, Action<bool>? callback) { }
 
     public virtual void ShowAlert(
-        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback) { }
+        string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    { }
 
     public virtual float GetUsedMemoryByMegabytes() => 0;
 
