@@ -29,7 +29,7 @@ public sealed record CommandLine
     /// <summary>The values of the options that a tool added to the usual ones, by name.</summary>
     public IReadOnlyDictionary<string, string> Extras { get; init; } = new Dictionary<string, string>();
 
-    /// <exception cref="StartupException">An option is unknown or lacks its value, or the config folder is unreadable.</exception>
+    /// <exception cref="StartupException">An option is unknown or incomplete, or the config folder is unreadable.</exception>
     public static CommandLine Parse(IEnumerable<string> arguments, params string[] extraOptions)
     {
         var rest = new Queue<string>(arguments);

@@ -19,7 +19,9 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Makes the folder if need be. One that can be read but not written is accepted: the store reports failed saves.</summary>
+    /// <summary>
+    /// Makes the folder if need be. One that can be read but not written is accepted: the store reports failed saves.
+    /// </summary>
     /// <exception cref="StartupException">The folder cannot be read, or another copy of the game is using it.</exception>
     public static DataFolder Claim(string? path)
     {

@@ -8,7 +8,7 @@ namespace Dorovi.Tests.DesktopTests;
 /// A tiny app for testing the hosts: a red button that counts its clicks. Escape turns the screen
 /// to landscape. It logs what happens to it, and stores its count only when told to quit.
 /// </summary>
-sealed class CounterApp : Component, IClickable
+sealed class CounterApp : Component
 {
     int clicks;
 
@@ -22,9 +22,11 @@ sealed class CounterApp : Component, IClickable
 
     public static ProcessStartInfo InDriver(string dataFolder) => ChildProcess.StartInfo(RunInDriver, dataFolder);
 
-    public void OnClick() => Log.Info($"Click {++clicks}.");
-
-    protected override void OnCreated() => Screen.Changed += () => Log.Info($"Screen {Screen.Width}x{Screen.Height}.");
+    protected override void OnCreated()
+    {
+        SceneObject.Require<Button>().Clicked += () => Log.Info($"Click {++clicks}.");
+        Screen.Changed += () => Log.Info($"Screen {Screen.Width}x{Screen.Height}.");
+    }
 
     protected override void OnFirstFrame() =>
         Log.Info(FormattableString.Invariant($"Ready in {CultureInfo.CurrentCulture.Name} at {Clock.Now:s}."));
@@ -50,18 +52,15 @@ sealed class CounterApp : Component, IClickable
 
     static void RunInWindow(string dataFolder) => Environment.Exit(Desktop.Program.Run(Definition, ["--data", dataFolder]));
 
-    static void RunInDriver(string dataFolder) =>
-        Environment.Exit(Driver.Program.Run(Definition, ["--data", dataFolder, "--now", "2026-03-05T14:00:00", "--locale", "th_TH"]));
+    static void RunInDriver(string dataFolder) => Environment.Exit(
+        Driver.Program.Run(Definition, ["--data", dataFolder, "--now", "2026-03-05T14:00:00", "--locale", "th_TH"]));
 
-    static void Build()
-    {
-        new SceneObject("Camera").Add<Camera>().Transform.Position = new Vector3(0, 0, -10);
-
-        // Above the middle, so that a host that has the screen upside down misses it.
-        var button = new SceneObject("Count")
-            .With(new SpriteRenderer { Sprite = Shapes.White, Color = new Color(1, 0, 0) })
-            .With(new BoxCollider2D())
-            .With(new CounterApp());
-        button.Transform.Position = new Vector3(0, 2.5f, 0);
-    }
+    // Above the middle, so that a host that has the screen upside down misses it.
+    static void Build() => Canvas.Overlay("Canvas", sortingOrder: 0).SceneObject.With(
+        new SceneObject("Counter", transform: new LayoutRect()).Between(new Vector2(0.2f, 0.7f), new Vector2(0.8f, 0.8f))
+            .With(new Image { Color = new Color(1, 0, 0) })
+            .With(new Button())
+            .With(new CounterApp())
+            .With(new SceneObject("Caption", transform: new LayoutRect()).Stretch()
+                .With(new Label { Text = "<b>세기</b>", Alignment = TextAlignment.Center })));
 }

@@ -15,7 +15,8 @@ sealed class DriverProcess : IAsyncDisposable
     public DriverProcess(IEnumerable<string> arguments, string workingFolder, string logFile)
     {
         var driver = Path.Combine(AppContext.BaseDirectory, "Driver.dll");
-        process = Process.Start(new ProcessStartInfo("sh", ["-c", "exec \"$@\" 2>>\"$0\"", logFile, "dotnet", driver, .. arguments])
+        string[] redirected = ["-c", "exec \"$@\" 2>>\"$0\"", logFile, "dotnet", driver, .. arguments];
+        process = Process.Start(new ProcessStartInfo("sh", redirected)
         {
             WorkingDirectory = workingFolder,
             RedirectStandardInput = true,

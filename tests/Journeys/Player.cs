@@ -32,7 +32,9 @@ public sealed partial class Player : IAsyncDisposable
 
     public string ConfigFolder => Path.Combine(home, "config");
 
-    /// <summary>What is on disk now. <see cref="Close"/> or <see cref="Minimise"/> first to be sure that it is up to date.</summary>
+    /// <summary>
+    /// What is on disk now. <see cref="Close"/> or <see cref="Minimise"/> first to be sure that it is up to date.
+    /// </summary>
     public StoredPrefs Prefs => StoredPrefs.Read(DataFolder);
 
     /// <summary>All that the game has logged, over all its starts.</summary>
@@ -122,7 +124,9 @@ public sealed partial class Player : IAsyncDisposable
     /// <summary>Ends the process with no chance to save.</summary>
     public Task Kill() => driver.Kill();
 
-    /// <summary>Closes the game if it still runs, and starts it again on the same data: at the given time, or a minute later.</summary>
+    /// <summary>
+    /// Closes the game if it still runs, and starts it again on the same data: at the given time, or a minute later.
+    /// </summary>
     public async Task Restart(DateTime? at = null, string? link = null)
     {
         if (!driver.HasExited)

@@ -3,7 +3,8 @@ using System.Text.Json;
 namespace Dorovi.Tests.Journeys;
 
 /// <summary>The preference store as it lies on disk.</summary>
-public sealed record StoredPrefs(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings)
+public sealed record StoredPrefs(
+    Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings)
 {
     /// <summary>Reads the store of a data folder; empty when none has been written.</summary>
     public static StoredPrefs Read(string dataFolder)

@@ -16,7 +16,8 @@ public sealed class VirtualDisplay : IAsyncDisposable
     {
         // The server prints its number once it takes connections.
         string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
-        var server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var server = Process.Start(start)!;
         var complaints = server.StandardError.ReadToEndAsync();
         var number = await server.StandardOutput.ReadLineAsync().WaitAsync(Processes.Patience);
         return new VirtualDisplay(server, $":{number ?? throw new InvalidOperationException(await complaints)}");

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Dorovi.Driver;
 using Dorovi.Tests.DesktopTests;
 using Dorovi.Tests.Journeys;
 
@@ -27,6 +29,17 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public async Task Look_tells_where_the_texts_and_controls_are()
+    {
+        var answer = Answers(await Drive("look")).Single();
+
+        var view = JsonSerializer.Deserialize<View>(answer, JsonSerializerOptions.Web)!;
+        Assert.StartsWith("""{"state":null,"busy":false,"save":null,"popups":[],"texts":[{"text":"세기",""", answer);
+        Assert.Equal([new SeenControl("Counter", "button", 540, 480)], view.Controls);
+        Assert.InRange(view.Text("세기")!.Y, 470, 490);
+    }
+
+    [Fact]
     public async Task Game_time_stands_still_while_minimised_and_closing_saves()
     {
         var outcome = await Drive("wait 2", "minimise", "wait 60", "restore", "wait 0.5", "close", "wait 1");
@@ -43,13 +56,14 @@ public sealed class DriverTests : IDisposable
 
         var shot = Texture.Decode(File.ReadAllBytes(data.PathOf("a shot.png")))!;
         Assert.Equal((960, 540), (shot.Width, shot.Height));
-        Assert.Equal((255, 0), (shot.GetPixel(480, 405).R, shot.GetPixel(480, 135).R));
+        Assert.Equal((255, 0), (shot.GetPixel(300, 405).R, shot.GetPixel(300, 135).R));
     }
 
     [Fact]
     public async Task Nonsense_is_answered_with_an_error_and_the_game_goes_on()
     {
-        string[] nonsense = ["", "dance", "click 1", "click a b", "wait -1", "wait NaN", "key F13", "resize 0 0", "shot /no/such.png"];
+        string[] nonsense =
+            ["", "dance", "click 1", "click a b", "wait -1", "wait NaN", "key F13", "resize 0 0", "shot /no/such.png"];
 
         var answers = Answers(await Drive([.. nonsense, "click 540 480"]));
 

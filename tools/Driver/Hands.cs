@@ -2,7 +2,9 @@ using Dorovi.Desktop.Headless;
 
 namespace Dorovi.Driver;
 
-/// <summary>Works the mouse and keyboard through the same queue as the window does, running the frames that a gesture takes.</summary>
+/// <summary>
+/// Works the mouse and keyboard through the same queue as the window does, running the frames that a gesture takes.
+/// </summary>
 sealed class Hands(HeadlessHost host)
 {
     const int FramesOfADrag = 18;

@@ -5,7 +5,10 @@ using Dorovi.Desktop.Headless;
 
 namespace Dorovi.Driver;
 
-/// <summary>Carries out the driver's commands. A command that cannot be carried out is answered with an error and changes nothing.</summary>
+/// <summary>
+/// Carries out the driver's commands. A command that cannot be carried out is answered with an error and changes
+/// nothing.
+/// </summary>
 sealed class Session(HeadlessHost host)
 {
     const int LargestWindowSide = 8192;

@@ -33,8 +33,8 @@ sealed unsafe class GameWindow : IDisposable
 
         var display = SDL_GetPrimaryDisplay();
         var (width, height) = Fit(display, PreferredLongSide * Math.Max(1, SDL_GetDisplayContentScale(display)), portrait: true);
-        Handle = SDL_CreateWindow(app.ProductName, width, height,
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        Handle = SDL_CreateWindow(app.ProductName, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         Renderer = Handle == null ? null : SDL_CreateRenderer(Handle, (byte*)null);
         if (Renderer == null)
             throw new StartupException($"The window cannot be opened ({SDL_GetError()}).");
@@ -67,7 +67,10 @@ sealed unsafe class GameWindow : IDisposable
 
     public void Resize(int width, int height) => SetSize((int)(width / PixelDensity), (int)(height / PixelDensity));
 
-    /// <summary>Gives the window the wanted shape, keeping its longer side if the display allows. One of that shape is left alone.</summary>
+    /// <summary>
+    /// Gives the window the wanted shape, keeping its longer side if the display allows. One of that shape is left
+    /// alone.
+    /// </summary>
     public void Reshape(bool portrait)
     {
         int width, height;

@@ -6,7 +6,9 @@ namespace Dorovi.Desktop.Window;
 /// <summary>Hands a web or mail address to the user's browser or mail program, as one argument and without a shell.</summary>
 static class SystemOpener
 {
-    /// <summary>False when the opener cannot be started. One that starts and then fails is reported to <see cref="Links"/>.</summary>
+    /// <summary>
+    /// False when the opener cannot be started. One that starts and then fails is reported to <see cref="Links"/>.
+    /// </summary>
     public static bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))

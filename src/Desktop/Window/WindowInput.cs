@@ -42,7 +42,9 @@ sealed unsafe class WindowInput(GameWindow window)
         }
     }
 
-    /// <summary>Asks for typed text only while a field wants it, so that input methods keep their windows shut otherwise.</summary>
+    /// <summary>
+    /// Asks for typed text only while a field wants it, so that input methods keep their windows shut otherwise.
+    /// </summary>
     public void FollowTextFocus()
     {
         if (takesText == Input.WantsText)

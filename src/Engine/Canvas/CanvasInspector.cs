@@ -42,7 +42,7 @@ public static class CanvasInspector
     }
 
     static IEnumerable<T> Shown<T>() where T : Component =>
-        Canvas.All.Where(canvas => canvas.IsShown).SelectMany(canvas => canvas.SceneObject.GetAllInChildren<T>()
+        Canvas.All.Where(canvas => canvas.IsShown).ToList().SelectMany(canvas => canvas.SceneObject.GetAllInChildren<T>()
             .Where(component => component.IsActiveAndEnabled && Canvas.Of(component.SceneObject) == canvas));
 
     static float OpacityOf(SceneObject? node) =>
