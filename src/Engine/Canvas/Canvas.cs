@@ -15,7 +15,13 @@ public sealed class Canvas : Renderer
     {
         get
         {
-            active.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
+            // Sorting only when needed leaves the list alone for whoever is walking it.
+            for (var i = 1; i < active.Count; i++)
+            {
+                if (active[i - 1].Rank.CompareTo(active[i].Rank) > 0)
+                    active.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
+            }
+
             return active;
         }
     }

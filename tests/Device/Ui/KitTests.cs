@@ -22,11 +22,23 @@ public class KitTests
             Assert.Subset(engine.Controls.ToHashSet(), new HashSet<string> { "Close", "Four", "Slider", "Field", "Day 1", "Play" });
             Assert.All(scene.Root.GetAllInChildren<Label>(), label => Assert.Equal(label.FontSize, label.Arranged.FontSize));
             Assert.NotEqual((Color32)Palette.Felt, engine.PixelAt(Screen.VisibleRect.Min + new Vector2(4)));
-            if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
-                engine.Screenshot(Path.Combine(folder, $"showcase-{width}x{height}.png"));
+            Keep($"showcase-{width}x{height}");
         }
 
+        engine.Click(scene.agreed);
+        engine.Click("Field");
+        engine.Type("Arthur 왕");
+        Keep("showcase-typing");
+        engine.Click("Dropdown");
+        engine.Wait(0.2);
+        Keep("showcase-dropdown");
         Assert.Empty(engine.Problems);
+
+        void Keep(string name)
+        {
+            if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
+                engine.Screenshot(Path.Combine(folder, $"{name}.png"));
+        }
     }
 
     [IsolatedFact]

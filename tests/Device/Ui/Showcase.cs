@@ -18,7 +18,7 @@ sealed class Showcase
         Board("Board", width: 960, landscapeWidth: 1720,
             Header(Title("Showcase"), () => Clicks.Add("Close")),
             Flow(Options(), Reading()),
-            Row(Action("Retry", "retry"), Disabled(Action("Locked")), PrimaryButton("Play", () => Clicks.Add("Play"))))));
+            Row(Action("Retry", "retry"), Disabled(Action("Locked")), PrimaryButton("Play", () => Clicks.Add("Play")))).Spaced(Gap)));
 
     public SceneObject Root { get; }
     public List<string> Clicks { get; } = [];
