@@ -29,7 +29,7 @@ public static partial class Kit
 
     /// <summary>A round button with one of the pictures in art/icons.</summary>
     public static SceneObject IconButton(string icon, Action onClick, float size = IconButtonSize) =>
-        Clickable(Plate(icon, Palette.Raised.WithAlpha(0.5f), size / 2).Size(size, size).With(Icon(icon, size / 2)), onClick, size / 2);
+        Clickable(Plate(icon, Palette.Raised.WithAlpha(0.5f), Round).Size(size, size).With(Icon(icon, size / 2)), onClick, Round);
 
     public static SceneObject CloseButton(Action onClick) => IconButton("close", onClick).Named("Close");
 
@@ -49,9 +49,10 @@ public static partial class Kit
         face.Gradient = Shading(1.1f, 0.9f);
 
         SceneObject[] content = icon is null ? [caption] : [Icon(icon, 46).Colored(ink), caption];
-        var button = Row([Rim(ButtonRadius, 0.25f), .. content]).Named(text).Padded(new Insets(24, 12)).Spaced(16).Share().Height(ButtonHeight)
+        var button = Row([Rim(ButtonRadius, 0.25f), .. content]).Named(text).Padded(new Insets(24, 12))
+            .Spaced(16).Share().Height(ButtonHeight)
             .With(face)
-            .With(new Shadow { Offset = new Vector2(0, -6), Blur = 12, CornerRadius = ButtonRadius, Color = Color.Black.WithAlpha(0.3f) });
+            .With(DropShadow(ButtonRadius, blur: 15, opacity: 0.3f));
         button.Require<LayoutSize>().MinWidth = LeastControlWidth;
         return Clickable(button, onClick, ButtonRadius);
     }

@@ -13,7 +13,8 @@ public static partial class Kit
     /// </summary>
     public static SceneObject Segments(out Toggle[] toggles, params ReadOnlySpan<string> choices)
     {
-        var strip = Row().Named("Segments").Padded(new Insets(6)).Spaced(4).With(Rounded(Palette.Well, ControlRadius)).AsControl();
+        var strip = Row().Named("Segments").Padded(new Insets(6)).Spaced(4)
+            .With(Rounded(Palette.Well, ControlRadius)).AsControl();
         var group = strip.Add<ToggleGroup>();
         foreach (var choice in choices)
             strip.With(Segment(choice, group));
@@ -22,7 +23,8 @@ public static partial class Kit
     }
 
     /// <summary>A box to tick, with text beside it. A click on the text ticks it too, except on a link.</summary>
-    public static SceneObject Checkbox(out Toggle toggle, string text) => Checkbox(out toggle, Body(text)).Named(RichText.Strip(text));
+    public static SceneObject Checkbox(out Toggle toggle, string text) =>
+        Checkbox(out toggle, Body(text)).Named(RichText.Strip(text));
 
     public static SceneObject Checkbox(out Toggle toggle, SceneObject caption)
     {
@@ -58,8 +60,7 @@ public static partial class Kit
     {
         const float Knob = 52;
         var fill = Plate("Fill", Palette.Gold, 7).Stretch();
-        var handle = Plate("Handle", Color.White, Knob / 2).Size(Knob, Knob)
-            .With(new Shadow { Blur = 10, CornerRadius = Knob / 2 });
+        var handle = Plate("Handle", Color.White, Round).Size(Knob, Knob).With(DropShadow(Knob / 2, blur: 10, opacity: 0.4f));
         var track = Plate("Track", Palette.Well, 7).With(fill, handle)
             .Between(Align.Left.ToPoint(), Align.Right.ToPoint(), new Insets(Knob / 2 + 8, -7));
         slider = new Slider { Min = min, Max = max, Value = value, Fill = fill.Layout, Handle = handle.Layout };
@@ -99,15 +100,18 @@ public static partial class Kit
         var entries = dropdown.Options.Select((option, index) =>
         {
             var caption = Text(option, 34).AlignedLeft().Colored(index == dropdown.Value ? Palette.Gold : Palette.Text);
-            return Clickable(Node(option, caption.Stretch(new Insets(16, 4))).Share().Height(76), () => dropdown.Choose(index), 16);
+            return Clickable(Node(option, caption.Stretch(new Insets(16, 4))).Share().Height(76),
+                () => dropdown.Choose(index), 16);
         });
-        return Column(Rim(ControlRadius, 0.18f), ScrollList([.. entries]).Spaced(0)).Named("Options").Padded(new Insets(12, 12, 26, 12))
+        return Column(Rim(ControlRadius, 0.18f), ScrollList([.. entries]).Spaced(0))
+            .Named("Options").Padded(new Insets(12, 12, 26, 12))
             .With(Rounded(Palette.Tile, ControlRadius))
-            .With(new Shadow { Offset = new Vector2(0, -10), Blur = 32, CornerRadius = ControlRadius, Color = Color.Black.WithAlpha(0.6f) });
+            .With(DropShadow(ControlRadius, blur: 32, opacity: 0.6f));
     }
 
     static SceneObject Ring(float radius, Color color) =>
-        Node("Ring").Stretch().With(new Image { Sprite = Shapes.RoundedOutline(radius, 3), Color = color, BlocksPointer = false });
+        Node("Ring").Stretch()
+            .With(new Image { Sprite = Shapes.RoundedOutline(radius, 3), Color = color, BlocksPointer = false });
 
     /// <summary>The usual height, and a share of the width that the text beside it cannot squeeze to nothing.</summary>
     static SceneObject AsControl(this SceneObject control)

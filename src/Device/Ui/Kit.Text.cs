@@ -11,7 +11,8 @@ public static partial class Kit
 
     public static SceneObject Title(string text) => Title(out _, text);
 
-    public static SceneObject Title(out Label label, string text = "") => Text(out label, text, TitleSize, Font.Bold).Named("Title");
+    public static SceneObject Title(out Label label, string text = "") =>
+        Text(out label, text, TitleSize, Font.Bold).Named("Title");
 
     /// <summary>A board's top line: its title in the middle and a close button on the right.</summary>
     public static SceneObject Header(SceneObject title, Action onClose) =>

@@ -11,6 +11,9 @@ public static partial class Kit
     /// <summary>The usual distance between neighbours.</summary>
     public const float Gap = 24;
 
+    /// <summary>As a radius, makes a square into a true circle.</summary>
+    public const float Round = float.PositiveInfinity;
+
     const float ScreenMargin = 40;
     const float BoardRadius = 48;
     const float TileRadius = 28;
@@ -22,7 +25,9 @@ public static partial class Kit
     public static SceneObject Window(string name, int order, Action? onEscape, params ReadOnlySpan<SceneObject> children) =>
         Canvas.Overlay(name, order).SceneObject.With(new EscapeCatcher(order, onEscape)).With(Backdrop()).With(children);
 
-    /// <summary>A canvas in a camera's picture, for the scene and its popups. Its <see cref="HitTester"/> is their input switch.</summary>
+    /// <summary>
+    /// A canvas in a camera's picture, for the scene and its popups. Its <see cref="HitTester"/> is their input switch.
+    /// </summary>
     public static SceneObject Stage(string name, Camera camera, params ReadOnlySpan<SceneObject> children) =>
         Canvas.For(name, camera).SceneObject.With(children);
 
@@ -52,11 +57,15 @@ public static partial class Kit
     public static SceneObject Node(string name, params ReadOnlySpan<SceneObject> children) =>
         new SceneObject(name, transform: new LayoutRect()).With(children);
 
-    /// <summary>Children side by side. Buttons share the width evenly; text takes what it needs and a share of the rest.</summary>
-    public static SceneObject Row(params ReadOnlySpan<SceneObject> children) => Group("Row", Axis.Horizontal, Align.Center, children);
+    /// <summary>
+    /// Children side by side. Buttons share the width evenly; text takes what it needs and a share of the rest.
+    /// </summary>
+    public static SceneObject Row(params ReadOnlySpan<SceneObject> children) =>
+        Group("Row", Axis.Horizontal, Align.Center, children);
 
     /// <summary>Children from the top down, each as wide as the column unless it has a width of its own.</summary>
-    public static SceneObject Column(params ReadOnlySpan<SceneObject> children) => Group("Column", Axis.Vertical, Align.Top, children);
+    public static SceneObject Column(params ReadOnlySpan<SceneObject> children) =>
+        Group("Column", Axis.Vertical, Align.Top, children);
 
     /// <summary>A column in portrait, and in landscape a row of equal shares.</summary>
     public static SceneObject Flow(params ReadOnlySpan<SceneObject> children)
@@ -69,7 +78,8 @@ public static partial class Kit
 
     /// <summary>Fills its parent and shows whichever of two layouts suits the screen.</summary>
     public static SceneObject Oriented(SceneObject portrait, SceneObject landscape) =>
-        Node("Layouts", portrait, landscape).Stretch().WhenOriented(upright => (portrait.Active, landscape.Active) = (upright, !upright));
+        Node("Layouts", portrait, landscape).Stretch()
+            .WhenOriented(upright => (portrait.Active, landscape.Active) = (upright, !upright));
 
     /// <summary>A row on a lighter plate, such as an option and its control.</summary>
     public static SceneObject Tile(params ReadOnlySpan<SceneObject> children) =>
@@ -124,15 +134,22 @@ public static partial class Kit
         face.Gradient = Shading(1.16f, 0.96f);
         return Group(name, Axis.Vertical, Align.Top, [Rim(BoardRadius, 0.1f), .. children]).Padded(new Insets(48)).Spaced(32)
             .With(face)
-            .With(new Shadow { Offset = new Vector2(0, -16), Blur = 56, CornerRadius = BoardRadius, Color = Color.Black.WithAlpha(0.5f) });
+            .With(DropShadow(BoardRadius, blur: 56, opacity: 0.5f));
     }
 
     static SceneObject Group(string name, Axis axis, Align alignment, ReadOnlySpan<SceneObject> children) => Node(name, children)
         .With(new LayoutGroup { Axis = axis, Alignment = alignment, Spacing = Gap })
         .With(new LayoutSize { FlexibleWidth = 1 });
 
-    static Image Rounded(Color color, float radius, bool blocksPointer = true) =>
-        new() { Sprite = radius > 0 ? Shapes.RoundedRect(radius) : null, Color = color, BlocksPointer = blocksPointer };
+    static Image Rounded(Color color, float radius, bool blocksPointer = true) => new()
+    {
+        Sprite = radius switch { 0 => null, Round => Shapes.Circle, _ => Shapes.RoundedRect(radius) },
+        Color = color,
+        BlocksPointer = blocksPointer,
+    };
+
+    static Shadow DropShadow(float radius, float blur, float opacity) =>
+        new() { Offset = new Vector2(0, -blur / 3), Blur = blur, CornerRadius = radius, Color = Color.Black.WithAlpha(opacity) };
 
     /// <summary>A line of light along the edge of a raised face, fading towards the bottom.</summary>
     static SceneObject Rim(float radius, float opacity) => Node("Rim").Stretch().With(new Image

@@ -77,6 +77,7 @@ public static class KitModifiers
         public SceneObject WhenOriented(Action<bool> apply) => node.With(new OrientationWatcher(apply));
 
         T First<T>() where T : class =>
-            node.GetInChildren<T>() ?? throw new InvalidOperationException($"There is no {typeof(T).Name} on or below '{node.Name}'.");
+            node.GetInChildren<T>()
+                ?? throw new InvalidOperationException($"There is no {typeof(T).Name} on or below '{node.Name}'.");
     }
 }

@@ -1,6 +1,8 @@
 namespace Dorovi.Device.Ui;
 
-/// <summary>Tells its listener whether the screen is in portrait, when its object appears and whenever the window changes.</summary>
+/// <summary>
+/// Tells its listener whether the screen is in portrait, when its object appears and whenever the window changes.
+/// </summary>
 public sealed class OrientationWatcher(Action<bool> apply) : Component
 {
     protected override void OnEnabled()

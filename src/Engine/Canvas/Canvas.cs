@@ -60,7 +60,8 @@ public sealed class Canvas : Renderer
     public Vector2 WorldToScreen(Vector3 point) => (Camera?.WorldToScreen(point) ?? point).XY();
 
     /// <summary>A screen point in the own space of one of the canvas's objects.</summary>
-    public Vector2 ToLocal(Transform member, Vector2 screenPoint) => member.InverseTransformPoint(ScreenToWorld(screenPoint)).XY();
+    public Vector2 ToLocal(Transform member, Vector2 screenPoint) =>
+        member.InverseTransformPoint(ScreenToWorld(screenPoint)).XY();
 
     /// <summary>The upright box on the screen around a rectangle in the own space of one of the canvas's objects.</summary>
     public Rect ToScreen(Transform member, Rect local)
@@ -78,7 +79,8 @@ public sealed class Canvas : Renderer
     {
         SceneObject.Layout.Size = PixelSize / ScaleFactor;
         Transform.SetWorldScale(new Vector3(ScaleFactor / (Camera?.PixelsPerUnit ?? 1)));
-        Transform.Position = Camera is null ? (Screen.Size / 2).AtDepth() : Camera.Transform.Position + Vector3.UnitZ * PlaneDistance;
+        Transform.Position =
+            Camera is null ? (Screen.Size / 2).AtDepth() : Camera.Transform.Position + Vector3.UnitZ * PlaneDistance;
     }
 
     protected override void OnEnabled()

@@ -1,6 +1,8 @@
 namespace Dorovi.Engine;
 
-/// <summary>What a user could read and click right now, for tools and tests. Points are logical pixels from the bottom left.</summary>
+/// <summary>
+/// What a user could read and click right now, for tools and tests. Points are logical pixels from the bottom left.
+/// </summary>
 public static class CanvasInspector
 {
     const float FaintestOpacity = 0.02f;

@@ -7,7 +7,8 @@ public static class CanvasTweens
         Tween.To(() => graphic.Color, value => graphic.Color = value, end, duration).SetTarget(graphic);
 
     public static Tweener TweenFade(this Graphic graphic, float end, float duration) =>
-        Tween.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration).SetTarget(graphic);
+        Tween.To(() => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), end, duration)
+            .SetTarget(graphic);
 
     public static Tweener TweenFade(this CanvasGroup group, float end, float duration) =>
         Tween.To(() => group.Opacity, value => group.Opacity = value, end, duration).SetTarget(group);

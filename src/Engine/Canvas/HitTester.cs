@@ -1,6 +1,8 @@
 namespace Dorovi.Engine;
 
-/// <summary>Lets the pointer reach the canvas on its object. While it is disabled, the pointer passes through that canvas.</summary>
+/// <summary>
+/// Lets the pointer reach the canvas on its object. While it is disabled, the pointer passes through that canvas.
+/// </summary>
 public sealed class HitTester : Component
 {
     /// <summary>The topmost graphic that blocks the pointer at a screen point, over all canvases that take input.</summary>

@@ -8,5 +8,7 @@ public enum TouchPhase
     Ended,
 }
 
-/// <summary>A finger on the screen in this frame, in logical pixels; <paramref name="Delta"/> is its move since the last.</summary>
+/// <summary>
+/// A finger on the screen in this frame, in logical pixels; <paramref name="Delta"/> is its move since the last.
+/// </summary>
 public readonly record struct Touch(Vector2 Position, Vector2 Delta, TouchPhase Phase);

@@ -19,7 +19,8 @@ public class KitTests
             var panel = engine.ScreenRect(scene.Root.Find("Board/Panel")!);
             Assert.Equal(panel, panel.Intersect(new Rect(Vector2.Zero, Screen.Size)));
             Assert.Equal(Vector3.One, scene.Root.Find("Board/Panel")!.Transform.LocalScale);
-            Assert.Subset(engine.Controls.ToHashSet(), new HashSet<string> { "Close", "Four", "Slider", "Field", "Day 1", "Play" });
+            Assert.Subset(engine.Controls.ToHashSet(),
+                new HashSet<string> { "Close", "Four", "Slider", "Field", "Day 1", "Play" });
             Assert.All(scene.Root.GetAllInChildren<Label>(), label => Assert.Equal(label.FontSize, label.Arranged.FontSize));
             Assert.NotEqual((Color32)Palette.Felt, engine.PixelAt(Screen.VisibleRect.Min + new Vector2(4)));
             Keep($"showcase-{width}x{height}");
@@ -220,7 +221,8 @@ public class KitTests
     public void A_board_too_high_for_the_screen_scales_down_to_fit()
     {
         using var engine = TestEngine.Start();
-        var window = Window("Tall", CanvasOrder.Window, null, Board("Board", width: 800, Spacer(1500), PrimaryButton("OK", Application.Quit)));
+        var window = Window("Tall", CanvasOrder.Window, null,
+            Board("Board", width: 800, Spacer(1500), PrimaryButton("OK", Application.Quit)));
 
         engine.Resize(960, 540);
 

@@ -18,7 +18,8 @@ sealed class Showcase
         Board("Board", width: 960, landscapeWidth: 1720,
             Header(Title("Showcase"), () => Clicks.Add("Close")),
             Flow(Options(), Reading()),
-            Row(Action("Retry", "retry"), Disabled(Action("Locked")), PrimaryButton("Play", () => Clicks.Add("Play")))).Spaced(Gap)));
+            Row(Action("Retry", "retry"), Disabled(Action("Locked")),
+                PrimaryButton("Play", () => Clicks.Add("Play")))).Spaced(Gap)));
 
     public SceneObject Root { get; }
     public List<string> Clicks { get; } = [];
@@ -28,7 +29,8 @@ sealed class Showcase
         Tile(Body("Sound").AlignedLeft(), Segments(out _, "Off", "On").Width(320)),
         Tile(Body("Speed").AlignedLeft(), Slider(out speed, 0, 10, 4).Width(480)),
         Row(Field(out name, "Your name"), Dropdown(out language, "English", "한국어", "日本語", "Deutsch")),
-        Checkbox(out agreed, Body(out links, "I accept the <link=\"terms\"><u><color=#F2C14E>terms</color></u></link> · 약관에 동의합니다")));
+        Checkbox(out agreed,
+            Body(out links, "I accept the <link=\"terms\"><u><color=#F2C14E>terms</color></u></link> · 약관에 동의합니다")));
 
     SceneObject Reading() => Column(
         Row(Card("spade_k"), Card("heart_q"), Card("dia_a"), Card("back"), Icon("crown", 120).Colored(Palette.Gold)),
@@ -36,7 +38,8 @@ sealed class Showcase
         ScrollList([.. Enumerable.Range(1, 20).Select(Day)]).Bind(out list));
 
     SceneObject Day(int day) => Clickable(
-        Tile(Icon("calendar", 44), Body($"Day {day}").AlignedLeft(), Caption($"{day * 53} points").AlignedRight()).Named($"Day {day}"),
+        Tile(Icon("calendar", 44), Body($"Day {day}").AlignedLeft(), Caption($"{day * 53} points").AlignedRight())
+            .Named($"Day {day}"),
         () => Clicks.Add($"Day {day}"));
 
     SceneObject Action(string text, string? icon = null) => Button(text, () => Clicks.Add(text), icon);

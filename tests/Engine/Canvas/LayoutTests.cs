@@ -28,7 +28,8 @@ public class LayoutTests
         using var engine = TestEngine.Start();
         var camera = new SceneObject("cam", transform: new Transform { LocalPosition = new Vector3(3, 1, -10) }).Add<Camera>();
         new SceneObject("other").Add(new Camera { Depth = 1 });
-        var root = Canvas.For("root", camera).SceneObject.With(new CanvasScaler { ReferenceResolution = new(720, 960), Match = 1 });
+        var root = Canvas.For("root", camera).SceneObject
+            .With(new CanvasScaler { ReferenceResolution = new(720, 960), Match = 1 });
         Child(root).Size(100, 100).At(Align.BottomLeft).With(new Image { Color = Color.White });
         engine.Step();
 

@@ -39,7 +39,8 @@ public class InputTests
         card.Active = false;
         engine.Release();
 
-        Assert.Equal(["card press", "card click", "card release", "card press", "card drag", "card release", "card press", "card release"], heard);
+        Assert.Equal(["card press", "card click", "card release",
+            "card press", "card drag", "card release", "card press", "card release"], heard);
     }
 
     [IsolatedFact]
@@ -106,7 +107,8 @@ public class InputTests
     static Camera NewCamera(float depth) => new SceneObject("cam").Add(new Camera { Depth = depth });
 
     SceneObject Box(string name, Collider collider, float z = 1) =>
-        new SceneObject(name, transform: new Transform { LocalPosition = new Vector3(0, 0, z) }).With(collider).With(new Listener(heard));
+        new SceneObject(name, transform: new Transform { LocalPosition = new Vector3(0, 0, z) })
+            .With(collider).With(new Listener(heard));
 
     void OpenWindow(string name, int order)
     {

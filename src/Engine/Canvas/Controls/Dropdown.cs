@@ -5,7 +5,9 @@ namespace Dorovi.Engine;
 /// closes it.
 /// </summary>
 /// <param name="caption">Shows the selected option.</param>
-/// <param name="buildList">Builds the list; its entries call <see cref="Choose"/>. It is as high as it asks to be, room allowing.</param>
+/// <param name="buildList">
+/// Builds the list; its entries call <see cref="Choose"/>. It is as high as it asks to be, room allowing.
+/// </param>
 public sealed class Dropdown(Label caption, Func<Dropdown, SceneObject> buildList) : Control, IPointerClick
 {
     const float Gap = 8;
@@ -79,6 +81,7 @@ public sealed class Dropdown(Label caption, Func<Dropdown, SceneObject> buildLis
                 .With(new EscapeCatcher(CanvasOrder.Menu, Close))
                 .With(outside, buildList(this));
         });
+        menu.SurvivesSceneLoads = true; // It goes when the drop-down does.
         Place(menu.Children[^1], box);
         Screen.Changed += Close;
     }

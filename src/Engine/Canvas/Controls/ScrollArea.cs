@@ -69,7 +69,8 @@ public sealed class ScrollArea : Component, IPointerDrag, IPointerWheel, ILayout
         : Viewport.Rect.X - Content.LocalPosition.X - Content.Rect.X;
 
     /// <summary>How far the content has moved past one of its ends.</summary>
-    Vector2 Overshoot => Movement == ScrollMovement.Unrestricted ? default : Forwards * (Scrolled - Math.Clamp(Scrolled, 0, Range));
+    Vector2 Overshoot =>
+        Movement == ScrollMovement.Unrestricted ? default : Forwards * (Scrolled - Math.Clamp(Scrolled, 0, Range));
 
     public void Stop() => Velocity = wheelRemainder = Vector2.Zero;
 

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Dorovi.Engine;
 
-/// <summary>One line of text with a caret and a selection. The caret never stops inside what a reader sees as one character.</summary>
+/// <summary>
+/// One line of text with a caret and a selection. The caret never stops inside what a reader sees as one character.
+/// </summary>
 sealed class TextEditor
 {
     int anchor;

@@ -1,6 +1,8 @@
 namespace Dorovi.Engine;
 
-/// <summary>Keeps at most one of its toggles on, active or not. A toggle joins by setting its <see cref="Toggle.Group"/>.</summary>
+/// <summary>
+/// Keeps at most one of its toggles on, active or not. A toggle joins by setting its <see cref="Toggle.Group"/>.
+/// </summary>
 public sealed class ToggleGroup : Component
 {
     /// <summary>Whether the toggle that is on may be switched off without another taking its place.</summary>

@@ -74,7 +74,8 @@ static class CanvasEvents
             return;
 
         // A control that handles its own drags, like a slider, has no click to protect and follows at once.
-        if (!dragging && (pressed == Grabbed || Vector2.Distance(Input.PointerPosition, pressPosition) >= DragInches * Screen.Dpi))
+        if (!dragging && (pressed == Grabbed
+            || Vector2.Distance(Input.PointerPosition, pressPosition) >= DragInches * Screen.Dpi))
         {
             (dragging, clickable) = (true, null);
             if (pressed != Grabbed)

@@ -1,6 +1,8 @@
 namespace Dorovi.Engine;
 
-/// <summary>Something that a canvas draws in its object's rectangle, over its parent and its earlier siblings. One to an object.</summary>
+/// <summary>
+/// Something that a canvas draws in its object's rectangle, over its parent and its earlier siblings. One to an object.
+/// </summary>
 public abstract class Graphic : LayoutComponent
 {
     Color fadeFrom = Color.White;
@@ -18,7 +20,8 @@ public abstract class Graphic : LayoutComponent
 
     /// <summary>What a control's state multiplies <see cref="Color"/> by just now.</summary>
     public Color StateTint =>
-        fadeDuration <= 0 ? fadeTo : Color.Lerp(fadeFrom, fadeTo, (float)Math.Min(1, (Time.UnscaledSeconds - fadeStart) / fadeDuration));
+        fadeDuration <= 0 ? fadeTo
+            : Color.Lerp(fadeFrom, fadeTo, (float)Math.Min(1, (Time.UnscaledSeconds - fadeStart) / fadeDuration));
 
     /// <summary>The local rectangle that it covers.</summary>
     protected Rect Area => Bleeds && Canvas.Of(SceneObject) is { } canvas ? Bleed(canvas) : Layout.Rect;

@@ -13,7 +13,9 @@ public sealed class Label : Graphic, ILayoutElement
 
     public TextStyle Style { get; set => Change(ref field, value); } = new();
 
-    /// <summary>A look shared with other labels: its colour multiplies this one's, and its outline replaces the style's.</summary>
+    /// <summary>
+    /// A look shared with other labels: its colour multiplies this one's, and its outline replaces the style's.
+    /// </summary>
     public Material? SharedMaterial { get; set; }
 
     public Font Font

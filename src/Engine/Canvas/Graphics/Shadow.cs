@@ -11,5 +11,6 @@ public sealed class Shadow : Component
     public float CornerRadius { get; set; }
 
     internal void DrawSoft(DrawList list, Rect caster, Color color) =>
-        list.DrawSliced(Shapes.SoftShadow(CornerRadius, Blur), Rect.FromCenter(caster.Center, caster.Size + new Vector2(2 * Blur)), color);
+        list.DrawSliced(Shapes.SoftShadow(CornerRadius, Blur),
+            Rect.FromCenter(caster.Center, caster.Size + new Vector2(2 * Blur)), color);
 }

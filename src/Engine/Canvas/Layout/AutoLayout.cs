@@ -16,7 +16,9 @@ public static class AutoLayout
         Arrange(root, Axis.Vertical);
     }
 
-    /// <summary>The room that an object asks for: the most of its layout elements, unless a <see cref="LayoutSize"/> differs.</summary>
+    /// <summary>
+    /// The room that an object asks for: the most of its layout elements, unless a <see cref="LayoutSize"/> differs.
+    /// </summary>
     public static Extent Measure(SceneObject node, Axis axis)
     {
         var most = default(Extent);
