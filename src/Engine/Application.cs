@@ -27,6 +27,9 @@ public static class Application
 
     public static DeviceLanguage SystemLanguage => DeviceLanguages.Of(CultureInfo.CurrentUICulture);
 
+    /// <summary>The frames a second that a window aims for.</summary>
+    public static int TargetFrameRate { get; set => field = Math.Max(1, value); } = 60;
+
     public static bool IsFocused { get; private set; } = true;
     public static bool IsPaused { get; private set; }
 

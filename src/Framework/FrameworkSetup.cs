@@ -1,4 +1,5 @@
 using Dorovi.Framework.Screens;
+using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Base;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
@@ -17,6 +18,11 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
         RuntimeGeneratedInitializer.Install();
+
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, AnalyticsHelper.BindEvents);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
+        LoadHooks.Add(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
+        Resources.RegisterTemplate(AppsFlyerManager.TemplateName, AppsFlyerManager.BuildTemplate);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);

@@ -32,7 +32,8 @@ public static partial class Profile
     {
         get
         {
-            if (CurrentVersion == InstallVersion)
+            // Every log record reads this, and a save in the middle of a frame waits for the disk.
+            if (CurrentVersion == InstallVersion && Prefs.GetString(INSTALL_PREFIX_KEY, null) != Prefix)
                 SavedPrefs.Set(INSTALL_PREFIX_KEY, Prefix);
             return Prefs.GetString(INSTALL_PREFIX_KEY, Prefix);
         }

@@ -1,3 +1,5 @@
+using DozoriZorurova.AnalyticsAppsflyer;
+using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
 using Zorbel;
@@ -35,6 +37,7 @@ public static class RuntimeGeneratedInitializer
     public static void BeforeSceneLoad()
     {
         // Module 1: attribution.
+        Module.AddModuleContext(new AppsFlyerManager());
 
         // Module 2: the platform's own context.
         Module.AddModuleContext(new PlatformContext());
@@ -46,6 +49,7 @@ public static class RuntimeGeneratedInitializer
         // Module 5: ads.
 
         // Analytics senders: attribution, Firebase, then our own log server.
+        AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
     }
 
     public static void AfterSceneLoad()
