@@ -20,6 +20,9 @@ public static class Shapes
     public static Sprite White { get; } =
         new("white", new Vector2(Sprite.UnitsPerWorldUnit), default, canvas => canvas.Clear(SKColors.White));
 
+    /// <summary>Draws nothing: the resting look of a control that shows only under the pointer.</summary>
+    public static Sprite Nothing { get; } = new("nothing", Vector2.One, default, _ => { });
+
     public static Sprite Circle { get; } = Round("circle", (canvas, paint) => canvas.DrawCircle(0, 0, CircleSize / 2, paint));
 
     /// <summary>A dot that fades from its centre to nothing, for glows and particles.</summary>

@@ -12,12 +12,13 @@ public static class DoroviApp
         CompanyName: "Zorbel",
         Version: "1.0.0",
         VersionCode: 1,
-        Install);
+        Install) { FirstScene = SplashScreen.SceneName };
 
     public static void Install()
     {
         DeviceSetup.Install();
         FrameworkSetup.Install();
         GameSettings.Install();
+        GameScreens.Install();
     }
 }

@@ -49,8 +49,7 @@ public sealed class ClearAnimation : Component
             card.Jump(jumper =>
             {
                 armed?.Invoke();
-                jumper.Active = false;
-                card.Recycle();
+                ZblPool.Abandon(jumper);
             });
         }
     }

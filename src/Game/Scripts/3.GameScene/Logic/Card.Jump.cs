@@ -55,10 +55,10 @@ public sealed partial class Card
         direction = new Vector3(SidewaysSpeed(), 0, 0);
         speed += direction;
         rotation = new Vector3(0, 0, direction.X > 0 ? Rng.Range(-500, -1500) : Rng.Range(500, 1500));
-        foreach (var sparks in (ParticleSystem[])[trailParticle, endParticle])
+        foreach (var sparks in (ParticleEmitter[])[trailParticle, endParticle])
         {
-            sparks.StartSize = Screen.IsPortrait ? 0.3f : 0.6f;
-            sparks.ShapeScale = CardBounds.Size;
+            sparks.Size = Screen.IsPortrait ? 0.3f : 0.6f;
+            sparks.ShapeSize = CardBounds.Size.XY();
         }
     }
 

@@ -7,7 +7,7 @@ namespace DoroviZuvevazev;
 /// A card on the table: a pooled object that draws its <see cref="CardData"/> and hands pointer events to the pile that
 /// owns it. <see cref="Initialize"/> makes a used one as good as new. Its animations are in Card.Animation.cs.
 /// </summary>
-public sealed partial class Card : ZblRecycler, IColliderPointerHandler
+public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasable, IClickable, IHoverable
 {
     public const string TemplateName = "Card";
 
@@ -26,8 +26,8 @@ public sealed partial class Card : ZblRecycler, IColliderPointerHandler
     public SpriteRenderer background = null!;
     public SpriteRenderer glow = null!;
     public Transform contents = null!;
-    public ParticleSystem trailParticle = null!;
-    public ParticleSystem endParticle = null!;
+    public ParticleEmitter trailParticle = null!;
+    public ParticleEmitter endParticle = null!;
 
     BoxCollider2D collider = null!;
     CardData data = null!;
@@ -183,7 +183,7 @@ public sealed partial class Card : ZblRecycler, IColliderPointerHandler
     public override string ToString() =>
         (Enum.IsDefined(Suit) ? Suit.ToString()[..1] : "UNKNOWN") + CardData.ConvertRankToString(Number);
 
-    void IColliderPointerHandler.OnPress()
+    void IPressable.OnPress()
     {
         if (touchedCard is not null)
             return;
@@ -192,17 +192,17 @@ public sealed partial class Card : ZblRecycler, IColliderPointerHandler
         Owner?.OnMouseDownCard(this);
     }
 
-    void IColliderPointerHandler.OnDrag() => Owner?.OnMouseDragCard(this);
+    void IDraggable.OnDrag() => Owner?.OnMouseDragCard(this);
 
-    void IColliderPointerHandler.OnRelease()
+    void IReleasable.OnRelease()
     {
         touchedCard = null;
         Owner?.OnMouseUpCard(this);
     }
 
-    void IColliderPointerHandler.OnClick() => Owner?.OnMouseUpAsButtonCard(this);
+    void IClickable.OnClick() => Owner?.OnMouseUpAsButtonCard(this);
 
-    void IColliderPointerHandler.OnHover() => Owner?.OnMouseOverCard(this);
+    void IHoverable.OnHover() => Owner?.OnMouseOverCard(this);
 
     protected override void OnCreated()
     {

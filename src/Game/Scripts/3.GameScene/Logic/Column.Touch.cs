@@ -78,7 +78,7 @@ public sealed partial class Column
         if (!isDetailViewMode)
             return;
 
-        var point = Input.TouchCount > 0 ? Owner.Cam.ScreenToWorld(Input.GetTouch(0).Position) : Vector3.Zero;
+        var point = Input.FirstTouch is { } touch ? Owner.Cam.ScreenToWorld(touch.Position) : Vector3.Zero;
         if (GetCardByPosition(point) is not { IsFaceDown: false } buried || buried == LastCard || buried == detailViewCard)
             return;
 
@@ -104,8 +104,8 @@ public sealed partial class Column
 
     bool FollowTouch()
     {
-        if (Input.TouchCount > 0)
-            lastDragPosition = Input.GetTouch(0).Position.AtDepth();
+        if (Input.FirstTouch is { } touch)
+            lastDragPosition = touch.Position.AtDepth();
         return Input.TouchCount > 0;
     }
 

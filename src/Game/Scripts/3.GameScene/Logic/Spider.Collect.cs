@@ -65,7 +65,7 @@ public sealed partial class Spider
 
     void ShowCollectEffect(SUIT suit)
     {
-        var effect = ZblPool.Instance.Create(CollectParticle.TemplateName).Require<CollectParticle>();
+        var effect = ZblPool.GetItem(CollectParticle.TemplateName).Require<CollectParticle>();
         effect.Transform.Position = foundation.GetNextCardPosition() - Vector3.UnitZ * 5;
         effect.Size = foundation.LastCard!.CardBounds.Size.XY();
         effect.Suit = suit;

@@ -52,7 +52,7 @@ public sealed partial class Spider
     static void Place(SpriteRenderer placeholder, float x, float y, Vector2 size)
     {
         placeholder.Transform.Position = new Vector3(x, y, 0);
-        placeholder.Size = size;
+        placeholder.Dimensions = size * Sprite.UnitsPerWorldUnit;
     }
 
     void RearrangePiles()

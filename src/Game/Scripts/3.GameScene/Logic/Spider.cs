@@ -230,6 +230,7 @@ public sealed partial class Spider : Component, ISpider
 
         baseCard = TakeCard(0, PLAY_TYPE.ONE_SUIT, isFaceDown: false);
         baseCard.IsForShow = true;
+        baseCard.contents.SceneObject.Active = false;
         baseCard.Position = new Vector3(0, 0, -1000);
         cardDict[BaseCardKey] = baseCard;
     }
@@ -250,7 +251,7 @@ public sealed partial class Spider : Component, ISpider
 
     static Card TakeCard(int serialNumber, PLAY_TYPE playType, bool isFaceDown)
     {
-        var card = ZblPool.Instance.Create(Card.TemplateName).Require<Card>();
+        var card = ZblPool.GetItem(Card.TemplateName).Require<Card>();
         card.Initialize(serialNumber, playType, isFaceDown);
         return card;
     }
@@ -275,8 +276,7 @@ public sealed partial class Spider : Component, ISpider
         Expect.That(card != baseCard, "Spider.Recycle: the base card never goes back to the pool.");
         card.StopAnimation();
         card.SceneObject.Name += "_dead";
-        card.SceneObject.Active = false;
-        card.Recycle();
+        ZblPool.Abandon(card.SceneObject);
     }
 
     void ShowMoveCount(int count)

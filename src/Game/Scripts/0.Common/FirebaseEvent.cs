@@ -1,0 +1,5 @@
+/// <summary>The retention events.</summary>
+public static class FirebaseEvent
+{
+    public static void RetentionEvent(List<int> daysToCheck) { }
+}
