@@ -44,7 +44,7 @@ static class Program
 
     static int Measure(string file)
     {
-        var root = new DataBuilder().Deserialize<Root>(File.ReadAllBytes(file));
+        var root = new DataBuilder().Deserialize<Data.Root>(File.ReadAllBytes(file));
         root.InitializeTieredDecks();
         (string Name, Deck[] Decks)[] sets =
         [

@@ -21,10 +21,10 @@ public sealed record Selection(Rating[] Beginner, Rating[] Decks, Rating[] Daily
         var ranked = ratings.Where(rating => rating.OneSuitWins > 0)
             .OrderByDescending(rating => rating.Ease).ThenBy(rating => rating.Seed)
             .ToArray();
-        int Start(int tier) => BeginnerCount + tier * (ranked.Length - BeginnerCount - Root.TierSize) / (Root.TierCount - 1);
+        int Start(int tier) => BeginnerCount + tier * (ranked.Length - BeginnerCount - Data.Root.TierSize) / (Data.Root.TierCount - 1);
 
-        var decks = Enumerable.Range(0, Root.TierCount)
-            .SelectMany(tier => ranked.Skip(Start(tier)).Take(Root.TierSize))
+        var decks = Enumerable.Range(0, Data.Root.TierCount)
+            .SelectMany(tier => ranked.Skip(Start(tier)).Take(Data.Root.TierSize))
             .ToArray();
         var spare = ranked[Start(EasiestDailyTier)..Start(HardestDailyTier)].Except(decks).ToArray();
         if (spare.Length < DailyCount)
@@ -35,12 +35,12 @@ public sealed record Selection(Rating[] Beginner, Rating[] Decks, Rating[] Daily
         return new(ranked[..BeginnerCount], decks, [.. daily]);
     }
 
-    public byte[] ToBytes() => new DataBuilder().Serialize(new Root
+    public byte[] ToBytes() => new DataBuilder().Serialize(new Data.Root
     {
         data = new PlayData { key = "data" },
-        decks = ToDecks(Decks, nameof(Root.decks)),
-        dailyDecks = ToDecks(Daily, nameof(Root.dailyDecks)),
-        beginnerDeck = ToDecks(Beginner, nameof(Root.beginnerDeck)),
+        decks = ToDecks(Decks, nameof(Data.Root.decks)),
+        dailyDecks = ToDecks(Daily, nameof(Data.Root.dailyDecks)),
+        beginnerDeck = ToDecks(Beginner, nameof(Data.Root.beginnerDeck)),
     });
 
     static Deck[] ToDecks(Rating[] ratings, string set) =>

@@ -30,6 +30,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     /// <summary>A software backend for captures only. It needs no window, no display and no video driver.</summary>
     public static SdlRenderBackend CreateOffscreen() => new(SDL_CreateSurface(1, 1, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888));
 
+    public string Name => SDL_GetRendererName(renderer) ?? "";
+
     public void Present(DrawList list)
     {
         Draw(list);

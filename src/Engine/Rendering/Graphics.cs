@@ -19,6 +19,9 @@ public static class Graphics
     /// <summary>Shows wherever nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
+    /// <summary>The name of whatever draws the pictures; empty without a backend.</summary>
+    public static string DeviceName => Backend?.Name ?? "";
+
     static IRenderBackend RequiredBackend =>
         Backend ?? throw new InvalidOperationException("The host has set no render backend.");
 

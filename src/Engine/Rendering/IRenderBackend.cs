@@ -3,6 +3,8 @@ namespace Dorovi.Engine.Rendering;
 /// <summary>Turns draw lists into pixels. The host supplies one through <see cref="Graphics.Backend"/>.</summary>
 public interface IRenderBackend
 {
+    string Name { get; }
+
     /// <summary>Draws the list and shows it in the window.</summary>
     void Present(DrawList list);
 

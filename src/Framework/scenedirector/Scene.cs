@@ -1,3 +1,4 @@
+using KestraModule.Core;
 using Zorbel.Diagnostics;
 
 /// <summary>
@@ -86,14 +87,14 @@ public static partial class Scene
     public static void Lock(bool enableCurtain, string message)
     {
         CoverTopLayer(true);
-        Core.ScreenLock.Lock(enableCurtain, message);
+        ScreenLock.Lock(enableCurtain, message);
         IsLocked = true;
     }
 
     public static void Unlock()
     {
         CoverTopLayer(false);
-        Core.ScreenLock.Unlock();
+        ScreenLock.Unlock();
         IsLocked = false;
     }
 

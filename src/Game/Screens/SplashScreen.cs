@@ -14,6 +14,8 @@ public static class SplashScreen
     {
         Screen.Orientation = Root.Data.OrientationType.ToScreenOrientation();
 
+        SpriteAtlas.Named("cards").Preload().Forget();
+
         var splash = new Splash();
         Artwork("Splash", out var picture, out _, out splash.splashCanvas).With(splash);
         splash.splashBG = picture.Transform;

@@ -12,7 +12,8 @@ public static class DoroviApp
         CompanyName: "Zorbel",
         Version: "1.0.0",
         VersionCode: 1,
-        Install) { FirstScene = SplashScreen.SceneName };
+        Install)
+    { FirstScene = SplashScreen.SceneName };
 
     public static void Install()
     {

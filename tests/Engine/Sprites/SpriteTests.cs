@@ -153,6 +153,7 @@ public class SpriteTests
 
     sealed class Recorder : IRenderBackend
     {
+        public string Name => "test";
         public HashSet<Texture> Seen { get; } = [];
 
         public void Present(DrawList list) =>

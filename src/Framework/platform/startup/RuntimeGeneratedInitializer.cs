@@ -47,6 +47,7 @@ public static class RuntimeGeneratedInitializer
         // Module 4: the help desk.
 
         // Module 5: ads.
+        Module.AddModuleContext(new AdManager());
 
         // Analytics senders: attribution, Firebase, then our own log server.
         AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());

@@ -1,6 +1,6 @@
 using System.Globalization;
-using DozoriZorurova;
 using DozoriZorurova.Diagnostics;
+using Zorbel;
 
 /// <summary>
 /// Starts the platform and the ads, then enters the play scene. It stays for the rest of the run, and knows the banner's
@@ -12,9 +12,6 @@ public sealed partial class Director : SingletonComponent<Director>
     public const string SceneName = "PlayScene";
 
     const string SecondSessionKey = "SECOND_SESSION";
-
-    // Banner, interstitial and rewarded video.
-    const int AllAdKinds = 1 | 16 | 256;
 
     public Label txtLoading = null!;
     public Sprite[] imgResources = [];
@@ -56,7 +53,7 @@ public sealed partial class Director : SingletonComponent<Director>
     /// <summary>New players get the longest time without interstitials, and their second visit the shortest.</summary>
     static float AdFreeSeconds()
     {
-        if (PlatformContext.Instance.IsFirstRun)
+        if (PlatformContext.Instance is { isFirstRun: true })
         {
             Prefs.SetInt(SecondSessionKey, 1);
             return 180;
@@ -71,22 +68,18 @@ public sealed partial class Director : SingletonComponent<Director>
 
     static void AfterStart()
     {
-        AdManager.Run(AllAdKinds);
-        AdManager.SkipInterstitial(AdFreeSeconds());
+        AdManager.Instance.Run(AdManagerMode.All);
+        AdManager.Instance.SkipInterstitial(AdFreeSeconds());
         Root.Data.InitializeTieredDecks();
         Scene.ChangeTo(SceneName, null);
         Scene.EnableAndroidEscapeEvent = true;
     }
-
-    // Taking the event keeps the control center from showing its own alerts.
-    static void OnMessageArrived(ControlCenter.Msg msg) { }
 
     async Task StartUp()
     {
         Input.MultiTouchEnabled = false;
         await Platform.InitAsync();
         Scene.TransitionName = "Delay";
-        ControlCenter.OnMessageArrived += OnMessageArrived;
         Instance = this;
         base.OnCreated();
         AfterStart();

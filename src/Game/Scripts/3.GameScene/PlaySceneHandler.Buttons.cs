@@ -1,5 +1,6 @@
 using DoroviZuvevazev;
 using DozoriZorurova.Diagnostics;
+using KestraModule.Core;
 
 public sealed partial class PlaySceneHandler
 {
@@ -9,7 +10,7 @@ public sealed partial class PlaySceneHandler
     int startGameCount;
     float timeSinceAdView;
 
-    static bool MayAskToQuit => !Core.ScreenLock.IsLock && !Scene.IsPopupOpen() && !Scene.IsPopupClosing;
+    static bool MayAskToQuit => !ScreenLock.IsLock && !Scene.IsPopupOpen() && !Scene.IsPopupClosing;
 
     /// <summary>The prompt also shows for the few frames that a deal takes; a tap then must not deal again.</summary>
     public void OnClickStart()

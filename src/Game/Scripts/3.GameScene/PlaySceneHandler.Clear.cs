@@ -95,6 +95,5 @@ public sealed partial class PlaySceneHandler
         // Stored now: with no game on the table, quitting would not store the record.
         Root.Data.HaveRatedGame = true;
         Root.Data.SaveData();
-        Tollbry.OpenStore(null, true);
     }
 }

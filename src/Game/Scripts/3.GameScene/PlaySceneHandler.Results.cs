@@ -83,7 +83,7 @@ public sealed partial class PlaySceneHandler
         var deck = isDaily ? Root.Data.GetDailyDeck(dailyDate) : spider.Deck;
         var values = new OrderedDictionary<string, object>
         {
-            ["SD"] = Root.Postfix + deck?.seed.ToString(CultureInfo.InvariantCulture),
+            ["SD"] = Root.GetPostfix() + deck?.seed.ToString(CultureInfo.InvariantCulture),
             ["ST"] = Root.Data.PlayType,
             ["RD"] = Root.Data.RestrictedDeal,
             ["RC"] = retryCount,

@@ -58,12 +58,11 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     {
         UpdateUIController();
         IsInputEnabled = true;
-        AdManager.OnClosed += OnAdClosed;
+        AdManager.Instance?.OnClosed += OnAdClosed;
         if (Root.Data.HaveFinishedTutorial)
         {
             hintTime = HINT_TIME;
             RestoreSavedGame();
-            CheckStoreUpdate().Forget();
         }
         else
         {
@@ -94,7 +93,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     protected override void OnCreated()
     {
         SetSplash();
-        limitArea.SceneObject.Active = AdManager.IsBannerVisible;
+        limitArea.SceneObject.Active = AdManager.Instance is { Running: true, BannerInst.IsVisible: true };
     }
 
     protected override void OnEnabled()
@@ -123,7 +122,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         spider.UpdateHintButton -= UpdateHintButton;
         spider.OnClearAnimationOver -= OnClearAnimationOver;
         Screen.Changed -= OnScreenChanged;
-        AdManager.OnClosed -= OnAdClosed;
+        AdManager.Instance?.OnClosed -= OnAdClosed;
     }
 
     protected override void OnFirstFrame() => UpdateBannerArea();
@@ -144,15 +143,6 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     }
 
     static Tweener FadeOut(Graphic graphic, float duration) => graphic.TweenColor(Color.White.WithAlpha(0), duration).SetEase(Ease.Linear);
-
-    static async Task CheckStoreUpdate()
-    {
-        if (!await StoreUpdateChecker.IsNeedUpdateAsync(5))
-            return;
-
-        Debugger.Log("Version Suggestion : " + StoreUpdateChecker.GetVersionSuggestion());
-        Scene.ShowPopup("StoreUpdatePopup");
-    }
 
     void SetSplash() => Splash.Arrange(splashBG.Transform, splashCanvas);
 

@@ -1,4 +1,4 @@
-using AnalyticsBase;
+using DozoriZorurova.AnalyticsBase;
 using Data;
 
 namespace DoroviZuvevazev;
@@ -76,7 +76,7 @@ public sealed partial class Spider
         var cancellation = (runningDeal = new CancellationTokenSource()).Token;
         var began = Time.Seconds;
 
-        void Report(int check) => AnalyticsHelper.LogEvent($"SpiderTimeCheck{check}", (float)(Time.Seconds - began));
+        void Report(int check) => AnalyticsHelper.LogEvent($"SpiderTimeCheck{check}", [(float)(Time.Seconds - began)]);
 
         Task Finish(int stage)
         {
