@@ -19,6 +19,10 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
         RuntimeGeneratedInitializer.Install();
 
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, CrashlyticsInitializer.InitCrashlytics);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, Zorbel.ControlCenter.BeforeSceneLoad);
+
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AnalyticsHelper.BindEvents);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);

@@ -18,6 +18,11 @@ public static class Endpoints
     public static string CipherKey => Get("cipherKey");
 
     public static string Time => Base("time");
+    public static string TimeFunction => Base("timeFunction");
+
+    /// <summary>Not a web address: a host name, perhaps with a port.</summary>
+    public static string Ntp => Get("ntp").Trim();
+
     public static string Log => Base("log");
     public static string EcpmCap => Get("ecpmCap");
     public static string AttributionClick => Get("attributionClick");
@@ -25,6 +30,7 @@ public static class Endpoints
     public static string RemoteConfig => Get("remoteConfig");
     public static string CrossPromotion => Base("crossPromotion");
     public static string StoreUpdate => Get("storeUpdate");
+    public static string StoreUpdateTest => Get("storeUpdateTest");
     public static string Ads => Get("ads");
     public static string Store => Get("store");
     public static string Help => Get("help");

@@ -11,5 +11,17 @@ public static class GameSettings
 
         // No list of templates: the pool loads each by its name, as it would have to after every scene change anyway.
         Resources.Register(Pool.SettingsName, () => new Pool());
+
+        Resources.Register(TollbryScriptable.ResourceName, Catalogue);
     }
+
+    /// <summary>The game sells nothing. It lists the two currencies that the maker's server may send as gifts.</summary>
+    static TollbryScriptable Catalogue() => new()
+    {
+        inventoryItems =
+        [
+            new InventoryItem { id = "coin", name = "Coin", consumable = true, unitPrice = 0.01f },
+            new InventoryItem { id = "gamemoney", name = "Coin", consumable = true, unitPrice = 0.01f },
+        ],
+    };
 }

@@ -2,6 +2,11 @@ using DozoriZorurova.AnalyticsAppsflyer;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
+using DozoriZorurova.HelpHelpshift;
+using DozoriZorurova.Store;
+using KestraModule.StoreUpdateBase;
+using KestraModule.StoreUpdateGoogleStore;
+using KestraModule.StoreUpdateKestraServer;
 using Zorbel;
 
 namespace KestraModule.Brambit.Generated;
@@ -43,8 +48,10 @@ public static class RuntimeGeneratedInitializer
         Module.AddModuleContext(new PlatformContext());
 
         // Module 3: the store catalogue.
+        Module.AddModuleContext(new TollbryInstance());
 
         // Module 4: the help desk.
+        Module.AddModuleContext(new HelpShiftManager());
 
         // Module 5: ads.
         Module.AddModuleContext(new AdManager());
@@ -56,5 +63,8 @@ public static class RuntimeGeneratedInitializer
     public static void AfterSceneLoad()
     {
         // The store-update check: the store's version, the server's suggestions, then the system's update popup.
+        StoreUpdateChecker.StoreVersionGetter = new GooglePlayStoreVersionGetter();
+        StoreUpdateChecker.VersionSuggestionsGetter = new KestraServerVersionSuggestionsGetter();
+        StoreUpdateChecker.SystemUpdatePopupHandler = new GoogleSystemUpdatePopupHandler();
     }
 }

@@ -1,7 +1,7 @@
-using AnalyticsBase;
 using Dorovi.Device.Android;
 using Dorovi.Device.Firebase;
 using DozoriZorurova;
+using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
 using Zorbel;

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using System.Text;
+using WebRequest = Dorovi.Engine.Web.WebRequest;
 
 /// <summary>
 /// The framework's HTTP layer, for the main thread. Every time-out is in seconds without download progress. A failed transfer
@@ -101,7 +102,7 @@ public static partial class WebRequestHelper
         runningReqs.Add(reqId);
         try
         {
-            result.www.Send();
+            _ = result.www.Send();
             await Frames.WaitUntil(IsOver);
         }
         finally

@@ -1,4 +1,4 @@
-using AnalyticsBase;
+using DozoriZorurova.AnalyticsBase;
 using KestraModule.ConfigurationSystem;
 using Zorbel.Diagnostics;
 

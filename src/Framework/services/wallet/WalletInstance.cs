@@ -1,4 +1,4 @@
-using AnalyticsBase;
+using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Diagnostics;
 using DozoriZorurova.Store;
 
@@ -61,8 +61,6 @@ public sealed partial class WalletInstance(TollbryInstance context)
         item.count = ItemCount.Add(item.count, -(long)count);
         Wallet.RaiseItemChanged(item, -count);
         AnalyticsHelper.LogItemUse(item.id, count, item.count, where, UnitValue(item));
-        if (item.id == ActionEventManager.CoinInventoryId)
-            (ActionEventManager.GetActionEvent("AEO_USEC") as UseCoinPriceEvent)?.AddPrice(UnitValue(item) * count);
         return true;
     }
 
@@ -107,8 +105,6 @@ public sealed partial class WalletInstance(TollbryInstance context)
     {
         Wallet.RaiseItemChanged(item, count);
         AnalyticsHelper.LogItemEarn(item.id, count, item.count, where, UnitValue(item));
-        if (item.id == ActionEventManager.CoinInventoryId)
-            (ActionEventManager.GetActionEvent("AEO_GETC") as GainCoinPriceEvent)?.AddPrice(UnitValue(item) * count);
     }
 
     InventoryItem GetOrAdd(string id)
