@@ -24,6 +24,7 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, Zorbel.ControlCenter.BeforeSceneLoad);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AnalyticsHelper.BindEvents);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
         Resources.RegisterTemplate(AppsFlyerManager.TemplateName, AppsFlyerManager.BuildTemplate);

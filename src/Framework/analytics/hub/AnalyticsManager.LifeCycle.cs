@@ -52,6 +52,7 @@ sealed partial class AnalyticsManager : IApplicationEventListener
 
         AnalyticsHelper.LogEvent(Constants.SESSION_EVENT,
             [Profile.ElapseTime, Profile.DailySessionTime, Profile.UsedMemory, Profile.FPS, Application.TargetFrameRate]);
+        ActionEventManager.SetValue(Constants.AEO_Events.SESSION, Profile.DailySessionCount);
     }
 
     static void SetStartUpProperties()

@@ -35,6 +35,16 @@ public static class RuntimeGeneratedInitializer
         // 2. The consent-form driver.
 
         // 3. Action events: the nine CV30 events, the first day's play time, then the nine plain events.
+        ActionEventBase[] actionEvents =
+        [
+            new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
+            new PlayTimeCV30Event(), new PurchaseCV30Event(), new SessionCV30Event(), new UseCoinPriceCV30Event(),
+            new VideoCV30Event(),
+            new FirstDayPlayTimeEvent(),
+            new ClearLevelEvent(), new ContinueEvent(), new GainCoinPriceEvent(), new InterstitialEvent(), new PlayTimeEvent(),
+            new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),
+        ];
+        Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
 
         // 4. The source of the action events' configuration.
     }
