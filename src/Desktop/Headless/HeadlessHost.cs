@@ -27,10 +27,10 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
         GameLoop.Start(app, launch, this);
     }
 
-    /// <summary>Returns at once, unless a web request is in flight: its server needs the real time of the frame.</summary>
+    /// <summary>Returns at once, unless a web request or background work needs the real time of the frame.</summary>
     public override void Step()
     {
-        if (WebRequests.InFlight > 0 && !Application.IsPaused)
+        if ((WebRequests.InFlight > 0 || BackgroundWorker.AnyIsBusy) && !Application.IsPaused)
             Thread.Sleep((int)Math.Ceiling(VirtualClock.Frame.TotalMilliseconds));
         VirtualClock.Advance(VirtualClock.Frame);
         GameLoop.RunFrame();

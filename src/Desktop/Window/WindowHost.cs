@@ -69,7 +69,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
         GameLoop.RunFrame();
         Graphics.DrawIfChanged();
         input.FollowTextFocus();
-        pacer.SleepUntilNextFrame(FramesPerSecond);
+        pacer.SleepUntilNextFrame(Application.TargetFrameRate);
     }
 
     public override bool OpenUrl(string url) => SystemOpener.Open(url);

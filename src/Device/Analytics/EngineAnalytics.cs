@@ -1,6 +1,6 @@
 namespace Dorovi.Device.Analytics;
 
-/// <summary>The engine's own analytics service. It writes events to <see cref="FileName"/>, and drops them while stopped.</summary>
+/// <summary>The engine's own analytics service. Events go to <see cref="FileName"/>, unless it is stopped.</summary>
 public static class EngineAnalytics
 {
     public const string FileName = "engine-analytics.jsonl";

@@ -22,7 +22,8 @@ public static class AppsFlyerCustomSender
     public static bool ValidateParameters(IDictionary<string, string> param)
     {
         // No escaping keeps an id of dots from climbing out of the link's folder.
-        var invalid = keys.FirstOrDefault(key => !param.TryGetValue(key, out var value) || key == AppIdKey && value is "." or "..");
+        var invalid = keys.FirstOrDefault(key =>
+            !param.TryGetValue(key, out var value) || (key == AppIdKey && value is "." or ".."));
         if (invalid != null)
             Debugger.Verbose($"AppsFlyerCustomSender.ValidateParameters::paramters are invalid!!! ({invalid})");
         return invalid == null;

@@ -19,6 +19,7 @@ public sealed class AppsFlyerManager : IModuleContext
     {
         OnAfterInitialize += LogAFRetentionEvent;
         Platform.OnChangeConsentAgree += (_, agreed) => Instance?.TrackingONOFF(turnOff: !agreed);
+        FirebaseInitializer.OnTokenReceived += (_, token) => AppsFlyer.updateServerUninstallToken(token);
     }
 
     /// <summary>Raised when the SDK has been initialised, just before it starts.</summary>

@@ -54,7 +54,8 @@ sealed partial class AnalyticsManager
             + $"T: {Time.Seconds}, elapseTime: {Time.Seconds - startTime}");
         if (!loggingStageEvent)
         {
-            Debugger.Error("AnalyticsManager.EndStageEvent: exception AnalyticsManager.EndStageEvent::First, call startStageEvent");
+            Debugger.Error(
+                "AnalyticsManager.EndStageEvent: exception AnalyticsManager.EndStageEvent::First, call startStageEvent");
             return false;
         }
 
@@ -91,7 +92,8 @@ sealed partial class AnalyticsManager
         LogEvent(eventName, ANALYTICS_TYPE.FIREBASE, new EventParameters().Add("level_name", stage));
 
     static void LogCurrency(string eventName, string item, int count) =>
-        LogEvent(eventName, ANALYTICS_TYPE.FIREBASE, new EventParameters().Add("virtual_currency_name", item).Add("value", count));
+        LogEvent(eventName, ANALYTICS_TYPE.FIREBASE,
+            new EventParameters().Add("virtual_currency_name", item).Add("value", count));
 
     static bool LogItem(string eventName, string item, int count, int total, string? where, float unitPrice) =>
         AnalyticsHelper.LogEvent(eventName, [item, count, total, Profile.LastStageName, where, unitPrice]);

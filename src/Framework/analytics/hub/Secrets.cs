@@ -1,6 +1,6 @@
 namespace DozoriZorurova.AnalyticsBase;
 
-/// <summary>Knows the event values that may be credentials. Every log line that prints an event's values asks here first.</summary>
+/// <summary>Knows the event values that may be credentials. Every log line that prints values asks here first.</summary>
 static class Secrets
 {
     /// <summary>A copy of the values without the secret ones.</summary>

@@ -1,5 +1,7 @@
 using DozoriZorurova.AnalyticsAppsflyer;
 using DozoriZorurova.AnalyticsBase;
+using DozoriZorurova.AnalyticsFirebase;
+using DozoriZorurova.AnalyticsSkelt;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
 using DozoriZorurova.HelpHelpshift;
@@ -68,6 +70,8 @@ public static class RuntimeGeneratedInitializer
 
         // Analytics senders: attribution, Firebase, then our own log server.
         AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
+        AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
+        AnalyticsHelper.AddSender(new AnalyticsSkeltSender());
     }
 
     public static void AfterSceneLoad()

@@ -1,0 +1,125 @@
+using DozoriZorurova.Diagnostics;
+
+namespace DozoriZorurova.AnalyticsSkelt;
+
+/// <summary>
+/// The records that wait for the log server, kept on disk. Calls come from the main thread and are carried out in order in the
+/// background; the first one opens the file. None fails: a damaged file is set aside and a new one begun, and while the disk
+/// refuses, the queue counts as empty.
+/// </summary>
+public sealed class LogQueue(string path, string collectionName) : IDisposable
+{
+    static readonly TimeSpan ClosingTimeout = TimeSpan.FromSeconds(3);
+
+    readonly BackgroundWorker worker = new("Log queue");
+    bool isUsed;
+
+    // These two belong to the worker's thread.
+    LogTable? table;
+    bool isFailing;
+
+    public bool IsClosed { get; private set; }
+
+    /// <summary>False once a batch has emptied the queue, until a record waits again. It spares idle queries.</summary>
+    public bool MayHaveWaiting { get; private set; } = true;
+
+    public void Add(LogSchema record)
+    {
+        MayHaveWaiting = true;
+        Change(table => table.Insert(record));
+    }
+
+    /// <summary>Puts a taken record back, with one more failed try.</summary>
+    public void MarkFailed(LogSchema record)
+    {
+        MayHaveWaiting = true;
+        Change(table => table.Update(record with { State = LogState.FAILURE, TryCount = record.TryCount + 1 }));
+    }
+
+    public void Delete(LogSchema record) => Change(table => table.Delete(record.LogSchemaId));
+
+    public Task<int> DeleteOlderThan(DateTime moment) => Run(table => table.DeleteOlderThan(moment), 0);
+
+    public Task<int> ResetSending() => Run(table => table.ResetSending(), 0);
+
+    /// <summary>Each record taken stays out of later batches until it is deleted or marked as failed.</summary>
+    public async Task<List<LogSchema>> TakeWaiting(int limit)
+    {
+        MayHaveWaiting = false;
+        var taken = await Run(table => table.TakeWaiting(limit), []);
+        MayHaveWaiting |= taken.Count == limit;
+        return taken;
+    }
+
+    /// <summary>Waits a short while for the outstanding writes. Later calls do nothing.</summary>
+    public void Dispose()
+    {
+        if (isUsed && !IsClosed)
+            worker.Run(Release).Wait(ClosingTimeout);
+        IsClosed = true;
+    }
+
+    void Change(Action<LogTable> change) => _ = Run(table =>
+    {
+        change(table);
+        return true;
+    }, false);
+
+    Task<T> Run<T>(Func<LogTable, T> query, T fallback)
+    {
+        isUsed = true;
+        return IsClosed ? Task.FromResult(fallback) : worker.Run(() => Attempt(query, fallback));
+    }
+
+    T Attempt<T>(Func<LogTable, T> query, T fallback)
+    {
+        try
+        {
+            var result = RunOnSoundFile(query);
+            isFailing = false;
+            return result;
+        }
+        catch (Exception failure)
+        {
+            if (!isFailing)
+                Debugger.Warning($"The log queue cannot use {path}: {failure.Message}");
+            isFailing = true;
+            Release();
+            return fallback;
+        }
+    }
+
+    T RunOnSoundFile<T>(Func<LogTable, T> query)
+    {
+        try
+        {
+            return query(table ??= new LogTable(path, collectionName));
+        }
+        catch (Exception failure) when (failure is EndOfStreamException || !FileErrors.IsFileError(failure))
+        {
+            // Damage shows as almost any exception, and perhaps only when the bad page is first read.
+            Release();
+            File.Move(path, path + ".damaged", overwrite: true);
+            File.Delete(LogTable.JournalOf(path));
+            Debugger.Warning($"The log queue {path} was damaged and has been set aside. {failure.Message}");
+            return query(table = new LogTable(path, collectionName));
+        }
+    }
+
+    /// <summary>False when the file did not close in good order. Its journal mends that at the next opening.</summary>
+    bool Release()
+    {
+        var open = table;
+        table = null;
+        try
+        {
+            open?.Dispose();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Debugger.Verbose($"The log queue did not close cleanly: {failure.Message}");
+            return false;
+        }
+    }
+}

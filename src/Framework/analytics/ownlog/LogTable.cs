@@ -1,0 +1,119 @@
+using LiteDB;
+
+namespace DozoriZorurova.AnalyticsSkelt;
+
+/// <summary>The log queue's open database file and its queries. Every call waits for the disk, and may throw.</summary>
+sealed class LogTable : IDisposable
+{
+    /// <summary>A server that stays away costs the oldest records rather than ever more disk and memory.</summary>
+    const int Capacity = 2000;
+
+    /// <summary>The library caches every page of its journal, so a short journal keeps its memory small.</summary>
+    const int JournalPages = 64;
+
+    const int PageBytes = 8192;
+    const string Id = "_id";
+    const string TimeStamp = nameof(LogSchema.TimeStamp);
+    const string EventName = nameof(LogSchema.EventName);
+    const string Fields = nameof(LogSchema.Log);
+    const string State = nameof(LogSchema.State);
+    const string TryCount = nameof(LogSchema.TryCount);
+
+    readonly LiteDatabase database;
+    readonly ILiteCollection<BsonDocument> records;
+    int count;
+
+    public LogTable(string path, string collectionName)
+    {
+        // The library would silently write over a file that is shorter than its header.
+        if (new FileInfo(path) is { Exists: true, Length: > 0 and < PageBytes })
+            throw new InvalidDataException("The file is cut short.");
+
+        database = new LiteDatabase(new ConnectionString { Filename = path });
+        try
+        {
+            database.UtcDate = true;
+            database.CheckpointSize = JournalPages;
+            records = database.GetCollection(collectionName);
+            records.EnsureIndex(TimeStamp);
+            records.EnsureIndex(State);
+            records.EnsureIndex(TryCount);
+            count = records.Count();
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The write-ahead file that the library keeps beside a database.</summary>
+    public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);
+
+    public void Insert(LogSchema record)
+    {
+        records.Insert(ToDocument(record));
+        if (++count <= Capacity)
+            return;
+
+        foreach (var oldest in records.Query().OrderBy(TimeStamp).Limit(count - Capacity).ToList())
+            Delete(oldest[Id].AsGuid);
+    }
+
+    public void Update(LogSchema record) => records.Update(ToDocument(record));
+
+    public void Delete(Guid id) => count -= records.Delete(id) ? 1 : 0;
+
+    /// <summary>Returns how many there were.</summary>
+    public int DeleteOlderThan(DateTime moment)
+    {
+        var deleted = records.DeleteMany(Query.LT(TimeStamp, moment));
+        count -= deleted;
+        return deleted;
+    }
+
+    /// <summary>Makes the records that are marked as being sent new again, and returns how many there were.</summary>
+    public int ResetSending()
+    {
+        var stale = records.Find(Query.EQ(State, nameof(LogState.SENDING))).Select(ToRecord).ToList();
+        return records.Update(stale.Select(record => ToDocument(record with { State = LogState.PENDING, TryCount = 0 })));
+    }
+
+    /// <summary>Marks the oldest waiting records as being sent, and returns them.</summary>
+    public List<LogSchema> TakeWaiting(int limit)
+    {
+        // Filtering here lets the query walk the time index and stop early, instead of sorting the whole backlog.
+        var taken = records.Query().OrderBy(TimeStamp).ToEnumerable().Select(ToRecord)
+            .Where(record => record.State != LogState.SENDING)
+            .Take(limit)
+            .Select(record => record with { State = LogState.SENDING })
+            .ToList();
+        records.Update(taken.Select(ToDocument));
+        return taken;
+    }
+
+    public void Dispose() => database.Dispose();
+
+    // The fields are stored as pairs, since a document's own keys ignore case and promise no order.
+    static BsonDocument ToDocument(LogSchema record) => new()
+    {
+        [Id] = record.LogSchemaId,
+        [TimeStamp] = record.TimeStamp,
+        [EventName] = record.EventName,
+        [Fields] = record.Log == null
+            ? BsonValue.Null
+            : new BsonArray(record.Log.Select(field => new BsonArray(field.Key, field.Value))),
+        [State] = record.State.ToString(),
+        [TryCount] = record.TryCount,
+    };
+
+    static LogSchema ToRecord(BsonDocument document) => new(
+        document[Id].AsGuid,
+        document[TimeStamp].AsDateTime.ToUniversalTime(),
+        document[EventName].AsString,
+        document[Fields].AsArray is { } pairs
+            ? new OrderedDictionary<string, string>(pairs.Select(pair => KeyValuePair.Create(pair[0].AsString, pair[1].AsString)))
+            : null,
+        Enum.Parse<LogState>(document[State].AsString),
+        document[TryCount].AsInt32);
+}

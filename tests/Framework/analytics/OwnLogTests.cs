@@ -1,0 +1,203 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using DozoriZorurova.AnalyticsBase;
+using DozoriZorurova.AnalyticsSkelt;
+using DozoriZorurova.Diagnostics;
+using Zorbel;
+
+namespace Dorovi.Tests.AnalyticsTests;
+
+public sealed class OwnLogTests : IDisposable
+{
+    const string DatabaseName = "analyticsskeltsender.db";
+
+    readonly LoopbackServer logServer = new LoopbackServer().On("/", LoopbackReply.Status(204));
+    readonly LoopbackServer timeServer = new LoopbackServer().On("/api/time.php", _ =>
+        LoopbackReply.Text(Clock.UtcNow.AddSeconds(90).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)));
+
+    readonly TempFolder data = new();
+
+    TestOptions Options =>
+        AnalyticsApp.Options(new { log = logServer.Url, time = timeServer.Url }) with { DataPath = data.Path };
+
+    string DatabasePath => Path.Combine(data.Path, DatabaseName);
+
+    public void Dispose()
+    {
+        logServer.Dispose();
+        timeServer.Dispose();
+        data.Dispose();
+    }
+
+    [IsolatedTheory]
+    [InlineData("tr-TR")]
+    [InlineData("th-TH")]
+    public void An_event_arrives_without_a_pause_with_the_common_fields_in_order_and_the_servers_date(string culture)
+    {
+        using var engine = AnalyticsApp.Start(Options with { Culture = culture });
+        Platform.LTV = 1.5f;
+        AnalyticsHelper.SetUserProperty("VrelId", "a&b=c");
+        engine.Wait(2);
+        var loggedAt = Clock.UtcNow;
+
+        AnalyticsHelper.LogEvent("Clear", [3, "a b&c"]);
+        engine.WaitUntil(() => Arrived("Clear").Count > 0);
+
+        var request = Arrived("Clear")[0];
+        Assert.Equal(
+            "event logdate a b vid v dv o d it iv vrel_id tpc tpa ltv iaa_revenue iaa_reward_revenue iaa_reward_imp af_id c "
+            + "af_siteid media_source af_keywords agreed_ad_targeting agreed_tos log_guid platform v1 v2",
+            string.Join(' ', request.Query.AllKeys));
+        Assert.EndsWith("&platform=ANDROID&v1=3&v2=a%20b%26c", request.Target, StringComparison.Ordinal);
+        Assert.Equal(("dorovi", "a&b=c", "1.5"), (request.Query["a"], request.Query["vrel_id"], request.Query["ltv"]));
+        var date = DateTime.ParseExact(request.Query["logdate"]!, "yyyy-MM-dd HH:mm:ss 'GMT'", CultureInfo.InvariantCulture);
+        Assert.InRange((date - loggedAt).TotalSeconds, 85, 90);
+        Assert.Empty(engine.AnalyticsProblems());
+    }
+
+    [IsolatedFact]
+    public void A_refused_record_gets_six_tries_an_accepted_one_one_and_a_session_is_also_sent_at_once()
+    {
+        logServer.On("/", request => LoopbackReply.Status(request.Query["event"] == "Refused" ? 500 : 204));
+        using var engine = AnalyticsApp.Start(Options);
+
+        AnalyticsHelper.LogEvent("Refused", []);
+        AnalyticsHelper.LogEvent("Accepted", []);
+        engine.Wait(20);
+        GameLoop.Pause();
+        Assert.True(SpinWait.SpinUntil(() => Arrived("session").Count == 1, TimeSpan.FromSeconds(20)));
+        GameLoop.Resume();
+        engine.Wait(10);
+
+        Assert.Equal((6, 1, 2), (Arrived("Refused").Count, Arrived("Accepted").Count, Arrived("session").Count));
+        Assert.Single(Arrived("session").DistinctBy(request => request.Query["log_guid"]));
+    }
+
+    [IsolatedFact]
+    public void What_a_killed_run_left_arrives_ten_at_a_time_unless_it_has_expired()
+    {
+        var options = Options;
+        var now = options.Now.ToUniversalTime();
+        var recent = Enumerable.Range(0, 25).Select(_ => Record("Left", now.AddDays(-2.9)));
+        LeaveAsAKilledRunDoes([Record("Expired", now.AddDays(-3.1)), .. recent]);
+        var release = new TaskCompletionSource();
+        logServer.On("/", LoopbackReply.Status(204).After(release.Task));
+
+        using var engine = AnalyticsApp.Start(options);
+        engine.WaitUntil(() => logServer.Requests.Count >= 10);
+        engine.Wait(1.2);
+        Assert.Equal(10, WebRequests.InFlight);
+        release.SetResult();
+        engine.Wait(10);
+
+        Assert.Equal(25, Arrived("Left").DistinctBy(request => request.Query["log_guid"]).Count());
+        Assert.Empty(Arrived("Expired"));
+    }
+
+    [IsolatedFact]
+    public void Records_wait_for_a_valid_clock_and_are_on_disk_after_a_quit()
+    {
+        timeServer.On("/", LoopbackReply.Status(500));
+        using var engine = AnalyticsApp.Start(Options);
+        AnalyticsHelper.LogEvent("Waiting", []);
+        engine.Wait(10);
+        Assert.Empty(logServer.Requests);
+
+        GameLoop.Quit();
+
+        // No frame runs any more, so nothing may wait to resume on one.
+        SynchronizationContext.SetSynchronizationContext(null);
+        using var queue = new LogQueue(DatabasePath, "brisko");
+        var names = Finish(queue.TakeWaiting(100)).Select(record => record.EventName).ToList();
+        Assert.Contains("Waiting", names);
+        Assert.Contains("session", names);
+    }
+
+    [IsolatedTheory]
+    [InlineData(0, 100)]
+    [InlineData(0, 40_000)]
+    [InlineData(8192, 40_000)]
+    public void A_damaged_database_is_set_aside_and_a_new_one_begun(int soundBytes, int garbageBytes)
+    {
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            queue.Add(Record("Lost", Options.Now.ToUniversalTime()));
+            Finish(queue.ResetSending());
+        }
+        var sound = File.ReadAllBytes(DatabasePath)[..soundBytes];
+        File.WriteAllBytes(DatabasePath, [.. sound, .. Enumerable.Repeat((byte)'x', garbageBytes)]);
+
+        using var engine = AnalyticsApp.Start(Options);
+        AnalyticsHelper.LogEvent("Fresh", []);
+        engine.WaitUntil(() => Arrived("Fresh").Count > 0);
+
+        Assert.True(File.Exists(DatabasePath + ".damaged"));
+        Assert.Empty(engine.AnalyticsProblems());
+    }
+
+    [IsolatedFact]
+    public void A_full_queue_drops_its_oldest_records()
+    {
+        using var queue = new LogQueue(DatabasePath, "brisko");
+        var start = Options.Now.ToUniversalTime();
+        for (var i = 0; i < 2005; i++)
+            queue.Add(Record($"e{i}", start.AddSeconds(i)));
+
+        var kept = Finish(queue.TakeWaiting(3000));
+
+        Assert.Equal((2000, "e5"), (kept.Count, kept[0].EventName));
+    }
+
+    [IsolatedFact]
+    public void Without_an_address_events_cost_no_file_no_database_code_and_no_log_line()
+    {
+        using var engine = AnalyticsApp.Start();
+        engine.Wait(10);
+        var lines = engine.Logged.Count;
+
+        for (var i = 0; i < 100; i++)
+            AnalyticsHelper.LogEvent("Unheard", [i]);
+        engine.Wait(10);
+
+        Assert.Empty(Directory.GetFiles(Application.DataPath, "*.db"));
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), assembly => assembly.GetName().Name == "LiteDB");
+        Assert.Equal(lines, engine.Logged.Count);
+    }
+
+    [IsolatedFact]
+    public void The_push_token_reaches_the_server_but_no_log_line()
+    {
+        using var engine = AnalyticsApp.Start(Options);
+        var offered = new ConcurrentQueue<string>();
+        Debugger.OnSendAllowedLog += (_, line) => offered.Enqueue(line);
+
+        AnalyticsHelper.LogEvent("devicetoken", ANALYTICS_TYPE.ALL, ["SECRET1", "SECRET2"]);
+        engine.Wait(10);
+
+        Assert.Contains(Arrived("devicetoken"), request => request.Query["v2"] == "SECRET2");
+        Assert.Contains(offered, line => line.Contains("event=devicetoken"));
+        Assert.DoesNotContain(offered, line => line.Contains("SECRET"));
+    }
+
+    static LogSchema Record(string name, DateTime time)
+    {
+        var id = Guid.NewGuid();
+        return new(id, time, name, new OrderedDictionary<string, string> { ["event"] = name, ["log_guid"] = id.ToString() });
+    }
+
+    static T Finish<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    IReadOnlyList<LoopbackRequest> Arrived(string name) =>
+        [.. logServer.Requests.Where(request => request.Query["event"] == name)];
+
+    /// <summary>Copies the files of a queue that is still open and has requests in flight.</summary>
+    void LeaveAsAKilledRunDoes(List<LogSchema> records)
+    {
+        using var earlier = new TempFolder();
+        using var queue = new LogQueue(Path.Combine(earlier.Path, DatabaseName), "brisko");
+        records.ForEach(queue.Add);
+        Finish(queue.TakeWaiting(5));
+        foreach (var file in Directory.GetFiles(earlier.Path))
+            File.Copy(file, Path.Combine(data.Path, Path.GetFileName(file)));
+    }
+}
