@@ -19,6 +19,7 @@ public static class PlayScreen
 
     static SceneObject[] Popups() =>
     [
+        QuestionScreen.Build(),
     ];
 
     static SceneObject PlayScene()
