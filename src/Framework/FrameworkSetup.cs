@@ -27,6 +27,8 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
+        LoadHooks.Add(LoadPhase.BeforeSplashScreen, KestraModule.CommonLog.BootTimeLogger.RegisterEvent);
+        LoadHooks.Add(LoadPhase.AfterSceneLoad, KestraModule.CommonLog.PerformanceInfoLogger.Initialize);
         Resources.RegisterTemplate(AppsFlyerManager.TemplateName, AppsFlyerManager.BuildTemplate);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);

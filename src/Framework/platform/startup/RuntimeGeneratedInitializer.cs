@@ -49,6 +49,7 @@ public static class RuntimeGeneratedInitializer
         Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
 
         // 4. The source of the action events' configuration.
+        ActionEventManager.SetActionEventConfigHelper(new FirebaseActionEventConfigHelper());
     }
 
     public static void BeforeSceneLoad()

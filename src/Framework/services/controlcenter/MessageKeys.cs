@@ -19,6 +19,7 @@ static class MessageKeys
         "Targeting_Ads_Agreed", "UUID", "UserStaticsReportTime", "VrelId", "Zbl_TermsAgree", "checked_noti_permission",
         "firebase_devicetoken_senddate", "installed", "lastPlayed", "ltv", "publishertransfer_before_publisher_key",
         "registered_fbm_token", "storeupdate_lastversion", "targeting_ads_agreed_time", "wallet_balance", "wallet_inventory",
+        "24SessionTime", "ConversionValue", "boottime",
     ];
 
     /// <summary>How the app's families of keys begin.</summary>
@@ -26,7 +27,7 @@ static class MessageKeys
     [
         "ACCOUNT_DELETED", "AEO_", "AccumSession", "CP_REQUEST", "ColoredDebug_", "DailySession", "Data.", "DozoriZorurova",
         "IABTCF_", "KESTRAMODULE_", "KOVIX.", "PC_", "Profile.", "RE_D", "Sound.", "TOLLBRY", "VREL_", "ZBLCONSENT_",
-        "ZorbelDailyReward", "iaa_", "total_purchase_",
+        "ZorbelDailyReward", "iaa_", "total_purchase_", "ClearInfo", "LOADING_TIME_LOGGER_", "PERFORMANCE_INFO_",
     ];
 
     /// <summary>Whatever the lists say, a key that holds anything but the mark is somebody else's.</summary>
