@@ -1,3 +1,4 @@
+using Dorovi.Framework.Consent;
 using Dorovi.Framework.Screens;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Base;
@@ -18,6 +19,7 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
         RuntimeGeneratedInitializer.Install();
+        ConsentSetup.Install();
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, CrashlyticsInitializer.InitCrashlytics);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);

@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Dorovi.Tests.Journeys;
 
-/// <summary>The circumstances in which a <see cref="Player"/> first starts the game. The default is a clean first run.</summary>
+/// <summary>
+/// The circumstances in which a <see cref="Player"/> first starts the game. The default is a first run on which the consent
+/// questions have already been answered.
+/// </summary>
 public sealed record PlayerSetup
 {
     /// <summary>The local date and time.</summary>
@@ -12,6 +15,9 @@ public sealed record PlayerSetup
 
     /// <summary>The link through which the game is opened, on its first start only.</summary>
     public string? Link { get; init; }
+
+    /// <summary>False for someone truly new, whom the splash stops with the terms and, in its region, the consent form.</summary>
+    public bool HasConsented { get; init; } = true;
 
     /// <summary>Stored preferences, each an int, a float or a string.</summary>
     public Dictionary<string, object> Prefs { get; init; } = [];
@@ -30,8 +36,9 @@ public sealed record PlayerSetup
         Directory.CreateDirectory(dataFolder);
         Directory.CreateDirectory(configFolder);
 
-        if (Prefs.Count > 0)
-            File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), StoredPrefs.ToJson(Prefs));
+        var prefs = HasConsented ? EarlierConsent.AddedTo(Prefs) : Prefs;
+        if (prefs.Count > 0)
+            File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), StoredPrefs.ToJson(prefs));
         if (Endpoints.Count > 0)
             File.WriteAllText(Path.Combine(configFolder, "endpoints.json"), EndpointsJson());
         foreach (var (name, text) in Config)

@@ -20,6 +20,9 @@ sealed class Activity
 
     public SystemServices.ContentResolver GetContentResolver() => new();
 
+    /// <summary>Every file is private to the app, whatever the mode.</summary>
+    public SharedPreferences GetSharedPreferences(string name, int mode) => new(name);
+
     /// <summary>Null for a service that does not exist, as on Android.</summary>
     public object? GetSystemService(string name) => name == "vibrator" ? new SystemServices.Vibrator() : null;
 

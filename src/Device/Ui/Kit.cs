@@ -31,6 +31,19 @@ public static partial class Kit
     public static SceneObject Stage(string name, Camera camera, params ReadOnlySpan<SceneObject> children) =>
         Canvas.For(name, camera).SceneObject.With(children);
 
+    /// <summary>
+    /// Covers the screen and measures in logical pixels whatever its canvas's scaler says, so that the kit keeps its sizes there.
+    /// </summary>
+    public static SceneObject LogicalScreen(string name, params ReadOnlySpan<SceneObject> children)
+    {
+        var screen = Node(name, children);
+        return screen.WhenOriented(_ =>
+        {
+            screen.Layout.Size = Screen.Size;
+            screen.Transform.LocalScale = new Vector3(1 / (Canvas.Of(screen)?.ScaleFactor ?? 1));
+        });
+    }
+
     /// <summary>Dims the whole window, margins included, and keeps the pointer from the canvases below.</summary>
     public static SceneObject Backdrop() => Node("Backdrop").Stretch().With(new Image { Color = Palette.Dim, Bleeds = true });
 

@@ -48,14 +48,4 @@ public static class Pages
     };
 
     static SceneObject Prose(string text) => Body(text).AlignedLeft().With(new LinkOpener());
-
-    /// <summary>Opens the link that was clicked in the label beside it.</summary>
-    sealed class LinkOpener : Component, IPointerClick
-    {
-        void IPointerClick.OnPointerClick(PointerEvent pointer)
-        {
-            if (SceneObject.Require<Label>().LinkAt(pointer.Position) is { } link)
-                Links.Open(link);
-        }
-    }
 }

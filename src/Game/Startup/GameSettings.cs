@@ -13,7 +13,19 @@ public static class GameSettings
         Resources.Register(Pool.SettingsName, () => new Pool());
 
         Resources.Register(TollbryScriptable.ResourceName, Catalogue);
+        Resources.Register(Application.Definition.CompanyName, Consent);
     }
+
+    static ZblConsentSetting Consent() => new()
+    {
+        companyDisplayName = Application.Definition.CompanyName,
+        termsOfServiceURL = "page:terms",
+        privacyPolicyURL = "page:privacy",
+        advertisingPartnersURL = "page:advertising",
+        emailAddressForCRM = "support@zorbel.example",
+        termsOfServiceKRURL = "page:terms_ko",
+        privacyPolicyKRURL = "page:privacy_ko",
+    };
 
     /// <summary>The game sells nothing. It lists the two currencies that the maker's server may send as gifts.</summary>
     static TollbryScriptable Catalogue() => new()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dorovi.Device.Consent;
 using DozoriZorurova.Diagnostics;
 
 namespace Zorbel;
@@ -8,12 +9,6 @@ public static partial class Platform
     public const string TARGETING_ADS_AGREED_TIME_KEY = "targeting_ads_agreed_time";
 
     const string ConsentLogPrefix = "Zorbel.GDPR.Promotion.GDPRAgreeAdvertisement::";
-
-    static readonly string[] consentRegion =
-    [
-        "BE", "FR", "IT", "LU", "NL", "DE", "DK", "IE", "GB", "GR", "PT", "ES", "AT", "FI", "SE",
-        "HU", "CY", "CZ", "EE", "LV", "LT", "MT", "PL", "SK", "SI", "BG", "RO", "HR", "BR",
-    ];
 
     static readonly List<Action<CONSENT, bool>?> onChangeConsentAgreeEvents = [];
 
@@ -78,7 +73,7 @@ public static partial class Platform
 
     /// <summary>Whether a country (by default the device's) lies in the region where targeting ads must be asked about.</summary>
     public static bool IsNeedTargetingAdsAgree(string? cc = null) =>
-        Array.IndexOf(consentRegion, cc ?? NativeInterface.GetCurrentLocaleID()) >= 0;
+        ConsentRegion.Contains(cc ?? NativeInterface.GetCurrentLocaleID());
 
     /// <summary>The older name of <see cref="IsNeedTargetingAdsAgree"/>. The region is not the same as the EU.</summary>
     public static bool IsEU(string? cc = null) => IsNeedTargetingAdsAgree(cc);

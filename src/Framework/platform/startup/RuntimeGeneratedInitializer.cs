@@ -35,6 +35,7 @@ public static class RuntimeGeneratedInitializer
         // 1. Login bridges: Facebook, then Google.
 
         // 2. The consent-form driver.
+        UmpHelper.SetUmpConsent(new AdMobUmpConsent());
 
         // 3. Action events: the nine CV30 events, the first day's play time, then the nine plain events.
         ActionEventBase[] actionEvents =

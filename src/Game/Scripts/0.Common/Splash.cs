@@ -23,7 +23,9 @@ public sealed class Splash : Component
 
     async Task StartGameAsync()
     {
-        await Task.CompletedTask;
+        await ZblConsentHelper.BeginAsync();
+        await ZblConsentHelper.BeginCmpAsync();
+        await ZblConsentHelper.BeginATTAsync();
         TaskManager.ExecuteOnMainThread(() =>
         {
             SetSplash();
