@@ -1,3 +1,5 @@
+using Dorovi.Tests.Journeys;
+
 namespace Dorovi.Tests.Support;
 
 /// <summary>The stored answers that take a player past the splash without a question, in any country.</summary>
@@ -12,5 +14,13 @@ public static class EarlierConsent
         all.TryAdd("TOS_Agreed", "yes");
         all.TryAdd(VendorConsentsKey, "");
         return all;
+    }
+
+    /// <summary>Gives a data folder those answers, unless it has a store already.</summary>
+    public static void Seed(string dataFolder)
+    {
+        var file = Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "prefs.json");
+        if (!File.Exists(file))
+            File.WriteAllText(file, StoredPrefs.ToJson(AddedTo([])));
     }
 }

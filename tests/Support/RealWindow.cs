@@ -17,6 +17,7 @@ public sealed class RealWindow : IAsyncDisposable
     RealWindow(VirtualDisplay display, Func<string, ProcessStartInfo> program)
     {
         this.display = display;
+        EarlierConsent.Seed(data.Path);
         var start = program(data.Path);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment["SDL_VIDEO_DRIVER"] = "x11";

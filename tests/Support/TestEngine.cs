@@ -33,6 +33,8 @@ public sealed partial class TestEngine : IDisposable
             Link = options.Link,
             Arguments = options.Arguments,
         };
+        if (options.HasConsented && options.FirstScene == SplashScreen.SceneName)
+            EarlierConsent.Seed(launch.DataPath);
         Host = new HeadlessHost(options.Now);
         Host.Start(app, launch);
     }

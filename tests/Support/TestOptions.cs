@@ -8,6 +8,9 @@ public sealed record TestOptions
 
     public string? FirstScene { get; init; }
 
+    /// <summary>Whether a start from the game's splash finds the consent questions answered. Other starts ignore it.</summary>
+    public bool HasConsented { get; init; } = true;
+
     /// <summary>Local time.</summary>
     public DateTime Now { get; init; } = new(2026, 3, 5, 14, 0, 0, DateTimeKind.Local);
 

@@ -4,7 +4,7 @@ using static Dorovi.Device.Ui.Kit;
 namespace Dorovi.Framework.Consent;
 
 /// <summary>
-/// The consent windows. They sit at the foot of the screen and hardly dim it, so that a new player sees the game's name and
+/// The consent windows. They sit at the foot of the screen and do not dim it, so that a new player sees the game's name and
 /// castle above them. Every text is named after its row in the consent table.
 /// </summary>
 static class ConsentTemplates
@@ -103,7 +103,7 @@ static class ConsentTemplates
                 Column(answers)).Spaced(40).Gathered(Align.Center));
         board.Find("Panel")!.At(Align.Bottom);
 
-        return LogicalScreen("Window", Backdrop().Colored(Palette.Well.WithAlpha(0.25f)), board)
+        return LogicalScreen("Window", Backdrop().Colored(Color.Clear), board)
             .With(new EscapeCatcher(CanvasOrder.Window, null));
     }
 
