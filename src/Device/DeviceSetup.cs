@@ -1,3 +1,4 @@
+using Dorovi.Device.Ads;
 using Dorovi.Device.Android;
 using Dorovi.Device.Plugin;
 using Dorovi.Device.Ui;
@@ -11,6 +12,7 @@ public static class DeviceSetup
     {
         AndroidPlayer.Install();
         MakerPlugin.Install();
+        AdNetwork.Install();
         Links.ShowPage = Pages.Show;
         Links.Failed += Alerts.ShowLinkFailure;
     }

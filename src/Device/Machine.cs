@@ -26,7 +26,8 @@ public static class Machine
     public static string Model =>
         field ??= ReadProductName() is { Length: > 0 } name ? name : $"{RuntimeInformation.OSArchitecture} desktop";
 
-    public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesInMegabyte);
+    /// <summary>Can be set, to play a device with less.</summary>
+    public static int MemoryMegabytes { get; set; } = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesInMegabyte);
 
     public static long UsedMemoryMegabytes => Environment.WorkingSet / BytesInMegabyte;
 

@@ -35,6 +35,9 @@ public static class FrameworkSetup
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
+
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Register);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdSettingSender.EnableLimitedDataUse);
         Resources.RegisterTemplate(IndicatorWithMessage.TemplateName, IndicatorTemplate.Build);
     }
 }

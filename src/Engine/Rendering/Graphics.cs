@@ -1,7 +1,8 @@
 namespace Dorovi.Engine.Rendering;
 
 /// <summary>
-/// Puts the picture together, bottom to top: the cameras by depth, the overlays, the <see cref="ImmediateGui"/>.
+/// Puts the picture together, bottom to top: the cameras by depth, the app's overlays, the <see cref="ImmediateGui"/>,
+/// and the overlays from <see cref="CanvasOrder.Ad"/> up, which a phone would lay over the whole app.
 /// Nothing is confined to the logical screen, so whatever reaches past it shows in the window's margins.
 /// </summary>
 public static class Graphics
@@ -95,23 +96,33 @@ public static class Graphics
             DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), camera.PixelsPerUnit * Screen.PixelScale));
         }
 
-        DrawRenderers(list, null, screenView);
+        DrawOverlays(list, screenView, belowGui: true);
         list.Begin(screenView);
         ImmediateGui.RunPass(list);
+        DrawOverlays(list, screenView, belowGui: false);
     }
 
     static Matrix3x2 View(DrawList list, Vector2 centre, float pixelsPerUnit) =>
         Matrix3x2.CreateTranslation(-centre)
         * new Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, list.Width / 2f, list.Height / 2f);
 
-    /// <summary>Draws what the camera sees, or without one the overlays.</summary>
-    static void DrawRenderers(DrawList list, Camera? camera, in Matrix3x2 view)
+    static void DrawRenderers(DrawList list, Camera camera, in Matrix3x2 view)
     {
         // By index, because drawing a canvas may lay it out, and that may enable further renderers.
         for (var i = 0; i < Renderer.Active.Count; i++)
         {
             var renderer = Renderer.Active[i];
-            if (camera is null ? renderer.IsOverlay : !renderer.IsOverlay && renderer.IsDrawnBy(camera))
+            if (!renderer.IsOverlay && renderer.IsDrawnBy(camera))
+                renderer.DrawInto(list, view);
+        }
+    }
+
+    static void DrawOverlays(DrawList list, in Matrix3x2 view, bool belowGui)
+    {
+        for (var i = 0; i < Renderer.Active.Count; i++)
+        {
+            var renderer = Renderer.Active[i];
+            if (renderer.IsOverlay && (renderer.SortingOrder < CanvasOrder.Ad) == belowGui)
                 renderer.DrawInto(list, view);
         }
     }

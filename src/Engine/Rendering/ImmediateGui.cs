@@ -1,7 +1,7 @@
 namespace Dorovi.Engine.Rendering;
 
 /// <summary>
-/// The last pass of a frame, above all cameras and overlays, for veils and debug labels. Handlers of <see cref="Drawing"/>
+/// A pass above all cameras and all overlays below the ads, for veils and debug labels. Handlers of <see cref="Drawing"/>
 /// say anew on every frame what they want shown. Rectangles are logical pixels from the top left; a background that
 /// reaches an edge of the logical screen is carried on to the window's edge.
 /// </summary>

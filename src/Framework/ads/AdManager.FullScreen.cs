@@ -70,6 +70,7 @@ public sealed partial class AdManager
         {
             AdsChecker.Ready();
             AdsChecker.SetDurationLimit(watchdogLimit);
+            AdsChecker.SetAlertCallback(answer => AdEvents.WatchdogAnswered(answer, type, zone, networkName()));
         }
         return pendingShow = new FullScreenShow(type, zone, Now);
     }

@@ -98,6 +98,8 @@ public sealed partial class AdManager
             if (!show.TryClose())
                 return;
 
+            if (result is Interstitial.Result.CLICKED or Interstitial.Result.CLOSED)
+                AdEvents.InterstitialSeen();
             Debugger.Log("Called AdManager:ShowInterstitialAd.CloseCallback");
             EndShow(show, innerOnClose, result);
         }

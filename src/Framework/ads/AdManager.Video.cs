@@ -78,8 +78,11 @@ public sealed partial class AdManager
 
         if (result == Video.Result.USER_CANCELED && show.Seconds >= LateCancelSeconds)
         {
+            AdEvents.CancelledLate(show.Zone, unit.GetNetworkAdapterName());
             result = Video.Result.COMPLETE_SHOW;
         }
+        if (result == Video.Result.COMPLETE_SHOW)
+            AdEvents.RewardEarned();
         Debugger.Log("Called AdManager:ShowVideoAd.CloseCallback");
         EndShow(show, caller, result);
     }

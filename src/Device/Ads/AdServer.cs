@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Dorovi.Device.Ads;
+
+/// <summary>The client side of the ad protocol, which docs/configuration.md describes.</summary>
+static class AdServer
+{
+    const string NoFill = "no fill";
+    const int NoContent = 204;
+    const float TimeoutSeconds = 10;
+    const int MaxPictureBytes = 8 << 20;
+
+    /// <summary>Ends on a later frame, with either a creative or the reason why there is none.</summary>
+    public static async Task<(Creative? Creative, string Error)> Fetch(AdKind kind, AdQuery query, Vector2 size)
+    {
+        if (!WebAddress.TryParse(Endpoints.Ads, out var server))
+        {
+            await Frames.Next();
+            return (null, NoFill);
+        }
+
+        using var request = new WebRequest(Address(server, kind, query, size))
+        {
+            TimeoutSeconds = TimeoutSeconds,
+            MaxReplyBytes = MaxPictureBytes,
+        };
+        await request.WhenDone();
+        if (request.Error != null || request.ResponseCode == NoContent)
+            return (null, request.Error ?? NoFill);
+
+        return Texture.Decode(request.Data) is { } picture
+            ? (new Creative(Sprite.FromTexture(picture), ReadLink(request.ResponseHeaders), ReadPayment(request.ResponseHeaders)), "")
+            : (null, "the reply is not a picture");
+    }
+
+    static string Address(Uri server, AdKind kind, AdQuery query, Vector2 size)
+    {
+        var fields = WebAddress.EncodeForm(
+        [
+            new("unit", query.UnitId),
+            new("kind", kind.ToString().ToLowerInvariant()),
+            new("width", size.X.ToString("0", CultureInfo.InvariantCulture)),
+            new("height", size.Y.ToString("0", CultureInfo.InvariantCulture)),
+            .. query.Extras,
+        ]);
+        return server.GetLeftPart(UriPartial.Query) + (server.Query.Length == 0 ? '?' : '&') + fields;
+    }
+
+    // An advertiser may lead to the web or a store, but not to the player's mail or our own pages.
+    static string? ReadLink(IReadOnlyDictionary<string, string> headers) =>
+        headers.GetValueOrDefault("Ad-Link") is var link && (WebAddress.TryParse(link, out _) || Links.IsStoreLink(link)) ? link : null;
+
+    static AdPayment? ReadPayment(IReadOnlyDictionary<string, string> headers)
+    {
+        if (!long.TryParse(headers.GetValueOrDefault("Ad-Value"), NumberStyles.None, CultureInfo.InvariantCulture, out var micros))
+            return null;
+
+        var precision = Enum.TryParse(headers.GetValueOrDefault("Ad-Precision"), out PaymentPrecision named) && Enum.IsDefined(named)
+            ? named
+            : PaymentPrecision.Unknown;
+        return new AdPayment(
+            micros, precision, headers.GetValueOrDefault("Ad-Currency", "USD"), AdNetwork.AdapterName, headers.GetValueOrDefault("Ad-Id"));
+    }
+}
