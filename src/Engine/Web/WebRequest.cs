@@ -88,18 +88,6 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
         return this;
     }
 
-    /// <summary>
-    /// Sends the request and holds up the frame until it is done, for a caller that cannot wait any other way. The limit is on
-    /// the system's clock, since the engine's may stand still meanwhile.
-    /// </summary>
-    public WebRequest SendAndBlock(TimeSpan limit)
-    {
-        Send().transfer?.Wait(limit);
-        Poll();
-        GiveUp("Request timeout");
-        return this;
-    }
-
     /// <summary>Ends an unfinished request at once as a connection error. Whoever waits for it resumes on a frame.</summary>
     public void Abort() => GiveUp("Request aborted");
 

@@ -10,12 +10,11 @@ sealed class WebTransfer
     static readonly Lazy<HttpClient> Client = new(CreateClient);
 
     readonly CancellationTokenSource cancellation = new();
-    readonly Task running;
     volatile WebReply? reply;
     volatile float progress;
 
     public WebTransfer(Uri uri, string method, KeyValuePair<string, string>[] headers, byte[]? body, int maxBytes) =>
-        running = Task.Run(async () =>
+        Task.Run(async () =>
         {
             try
             {
@@ -36,8 +35,6 @@ sealed class WebTransfer
     public WebReply? Reply => reply;
 
     public float Progress => progress;
-
-    public void Wait(TimeSpan limit) => running.Wait(limit);
 
     public void Cancel() => _ = cancellation.CancelAsync();
 

@@ -27,6 +27,7 @@ public class InterstitialTests
         Assert.Equal(
             ["chance", "delay", "success"],
             stage.Events.Where(line => line.StartsWith("impression ")).Select(line => line.Split(' ')[1]));
+        Assert.Equal(1, ActionEventManager.GetActionEvent("AEO_INADS")!.Value);
         Assert.Equal(2, stage.Requests("interstitial").Count);
         Assert.Empty(stage.Engine.Problems);
     }

@@ -111,15 +111,13 @@ public class AttributionTests
 
         // The process's first request is slow, and must not be the one that races the time limit.
         engine.Run(WebRequest.Get(server.Url).WhenDone());
-        Assert.True(AppsFlyerAdRevenueHelper.GetECPMCap("INTERSTITIAL", out var cap));
-        Assert.Equal(12.5, cap);
+        Assert.Equal(12.5, engine.Run(AppsFlyerAdRevenueHelper.GetECPMCap("INTERSTITIAL")));
         Assert.Equal(Encryptor.Encrypt("platform=android&adtype=interstitial&geo=tr"), server.Requests[^1].Query["data"]);
 
         foreach (var reply in new[] { LoopbackReply.Text("NaN"), LoopbackReply.Text("7", 500), LoopbackReply.Stall })
         {
             server.On("/", reply);
-            Assert.False(AppsFlyerAdRevenueHelper.GetECPMCap("BANNER", out cap));
-            Assert.Equal(0, cap);
+            Assert.Null(engine.Run(AppsFlyerAdRevenueHelper.GetECPMCap("BANNER")));
         }
     }
 }

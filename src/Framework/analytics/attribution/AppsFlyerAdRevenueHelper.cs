@@ -8,8 +8,7 @@ namespace AppsFlyerSDK;
 public static class AppsFlyerAdRevenueHelper
 {
     const string DefaultPath = "/api/v1/ecpm_cap";
-
-    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
+    const float TimeoutSeconds = 5;
 
     /// <summary>The address up to the query's value; empty when no server is configured.</summary>
     static string url => WebAddress.TryParse(Endpoints.EcpmCap, out var server)
@@ -24,27 +23,23 @@ public static class AppsFlyerAdRevenueHelper
         _ => "none",
     };
 
-    /// <summary>Blocks the frame for two seconds at most. False, with a cap of 0, when no number came.</summary>
-    public static bool GetECPMCap(string adType, out double ECPM)
+    /// <summary>The game goes on meanwhile. Null when no number came within a few seconds.</summary>
+    public static async Task<double?> GetECPMCap(string adType)
     {
-        ECPM = 0;
         var query = $"platform={StoreName}&adtype={adType}&geo={NativeInterface.GetCurrentLocaleID()}".ToLowerInvariant();
         Debugger.Verbose("GetECPMCap params " + query);
         if (url.Length == 0 || !Encryptor.HasKey)
-            return false;
+            return null;
 
-        using var request = WebRequest.Get(url + WebAddress.Escape(Encryptor.Encrypt(query))).SendAndBlock(Timeout);
+        using var request = new WebRequest(url + WebAddress.Escape(Encryptor.Encrypt(query))) { TimeoutSeconds = TimeoutSeconds };
+        await request.WhenDone();
         if (request.Result != WebResult.Success)
         {
             Debugger.Error("Failed to retrieve ECPMCap " + request.Error);
-            return false;
+            return null;
         }
 
         const NumberStyles style = NumberStyles.Float | NumberStyles.AllowThousands;
-        if (!double.TryParse(request.Text, style, CultureInfo.InvariantCulture, out var cap) || !double.IsFinite(cap))
-            return false;
-
-        ECPM = cap;
-        return true;
+        return double.TryParse(request.Text, style, CultureInfo.InvariantCulture, out var cap) && double.IsFinite(cap) ? cap : null;
     }
 }
