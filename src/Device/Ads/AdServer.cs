@@ -28,8 +28,9 @@ static class AdServer
         if (request.Error != null || request.ResponseCode == NoContent)
             return (null, request.Error ?? NoFill);
 
+        var headers = request.ResponseHeaders;
         return Texture.Decode(request.Data) is { } picture
-            ? (new Creative(Sprite.FromTexture(picture), ReadLink(request.ResponseHeaders), ReadPayment(request.ResponseHeaders)), "")
+            ? (new Creative(Sprite.FromTexture(picture), ReadLink(headers), ReadPayment(headers)), "")
             : (null, "the reply is not a picture");
     }
 
@@ -48,7 +49,9 @@ static class AdServer
 
     // An advertiser may lead to the web or a store, but not to the player's mail or our own pages.
     static string? ReadLink(IReadOnlyDictionary<string, string> headers) =>
-        headers.GetValueOrDefault("Ad-Link") is var link && (WebAddress.TryParse(link, out _) || Links.IsStoreLink(link)) ? link : null;
+        headers.GetValueOrDefault("Ad-Link") is var link && (WebAddress.TryParse(link, out _) || Links.IsStoreLink(link))
+            ? link
+            : null;
 
     static AdPayment? ReadPayment(IReadOnlyDictionary<string, string> headers)
     {
@@ -58,7 +61,7 @@ static class AdServer
         var precision = Enum.TryParse(headers.GetValueOrDefault("Ad-Precision"), out PaymentPrecision named) && Enum.IsDefined(named)
             ? named
             : PaymentPrecision.Unknown;
-        return new AdPayment(
-            micros, precision, headers.GetValueOrDefault("Ad-Currency", "USD"), AdNetwork.AdapterName, headers.GetValueOrDefault("Ad-Id"));
+        var currency = headers.GetValueOrDefault("Ad-Currency", "USD");
+        return new AdPayment(micros, precision, currency, AdNetwork.AdapterName, headers.GetValueOrDefault("Ad-Id"));
     }
 }

@@ -2,7 +2,7 @@ using Dorovi.Device.Ads;
 using DozoriZorurova.Diagnostics;
 using Zorbel;
 
-/// <summary>The rewarded unit over the ad SDK. It reports the end of each show once, and a reward only if the SDK granted one.</summary>
+/// <summary>The rewarded unit over the ad SDK. It reports each end once, and a reward only if the SDK granted one.</summary>
 public sealed class AdMobVideoImpl : Video
 {
     const float ResolverDelaySeconds = 2;

@@ -1,5 +1,5 @@
-using Dorovi.Framework.Json;
 using DozoriZorurova.Diagnostics;
+using Newtonsoft.Json;
 
 namespace Promotion;
 
@@ -26,9 +26,9 @@ public sealed partial class Configuration
         {
             return ParseZones(json);
         }
-        catch (JsonDeserializationException fault)
+        catch (JsonException fault)
         {
-            LogFault(fault, json);
+            LogFault(fault, PlaceOf(fault));
             return null;
         }
     }
@@ -66,7 +66,7 @@ public sealed partial class Configuration
         {
             zoneList = ParseZones(Prefs.GetString(ZoneListName, "")) ?? zoneList;
         }
-        catch (JsonDeserializationException fault)
+        catch (JsonException fault)
         {
             Debugger.Error($"Promotion.UpdateZoneListByPrefs {fault.GetType().Name} {fault.Message}");
         }
@@ -82,9 +82,16 @@ public sealed partial class Configuration
 
     public bool IsMatchCondition(string zoneName, bool isEnter) => GetZoneByCondition(zoneName, isEnter) != null;
 
+    static (int Line, int Column) PlaceOf(JsonException fault) => fault switch
+    {
+        JsonReaderException syntax => (syntax.LineNumber, syntax.LinePosition),
+        JsonSerializationException shape => (shape.LineNumber, shape.LinePosition),
+        _ => default,
+    };
+
     static List<InterstitialZone>? ParseZones(string json)
     {
-        List<InterstitialZone> zones = [.. (JsonReader.Deserialize<InterstitialZone?[]>(json) ?? []).OfType<InterstitialZone>()];
+        var zones = (SimpleJsonConverter.Deserialize<InterstitialZone?[]>(json) ?? []).OfType<InterstitialZone>().ToList();
         Debugger.Assert(zones.Count > 0, "Configuration.LoadZoneList zone is null or empty!!");
         return zones.Count > 0 ? zones : null;
     }

@@ -57,7 +57,8 @@ public sealed partial class Configuration
         }
         catch (JsonDeserializationException fault)
         {
-            LogFault(fault, json);
+            fault.GetLineAndColumn(json, out var line, out var column);
+            LogFault(fault, (line, column));
         }
         Debugger.Log($"Configuration.LoadFromJson Mediation:{config.mediation}, Order Count:{config.order.Count}, ");
         return config;
@@ -90,17 +91,14 @@ public sealed partial class Configuration
     static Order ReadOrder(Dictionary<string, object?> entry)
     {
         var placements = entry["placementID"] as Array ?? throw new FormatException("An order's placementID must be an array.");
-        return new Order(
-            Text(entry["adNetwork"]), Text(entry["adType"]), [.. placements.Cast<object?>().Select(Text)], Text(entry["primaryKey"]));
+        string[] ids = [.. placements.Cast<object?>().Select(Text)];
+        return new Order(Text(entry["adNetwork"]), Text(entry["adType"]), ids, Text(entry["primaryKey"]));
     }
 
     static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    static void LogFault(JsonDeserializationException fault, string json)
-    {
-        fault.GetLineAndColumn(json, out var line, out var column);
-        Debugger.Error($"AdManager.LoadFromJson {fault.GetType().Name} {fault.Message} on Line:{line}  Col:{column}");
-    }
+    static void LogFault(Exception fault, (int Line, int Column) place) =>
+        Debugger.Error($"AdManager.LoadFromJson {fault.GetType().Name} {fault.Message} on Line:{place.Line}  Col:{place.Column}");
 
     void ReadSettings(Dictionary<string, object?> members)
     {
