@@ -1,6 +1,8 @@
 namespace Dorovi.Device.AppUpdate;
 
-/// <summary>The store's in-app update service. No store installed this copy, so every question is answered with an error code.</summary>
+/// <summary>
+/// The store's in-app update service. No store installed this copy, so every question is answered with an error code.
+/// </summary>
 public sealed class AppUpdateManager
 {
     /// <summary>What the store knows of this app. Tests put an offer here.</summary>

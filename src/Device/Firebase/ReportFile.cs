@@ -3,7 +3,9 @@ using Dorovi.Device.Analytics;
 
 namespace Dorovi.Device.Firebase;
 
-/// <summary>A size-capped file of dated JSON objects, one a line, that obeys the collection switch. Any thread may write.</summary>
+/// <summary>
+/// A size-capped file of dated JSON objects, one a line, that obeys the collection switch. Any thread may write.
+/// </summary>
 sealed class ReportFile(string name)
 {
     readonly EventFile file = new(name);

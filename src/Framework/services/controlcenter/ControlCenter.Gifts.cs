@@ -162,7 +162,8 @@ public static partial class ControlCenter
         return entry;
     }
 
-    static void ReportUnknownSource(Msg msg) => Debugger.LogError("ControlCenter.UseMessage _ UnSupported source : " + msg.source);
+    static void ReportUnknownSource(Msg msg) =>
+        Debugger.LogError("ControlCenter.UseMessage _ UnSupported source : " + msg.source);
 
     static int Amount(Msg msg) => Convert.ToInt32(msg.amount, CultureInfo.InvariantCulture);
 

@@ -64,7 +64,8 @@ public static partial class ControlCenter
         }
     }
 
-    public static Dictionary<string, string> CreateRequestParam() => new() { ["protocolVer"] = protocolVersion, ["vid"] = Profile.VID };
+    public static Dictionary<string, string> CreateRequestParam() =>
+        new() { ["protocolVer"] = protocolVersion, ["vid"] = Profile.VID };
 
     /// <summary>The reply with only its usable messages, or null when it cannot be read.</summary>
     public static Data? ParseControlCenterInfo(string json)

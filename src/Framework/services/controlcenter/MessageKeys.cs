@@ -10,24 +10,26 @@ static class MessageKeys
 {
     public const int Used = 1;
 
-    /// <summary>The app's own keys, including those that are absent until something happens. A new one belongs here too.</summary>
+    /// <summary>
+    /// The app's own keys, including those that are absent until something happens. A new one belongs here too.
+    /// </summary>
     static readonly HashSet<string> OwnKeys =
     [
-        "AFKeywords", "AFSiteID", "ActionEventConfigDataSet", "AppsFlyerId", "Campaign", "ClientTime_JumpSec", "CurrentVersion",
-        "DeviceUniqueId", "FB_LB_INFO", "GDPR_Agreed", "GO_LB_INFO", "InstallPrefix", "InstallTime", "InstallVersion",
-        "InterstitialZone", "LH_LOGGEDIN_TYPE", "Language", "MediaSource", "SECOND_SESSION", "SolverJobNumber", "TOS_Agreed",
-        "Targeting_Ads_Agreed", "UUID", "UserStaticsReportTime", "VrelId", "Zbl_TermsAgree", "checked_noti_permission",
-        "firebase_devicetoken_senddate", "installed", "lastPlayed", "ltv", "publishertransfer_before_publisher_key",
-        "registered_fbm_token", "storeupdate_lastversion", "targeting_ads_agreed_time", "wallet_balance", "wallet_inventory",
-        "24SessionTime", "ConversionValue", "boottime",
+        "24SessionTime", "AFKeywords", "AFSiteID", "ActionEventConfigDataSet", "AppsFlyerId", "Campaign", "ClientTime_JumpSec",
+        "ConversionValue", "CurrentVersion", "DeviceUniqueId", "FB_LB_INFO", "GDPR_Agreed", "GO_LB_INFO", "InstallPrefix",
+        "InstallTime", "InstallVersion", "InterstitialZone", "LH_LOGGEDIN_TYPE", "Language", "MediaSource", "SECOND_SESSION",
+        "SolverJobNumber", "TOS_Agreed", "Targeting_Ads_Agreed", "UUID", "UserStaticsReportTime", "VrelId", "Zbl_TermsAgree",
+        "boottime", "checked_noti_permission", "data", "firebase_devicetoken_senddate", "installed", "lastPlayed", "ltv",
+        "publishertransfer_before_publisher_key", "registered_fbm_token", "storeupdate_lastversion",
+        "targeting_ads_agreed_time", "wallet_balance", "wallet_inventory",
     ];
 
     /// <summary>How the app's families of keys begin.</summary>
     static readonly string[] OwnPrefixes =
     [
-        "ACCOUNT_DELETED", "AEO_", "AccumSession", "CP_REQUEST", "ColoredDebug_", "DailySession", "Data.", "DozoriZorurova",
-        "IABTCF_", "KESTRAMODULE_", "KOVIX.", "PC_", "Profile.", "RE_D", "Sound.", "TOLLBRY", "VREL_", "ZBLCONSENT_",
-        "ZorbelDailyReward", "iaa_", "total_purchase_", "ClearInfo", "LOADING_TIME_LOGGER_", "PERFORMANCE_INFO_",
+        "ACCOUNT_DELETED", "AEO_", "AccumSession", "CP_REQUEST", "ClearInfo", "ColoredDebug_", "DailySession", "DozoriZorurova",
+        "IABTCF_", "KESTRAMODULE_", "KOVIX.", "LOADING_TIME_LOGGER_", "PC_", "PERFORMANCE_INFO_", "Profile.", "RE_D", "Sound.",
+        "TOLLBRY", "VREL_", "ZBLCONSENT_", "ZorbelDailyReward", "beginnerDeck.", "data.", "decks.", "iaa_", "total_purchase_",
     ];
 
     /// <summary>Whatever the lists say, a key that holds anything but the mark is somebody else's.</summary>

@@ -1,4 +1,6 @@
-/// <summary>The help desk as the rest of the app sees it. Until a module has bound the three actions, the calls do nothing.</summary>
+/// <summary>
+/// The help desk as the rest of the app sees it. Until a module has bound the three actions, the calls do nothing.
+/// </summary>
 public static class Help
 {
     public static Action? OnShowHelp { get; set; }

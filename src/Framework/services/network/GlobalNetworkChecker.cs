@@ -1,4 +1,6 @@
-/// <summary>One <see cref="CheckRoutine"/> for the whole app, with its last result. It does nothing until a checker is set.</summary>
+/// <summary>
+/// One <see cref="CheckRoutine"/> for the whole app, with its last result. It does nothing until a checker is set.
+/// </summary>
 public static class GlobalNetworkChecker
 {
     const int Key = -1;

@@ -1,4 +1,6 @@
-/// <summary>How a request of <see cref="WebRequestHelper"/> ended. A reply that could not be taken has a text but neither flag.</summary>
+/// <summary>
+/// How a request of <see cref="WebRequestHelper"/> ended. A reply that could not be taken has a text but neither flag.
+/// </summary>
 /// <param name="isNetworkError">The connection failed, or the request timed out or was stopped.</param>
 /// <param name="isHttpError">The server answered with an error status.</param>
 /// <param name="text">Null after a success.</param>

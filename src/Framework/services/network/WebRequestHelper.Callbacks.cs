@@ -49,7 +49,8 @@ public static partial class WebRequestHelper
     public static int DownloadAssetBundle(string url, UInt128 hash, float timeout, IAssetBundleDownloadReceiver receiver) =>
         DownloadAssetBundle(url, hash, timeout, receiver.ReceiveDownload, receiver.ProgressDownload);
 
-    static int StartDownload(string url, UInt128? hash, float timeout, AssetBundleCallback? callback, ProgressCallback? progress) =>
+    static int StartDownload(
+        string url, UInt128? hash, float timeout, AssetBundleCallback? callback, ProgressCallback? progress) =>
         Start(new WebResult<AssetBundleCallback>(WebRequest.Get(url), callback, progress), timeout,
             result => InternalDownloadAssetBundleCallback(result, hash));
 

@@ -35,7 +35,8 @@ public static class ZorbelRequest
             return "";
 
         var watch = ClockStopwatch.StartNew();
-        var escaped = WebAddress.Escape(Encryptor.Encrypt(string.Join('&', dictionary.Select(pair => $"{pair.Key}={pair.Value}"))));
+        var query = string.Join('&', dictionary.Select(pair => $"{pair.Key}={pair.Value}"));
+        var escaped = WebAddress.Escape(Encryptor.Encrypt(query));
         Debugger.Verbose($"ZorbelRequest.GetParameter: {watch.Elapsed}");
         return escaped;
     }
@@ -70,7 +71,8 @@ public static class ZorbelRequest
         }
         catch (Exception failure)
         {
-            Debugger.Error($"ZorbelRequest.decrypt Fail.. text : {ReplyText.Excerpt(responseText)}, exception: {failure.Message}");
+            var excerpt = ReplyText.Excerpt(responseText);
+            Debugger.Error($"ZorbelRequest.decrypt Fail.. text : {excerpt}, exception: {failure.Message}");
             return "";
         }
     }

@@ -4,7 +4,9 @@ using KestraModule.StoreUpdateBase;
 
 namespace KestraModule.StoreUpdateGoogleStore;
 
-/// <summary>The version code that Google Play offers. When that is not to be had, it is the running app's own version text.</summary>
+/// <summary>
+/// The version code that Google Play offers. When that is not to be had, it is the running app's own version text.
+/// </summary>
 public sealed class GooglePlayStoreVersionGetter : IStoreVersionGetter
 {
     const string Name = nameof(GooglePlayStoreVersionGetter);

@@ -5,7 +5,9 @@ using KestraModule.StoreUpdateBase;
 
 namespace KestraModule.StoreUpdateGoogleStore;
 
-/// <summary>Offers the chosen update through Google Play's own flow: immediate when it is mandatory, otherwise flexible.</summary>
+/// <summary>
+/// Offers the chosen update through Google Play's own flow: immediate when it is mandatory, otherwise flexible.
+/// </summary>
 public sealed class GoogleSystemUpdatePopupHandler : ISystemUpdatePopupHandler
 {
     const int LastUnsupportedApiLevel = 20;

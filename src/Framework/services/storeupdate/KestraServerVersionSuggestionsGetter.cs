@@ -6,7 +6,9 @@ using Newtonsoft.Json;
 
 namespace KestraModule.StoreUpdateKestraServer;
 
-/// <summary>The maker's suggestions for this app. The first list that has any is kept; every failure gives an empty one.</summary>
+/// <summary>
+/// The maker's suggestions for this app. The first list that has any is kept; every failure gives an empty one.
+/// </summary>
 public sealed class KestraServerVersionSuggestionsGetter : IVersionSuggestionsGetter
 {
     public const string UseTestServerKey = "UseStoreUpdateTestServer";

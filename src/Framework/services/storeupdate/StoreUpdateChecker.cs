@@ -28,7 +28,9 @@ public static class StoreUpdateChecker
     public static bool Disabled { get; private set; }
     public static VersionSuggestion? VersionSuggestion { get; private set; }
 
-    /// <summary>Runs the check as soon as the device is on line. A source that throws is logged, and leaves it in progress.</summary>
+    /// <summary>
+    /// Runs the check as soon as the device is on line. A source that throws is logged, and leaves it in progress.
+    /// </summary>
     public static async Task InitializeAsync()
     {
         IsProgressing = true;

@@ -32,7 +32,8 @@ public sealed class GoogleNTPTimeGetter : BaseTimeGetter
 
         try
         {
-            var (ok, date) = ParseNetworkTime(await Task.Run(() => Ask(server.IdnHost, server.Port < 0 ? DefaultPort : server.Port)));
+            var reply = await Task.Run(() => Ask(server.IdnHost, server.Port < 0 ? DefaultPort : server.Port));
+            var (ok, date) = ParseNetworkTime(reply);
             return (ok, date, 0);
         }
         catch (Exception failure) when (failure is SocketException or ArgumentException)
@@ -56,5 +57,6 @@ public sealed class GoogleNTPTimeGetter : BaseTimeGetter
         return packet;
     }
 
-    static uint ReadField(byte[] bytes, int offset) => SwapEndianness(BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(offset)));
+    static uint ReadField(byte[] bytes, int offset) =>
+        SwapEndianness(BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(offset)));
 }

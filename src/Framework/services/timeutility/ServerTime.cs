@@ -11,7 +11,7 @@ public sealed class ServerTime : Singleton<ServerTime>
     const float RetrySeconds = 1;
     const byte MaxProbes = 5;
     const float ProbeAgainSeconds = 1;
-    const float StillThereSeconds = 300;
+    const float RecheckSeconds = 300;
     const int NoChecker = -1;
 
     readonly ClockStopwatch watchFromServertime = ClockStopwatch.StartNew();
@@ -80,8 +80,8 @@ public sealed class ServerTime : Singleton<ServerTime>
         timeGetter?.Dispose();
         timeGetter = source;
         prevCheckerKey = probeUrl is null
-            ? NetworkChecker.AddCheckerWithDefaultReachability(MaxProbes, ProbeAgainSeconds, StillThereSeconds, NetworkStateChanged)
-            : NetworkChecker.AddCheckerWithHttpHead(probeUrl, MaxProbes, ProbeAgainSeconds, StillThereSeconds, NetworkStateChanged);
+            ? NetworkChecker.AddCheckerWithDefaultReachability(MaxProbes, ProbeAgainSeconds, RecheckSeconds, NetworkStateChanged)
+            : NetworkChecker.AddCheckerWithHttpHead(probeUrl, MaxProbes, ProbeAgainSeconds, RecheckSeconds, NetworkStateChanged);
     }
 
     void NetworkStateChanged(bool reachable)

@@ -6,7 +6,8 @@ namespace TimeUtility;
 public static class TimeSpanExtension
 {
     /// <summary>Days, counting the one begun, from a whole day up; the end text, if any, once over; otherwise hh:mm:ss.</summary>
-    public static string ToRemainTimeText(this TimeSpan remainTime, string localizedDayFormat, string? localizedEndTimeText = null)
+    public static string ToRemainTimeText(
+        this TimeSpan remainTime, string localizedDayFormat, string? localizedEndTimeText = null)
     {
         if (remainTime.Days >= 1)
             return string.Format(CultureInfo.InvariantCulture, localizedDayFormat, remainTime.Days + 1);

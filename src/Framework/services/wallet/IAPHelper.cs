@@ -4,7 +4,9 @@ using Zorbel;
 
 namespace DozoriZorurova.Store;
 
-/// <summary>Knows each store's links, for <see cref="Tollbry"/>. Where the platform and the store do not match, nothing opens.</summary>
+/// <summary>
+/// Knows each store's links, for <see cref="Tollbry"/>. Where the platform and the store do not match, nothing opens.
+/// </summary>
 public sealed class IAPHelper : SingletonComponent<IAPHelper>
 {
     const string RecoverPoint = "tollbry";

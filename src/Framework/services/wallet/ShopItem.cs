@@ -48,7 +48,8 @@ public sealed class ShopItem
 
     string Malformed()
     {
-        Log.Error($"Action ShopItem \"{id}\" PriceID is mal formrmed \n Valid Format : [ButtonName]@[SceneObjectName].[MessageToSend]");
+        Log.Error($"Action ShopItem \"{id}\" PriceID is mal formrmed \n"
+            + " Valid Format : [ButtonName]@[SceneObjectName].[MessageToSend]");
         return "";
     }
 

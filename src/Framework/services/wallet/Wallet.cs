@@ -1,4 +1,6 @@
-/// <summary>The player's items. Every call goes to the current <see cref="WalletInstance"/>; without one it only logs an error.</summary>
+/// <summary>
+/// The player's items. Every call goes to the current <see cref="WalletInstance"/>; without one it only logs an error.
+/// </summary>
 public static class Wallet
 {
     static WalletInstance? _current;
