@@ -153,7 +153,12 @@ public sealed class ControlCenterTests : IDisposable
         FirebaseMessaging.Deliver(new(new Dictionary<string, string> { ["title"] = "t", ["item"] = "coin" }, new("Hi", "there")));
         FirebaseMessaging.Deliver(new(new Dictionary<string, string>
         {
-            ["idx"] = "p", ["title"] = "t", ["desc"] = "", ["source"] = "shop", ["item"] = "chest", ["amount"] = "2",
+            ["idx"] = "p",
+            ["title"] = "t",
+            ["desc"] = "",
+            ["source"] = "shop",
+            ["item"] = "chest",
+            ["amount"] = "2",
         }));
         engine.Step();
 

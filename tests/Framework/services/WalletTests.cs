@@ -40,6 +40,20 @@ public class WalletTests
     }
 
     [IsolatedFact]
+    public void Coins_feed_the_price_counters_and_other_items_do_not()
+    {
+        using var engine = ServicesApp.Start();
+
+        Wallet.Gain("coin", 300, "test");
+        Wallet.Gain("coin", 100, "restore");
+        Wallet.Gain("gamemoney", 100, "test");
+        Wallet.Use("coin", 50, "test");
+
+        Assert.Equal(3, Prefs.GetFloat("AEO_GETC_TotalPrice"), tolerance: 0.001);
+        Assert.Equal(0.5, Prefs.GetFloat("AEO_USEC_TotalPrice"), tolerance: 0.001);
+    }
+
+    [IsolatedFact]
     public void An_infinite_reward_lasts_until_it_is_refunded()
     {
         using var engine = ServicesApp.Start();

@@ -61,6 +61,8 @@ public sealed partial class WalletInstance(TollbryInstance context)
         item.count = ItemCount.Add(item.count, -(long)count);
         Wallet.RaiseItemChanged(item, -count);
         AnalyticsHelper.LogItemUse(item.id, count, item.count, where, UnitValue(item));
+        if (where != "restore_expired")
+            CountCoins(Constants.AEO_Events.USE_COIN_PRICE, item, count);
         return true;
     }
 
@@ -105,6 +107,16 @@ public sealed partial class WalletInstance(TollbryInstance context)
     {
         Wallet.RaiseItemChanged(item, count);
         AnalyticsHelper.LogItemEarn(item.id, count, item.count, where, UnitValue(item));
+
+        // Coins that are only being given back were counted when they were first gained.
+        if (where != "restore")
+            CountCoins(Constants.AEO_Events.GAIN_COIN_PRICE, item, count);
+    }
+
+    static void CountCoins(string actionKey, InventoryItem item, int count)
+    {
+        if (item.id == ActionEventManager.CoinInventoryId)
+            (ActionEventManager.GetActionEvent(actionKey) as PriceCounterEvent)?.AddPrice(UnitValue(item) * count);
     }
 
     InventoryItem GetOrAdd(string id)
