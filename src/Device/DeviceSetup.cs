@@ -1,6 +1,7 @@
 using Dorovi.Device.Ads;
 using Dorovi.Device.Android;
 using Dorovi.Device.Plugin;
+using Dorovi.Device.SignIn;
 using Dorovi.Device.Ui;
 
 namespace Dorovi.Device;
@@ -13,6 +14,7 @@ public static class DeviceSetup
         AndroidPlayer.Install();
         MakerPlugin.Install();
         AdNetwork.Install();
+        GoogleSignInPlugin.Install();
         Links.ShowPage = Pages.Show;
         Links.Failed += Alerts.ShowLinkFailure;
     }

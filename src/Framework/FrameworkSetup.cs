@@ -1,9 +1,11 @@
+using Dorovi.Framework.Account;
 using Dorovi.Framework.Consent;
 using Dorovi.Framework.Screens;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Base;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
+using DozoriZorurova.Vrel;
 using KestraModule.Brambit.Generated;
 using KestraModule.ResourceCacheSystem;
 
@@ -14,6 +16,7 @@ public static class FrameworkSetup
 {
     public static void Install()
     {
+        LoadHooks.Add(LoadPhase.SubsystemRegistration, VrelHelper.CheckAccountDeletion);
         LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, TaskRunner.Prepare);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
@@ -39,5 +42,7 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Register);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdSettingSender.EnableLimitedDataUse);
         Resources.RegisterTemplate(IndicatorWithMessage.TemplateName, IndicatorTemplate.Build);
+
+        AccountSetup.Install();
     }
 }

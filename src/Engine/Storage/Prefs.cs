@@ -38,6 +38,9 @@ public static class Prefs
 
     public static void DeleteKey(string key) => Store.Delete(key);
 
+    /// <summary>Deletes a secret and saves, so that the backup copy does not hold it any longer either.</summary>
+    public static void Scrub(string key) => Store.Scrub(key);
+
     /// <summary>Erases every value at once, on disk too, along with the backup and any damaged files set aside.</summary>
     public static void DeleteAll() => Store.Erase();
 

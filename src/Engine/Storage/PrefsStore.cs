@@ -72,6 +72,19 @@ sealed class PrefsStore : IDisposable
         }
     }
 
+    public void Scrub(string key)
+    {
+        if (Get(key) is null)
+            return;
+
+        // The first save moves the file with the value to the backup, and the second replaces that.
+        Delete(key);
+        Save();
+        lock (valuesGate)
+            MarkChanged(WriteDelay);
+        Save();
+    }
+
     public void Erase()
     {
         lock (valuesGate)

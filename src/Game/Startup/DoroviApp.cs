@@ -17,6 +17,9 @@ public static class DoroviApp
 
     public static void Install()
     {
+        // First of all, so that nothing reads the data of a deleted account.
+        LoadHooks.Add(LoadPhase.SubsystemRegistration, UserDataDelectionHelper.CheckAccountDeletion);
+
         DeviceSetup.Install();
         FrameworkSetup.Install();
         GameSettings.Install();

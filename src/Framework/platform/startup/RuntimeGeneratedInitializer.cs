@@ -6,6 +6,7 @@ using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
 using DozoriZorurova.HelpHelpshift;
 using DozoriZorurova.Store;
+using DozoriZorurova.Vrel;
 using KestraModule.StoreUpdateBase;
 using KestraModule.StoreUpdateGoogleStore;
 using KestraModule.StoreUpdateKestraServer;
@@ -33,6 +34,8 @@ public static class RuntimeGeneratedInitializer
     public static void AfterAssembliesLoaded()
     {
         // 1. Login bridges: Facebook, then Google.
+        VrelHelper.AddLoginBridge(new FacebookLoginBridge());
+        VrelHelper.AddLoginBridge(new GoogleLoginBridge());
 
         // 2. The consent-form driver.
         UmpHelper.SetUmpConsent(new AdMobUmpConsent());

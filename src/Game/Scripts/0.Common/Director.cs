@@ -1,5 +1,6 @@
 using System.Globalization;
 using DozoriZorurova.Diagnostics;
+using DozoriZorurova.Vrel;
 using Zorbel;
 
 /// <summary>
@@ -79,6 +80,7 @@ public sealed partial class Director : SingletonComponent<Director>
     {
         Input.MultiTouchEnabled = false;
         await Platform.InitAsync();
+        FacebookInitializer.Initialize();
         Scene.TransitionName = "Delay";
         Instance = this;
         base.OnCreated();

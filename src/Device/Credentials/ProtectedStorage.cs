@@ -1,0 +1,88 @@
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.DataProtection;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Dorovi.Device.Credentials;
+
+/// <summary>
+/// Texts by key, encrypted at rest in a folder that only the user can open. The encryption keys lie in the same folder, so it
+/// needs no keyring and no display, and does not protect against the user's own programs. Encryption starts up only when there
+/// is something to read or write. Main thread only; every failure is a <see cref="ProtectedStorageException"/>.
+/// </summary>
+public static class ProtectedStorage
+{
+    const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    static IDataProtectionProvider? provider;
+
+    public static string Folder => Path.Combine(Application.DataPath, "credentials");
+
+    public static bool Contains(string key) => File.Exists(PathOf(key));
+
+    /// <summary>Null when there is no such entry. An entry that cannot be read throws, and is left as it is.</summary>
+    public static string? Read(string key) =>
+        Contains(key) ? Guarded("read " + key, () => Decrypt(key, File.ReadAllText(PathOf(key)))) : null;
+
+    public static void Write(string key, string value) => Guarded("write " + key, () =>
+    {
+        MakeFolder();
+        AtomicFile.WriteText(PathOf(key), Encrypt(key, value));
+    });
+
+    public static void Delete(string key)
+    {
+        if (Contains(key))
+            Guarded("delete " + key, () => File.Delete(PathOf(key)));
+    }
+
+    /// <summary>Erases every entry, and the encryption keys with them.</summary>
+    public static void DeleteAll()
+    {
+        provider = null;
+        if (Directory.Exists(Folder))
+            Guarded("erase its entries", () => Directory.Delete(Folder, recursive: true));
+    }
+
+    static string PathOf(string key) => Path.Combine(Folder, Uri.EscapeDataString(key) + ".protected");
+
+    static string Encrypt(string key, string text) => Protector(key).Protect(text);
+
+    static string Decrypt(string key, string text) => Protector(key).Unprotect(text);
+
+    // The key is the protector's purpose, so one entry's file cannot pass for another's.
+    static IDataProtector Protector(string key) => (provider ??= StartProvider()).CreateProtector(key);
+
+    static IDataProtectionProvider StartProvider()
+    {
+        var services = new ServiceCollection();
+        services.AddDataProtection()
+            .PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(Folder, "keys")))
+            .SetApplicationName(Application.Identifier); // Not the default, a path: the game may be moved or updated.
+        return services.BuildServiceProvider().GetDataProtectionProvider();
+    }
+
+    static void MakeFolder()
+    {
+        Directory.CreateDirectory(Folder);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Folder, OwnerOnly);
+    }
+
+    static void Guarded(string what, Action action) => Guarded<object?>(what, () =>
+    {
+        action();
+        return null;
+    });
+
+    static T Guarded<T>(string what, Func<T> action)
+    {
+        try
+        {
+            return action();
+        }
+        catch (Exception failure) when (failure is CryptographicException || FileErrors.IsFileError(failure))
+        {
+            throw new ProtectedStorageException($"The protected storage cannot {what}. {failure.Message}", failure);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Text.RegularExpressions;
+using DozoriZorurova.Diagnostics;
+using Newtonsoft.Json;
+
+namespace DozoriZorurova.Vrel;
+
+/// <summary>
+/// The client of the account service: JSON by POST. Each call answers the reply, or null after any failure, and reports a refused
+/// session key to <see cref="VrelHelper"/>. The addresses are fixed at first use. Main thread only.
+/// </summary>
+public static partial class Backend
+{
+    public const string ProtocolVersion = "";
+
+    const string SessionHeader = "apiKey";
+
+    static readonly string? loginApiRootUrl;
+    static readonly string? socialApiRootUrl;
+    static readonly float timeOutSec;
+    static readonly Dictionary<string, string> headers = new() { ["Content-Type"] = "application/json" };
+
+    static Backend()
+    {
+        (loginApiRootUrl, socialApiRootUrl, timeOutSec) = (VrelConfig.LoginUrl, VrelConfig.SocialUrl, VrelConfig.TimeOutSec);
+        Reachability.NoteServer(loginApiRootUrl);
+        Reachability.NoteServer(socialApiRootUrl);
+    }
+
+    public static Task<CreateIdResponse?> CreateId() => CallRestApi<CreateIdResponse>(loginApiRootUrl + "/CreateId", "");
+
+    public static Task<LoginResponse?> Login(LoginParam param)
+    {
+        Debugger.Assert(param != null, "Backend.Login param instance is null");
+        return CallRestApi<LoginResponse>(loginApiRootUrl + "/Login", SimpleJsonConverter.Serialize(param), isBodySecret: true);
+    }
+
+    public static Task<DeleteIdResponse?> DeleteId(string? apiKey)
+    {
+        Debugger.Assert(!string.IsNullOrEmpty(apiKey), "Backend.DeleteId apiKey instance null or empty");
+        SetHeader(SessionHeader, apiKey);
+        return CallRestApi<DeleteIdResponse>(loginApiRootUrl + "/DeleteId", "");
+    }
+
+    public static Task<GetSocialIdResponse?> GetSocialId(string? apiKey, GetSocialIdParam param)
+    {
+        Debugger.Assert(param != null, "Backend.GetSocialId param instance is null");
+        return CallSocialApi<GetSocialIdResponse>("GetSocialId", apiKey, param);
+    }
+
+    public static Task<LinkSocialIdResponse?> LinkSocialId(string? apiKey, LinkSocialIdParam param)
+    {
+        Debugger.Assert(param != null, "Backend LinkSocialId param instance is null");
+        return CallSocialApi<LinkSocialIdResponse>("LinkSocialId", apiKey, param);
+    }
+
+    public static Task<UnlinkSocialIdResponse?> UnlinkSocialId(string? apiKey, UnlinkSocialIdParam param)
+    {
+        Debugger.Assert(param != null, "Backend.UnlinkSocialId param is null");
+        return CallSocialApi<UnlinkSocialIdResponse>("UnlinkSocialId", apiKey, param);
+    }
+
+    /// <summary>Sets a header for every later request of this run, logins included.</summary>
+    public static void SetHeader(string name, string? value)
+    {
+        Debugger.Assert(!string.IsNullOrEmpty(name), "Backend.SetHeader name instance is null or empty");
+        Debugger.Assert(!string.IsNullOrEmpty(value), "Backend.SetHeader value instance is null or empty");
+        headers[name] = value ?? "";
+    }
+
+    static Task<T?> CallSocialApi<T>(string operation, string? apiKey, object? param) where T : Response
+    {
+        Debugger.Assert(!string.IsNullOrEmpty(apiKey), $"Backend.{operation} apiKey instance is null or empty");
+        var body = SimpleJsonConverter.Serialize(param);
+        SetHeader(SessionHeader, apiKey);
+        return CallRestApi<T>($"{socialApiRootUrl}/{operation}", body);
+    }
+
+    static async Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr, bool isBodySecret = false) where T : Response
+    {
+        Debugger.Log("Vrel :: Backend :: apiUrl : " + apiUrl);
+        if (!isBodySecret)
+            Debugger.Log("Vrel :: Backend :: param : " + paramJsonStr);
+
+        var (error, reply) = await WebRequestHelper.Post(apiUrl, paramJsonStr, timeOutSec, headers);
+        if (reply?.Contains(ResponseMessages.SessionExpired, StringComparison.Ordinal) == true)
+        {
+            Debugger.Log("Session Expired !!");
+            VrelHelper.SetSessionExpire();
+        }
+        else if (!string.IsNullOrWhiteSpace(error.text))
+        {
+            Debugger.Log("Vrel :: Backend :: error.text : " + error.text);
+        }
+        else if (string.IsNullOrWhiteSpace(reply))
+        {
+            Debugger.Log("Vrel :: Backend :: resultStr is null or white space");
+        }
+        else
+        {
+            return Parse<T>(apiUrl, reply);
+        }
+        return null;
+    }
+
+    static T? Parse<T>(string apiUrl, string reply) where T : Response
+    {
+        try
+        {
+            return SimpleJsonConverter.Deserialize<T>(reply);
+        }
+        catch (JsonException failure)
+        {
+            // The parser quotes what it could not convert, and that may be a password.
+            Debugger.Assert(false, $"{apiUrl} ::fail deserialize : {Quotation().Replace(failure.Message, "(hidden)")}");
+            return null;
+        }
+    }
+
+    [GeneratedRegex("[\"'].*[\"']", RegexOptions.Singleline)]
+    private static partial Regex Quotation();
+}
