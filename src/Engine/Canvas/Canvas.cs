@@ -80,7 +80,7 @@ public sealed class Canvas : Renderer
         SceneObject.Layout.Size = PixelSize / ScaleFactor;
         Transform.SetWorldScale(new Vector3(ScaleFactor / (Camera?.PixelsPerUnit ?? 1)));
         Transform.Position =
-            Camera is null ? (Screen.Size / 2).AtDepth() : Camera.Transform.Position + Vector3.UnitZ * PlaneDistance;
+            Camera is null ? (Screen.Size / 2).AtDepth() : Camera.ViewCenter + Vector3.UnitZ * PlaneDistance;
     }
 
     protected override void OnEnabled()

@@ -5,10 +5,13 @@ static class ColliderEvents
 {
     static SceneObject? pressed;
 
+    /// <summary>The object whose collider the pointer was on when this frame began.</summary>
+    public static SceneObject? Under { get; private set; }
+
     /// <param name="covered">Whether a window lies between the pointer and every collider.</param>
     public static void Update(bool covered)
     {
-        var under = covered || !Input.HasPointer ? null : Physics.Pick(Input.PointerPosition)?.SceneObject;
+        var under = Under = covered || !Input.HasPointer ? null : Physics.Pick(Input.PointerPosition)?.SceneObject;
 
         if (Input.WasPressed())
         {

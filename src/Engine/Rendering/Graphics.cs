@@ -73,7 +73,7 @@ public static class Graphics
         list.Reset(Math.Max(1, width), Math.Max(1, height), camera.Background ?? Color.Clear);
         RasterCache.BeginFrame(exact: true);
         Renderer.SortActive();
-        DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), list.Height / (2 * camera.OrthographicSize)));
+        DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), list.Height / (2 * camera.OrthographicSize)));
         return RequiredBackend.Capture(list);
     }
 
@@ -93,7 +93,7 @@ public static class Graphics
                 list.Begin(screenView);
                 list.Fill(Screen.VisibleRect, background);
             }
-            DrawRenderers(list, camera, View(list, camera.Transform.Position.XY(), camera.PixelsPerUnit * Screen.PixelScale));
+            DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), camera.PixelsPerUnit * Screen.PixelScale));
         }
 
         DrawOverlays(list, screenView, belowGui: true);

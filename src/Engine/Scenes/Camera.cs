@@ -34,6 +34,12 @@ public class Camera : Component
         }
     }
 
+    /// <summary>How far the middle of the view lies from the camera's object, in world units.</summary>
+    public Vector2 ViewOffset { get; set; }
+
+    /// <summary>The world point in the middle of the view, at the camera's own depth.</summary>
+    public Vector3 ViewCenter => Transform.Position + ViewOffset.AtDepth();
+
     public int CullingMask { get; set; } = Layers.Everything;
 
     /// <summary>When set, the whole window is filled with it before the camera draws.</summary>
@@ -52,13 +58,13 @@ public class Camera : Component
 
     /// <summary>The z of a screen point is its distance from the camera.</summary>
     public Vector3 ScreenToWorld(Vector3 point) =>
-        Transform.Position + ((point.XY() - ViewSize / 2) / PixelsPerUnit).AtDepth(point.Z);
+        ViewCenter + ((point.XY() - ViewSize / 2) / PixelsPerUnit).AtDepth(point.Z);
 
     public Vector3 ScreenToWorld(Vector2 point) => ScreenToWorld(point.AtDepth());
 
     public Vector3 WorldToScreen(Vector3 point)
     {
-        var offset = point - Transform.Position;
+        var offset = point - ViewCenter;
         return (offset.XY() * PixelsPerUnit + ViewSize / 2).AtDepth(offset.Z);
     }
 

@@ -21,13 +21,28 @@ public static class Messages
                 continue;
 
             taken = true;
-            object?[] arguments = method.GetParameters().Length == 0 ? [] : [argument];
-            Guard.Raise(() => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, arguments, null));
+            Guard.Raise(() => Invoke(component, method, argument));
         }
 
         if (required && !taken)
             Log.Error($"The message '{name}' has no receiver on '{target.Name}'.");
     }
+
+    /// <summary>Starts the named routine on the first component that has it. Without one, an error is logged.</summary>
+    public static Routine? StartRoutine(this SceneObject target, string name, object? argument = null)
+    {
+        foreach (var component in target.Components)
+        {
+            if (Find(component.GetType(), name, argument is not null) is { } method && method.ReturnType == typeof(IEnumerator))
+                return component.StartRoutine((IEnumerator)Invoke(component, method, argument)!);
+        }
+
+        Log.Error($"There is no routine '{name}' on '{target.Name}'.");
+        return null;
+    }
+
+    static object? Invoke(Component component, MethodInfo method, object? argument) =>
+        method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, method.GetParameters().Length == 0 ? [] : [argument], null);
 
     static MethodInfo? Find(Type type, string name, bool hasArgument)
     {

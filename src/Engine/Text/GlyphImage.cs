@@ -14,11 +14,11 @@ sealed class GlyphImage(GlyphRun run, float outline) : ScalableImage
     const float Beside = 0.2f;
 
     /// <summary>Draws the run with the left end of its baseline at a local point, at a local font size.</summary>
-    public void Draw(DrawList list, Vector2 origin, float size, Color color)
+    public void Draw(DrawList list, Vector2 origin, float size, in Tint tint)
     {
         var scale = list.PixelsPerUnit;
         var wanted = size * MathF.Max(scale.X, scale.Y);
-        if (color.A <= 0 || !(size * MathF.Min(scale.X, scale.Y) >= 0.5f))
+        if (tint.IsInvisible || !(size * MathF.Min(scale.X, scale.Y) >= 0.5f))
             return;
 
         var steps = (int)MathF.Round(MathF.Min(wanted, LargestRaster / (run.Width + 3)) * StepsPerPixel);
@@ -37,7 +37,7 @@ sealed class GlyphImage(GlyphRun run, float outline) : ScalableImage
                 new Vector2(MathF.CopySign(texture.Width, quad.Right.X), 0),
                 new Vector2(0, MathF.CopySign(texture.Height, quad.Up.Y)));
         }
-        list.AddQuad(texture, quad, UvBox.Whole, color);
+        list.AddQuad(texture, quad, UvBox.Whole, tint);
     }
 
     protected override Texture Rasterise(int width, int height)

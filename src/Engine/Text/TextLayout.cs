@@ -67,7 +67,8 @@ public sealed class TextLayout
     }
 
     /// <summary>Draws the text under the list's present transform. Colour tags replace the colour but keep its opacity.</summary>
-    public void Draw(DrawList list, Color color)
+    /// <param name="lowerColor">When given, each line fades to it towards its foot.</param>
+    public void Draw(DrawList list, Color color, Color? lowerColor = null)
     {
         // All outlines go first, so that none covers the letters next to it.
         foreach (var piece in pieces)
@@ -80,7 +81,7 @@ public sealed class TextLayout
             if (!Shows(list, piece))
                 continue;
             var ink = piece.Style.Color is { } own ? Fade(own, color.A) : color;
-            piece.Run.Image(0).Draw(list, piece.Origin, piece.Size, ink);
+            piece.Run.Image(0).Draw(list, piece.Origin, piece.Size, Tint.Vertical(ink, lowerColor ?? ink));
             if (piece.Style.Underline)
                 list.Fill(piece.Box with { Y = piece.Origin.Y - 0.18f * piece.Size, Height = 0.06f * piece.Size }, ink);
         }

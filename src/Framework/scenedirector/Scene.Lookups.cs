@@ -1,3 +1,4 @@
+using Dorovi.Engine.Toolkit;
 using Zorbel.Diagnostics;
 
 public static partial class Scene
@@ -25,7 +26,7 @@ public static partial class Scene
         var view = ViewOf(camera);
         var strip = view with { Height = view.Height * BannerShare };
         var box = camera.SceneObject.GetOrAdd<BoxCollider>();
-        box.Size = strip.Size.AtDepth(0.1f);
+        box.Size = strip.Size.AtDepth(camera.SceneObject.Get<ToolkitCamera>() is null ? 0.1f : 1);
         box.Center = strip.Center.AtDepth(1);
         box.Enabled = true;
     }
@@ -73,7 +74,7 @@ public static partial class Scene
     }
 
     /// <summary>What the camera shows, in world units relative to the camera's object.</summary>
-    static Rect ViewOf(Camera camera) => Rect.FromCenter(Vector2.Zero, new Vector2(camera.Aspect, 1) * 2 * camera.OrthographicSize);
+    static Rect ViewOf(Camera camera) => ToolkitCamera.ExtentsOf(camera);
 
     static Camera? CameraOfCurrent(SceneObject? member)
     {

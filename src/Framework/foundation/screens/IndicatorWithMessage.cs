@@ -34,7 +34,7 @@ public sealed class IndicatorWithMessage : Component
     {
         SceneObject.Active = true;
         if (Camera.Main is { } camera)
-            boxCollider.Position = camera.Transform.Position + Vector3.UnitZ;
+            boxCollider.Position = camera.ViewCenter + Vector3.UnitZ;
         curtain.Color = Color.Black.WithAlpha(enableCurtain ? CurtainOpacity : 0);
         message.Text = enableCurtain ? showMessage : "";
         indicator.Active = enableCurtain;

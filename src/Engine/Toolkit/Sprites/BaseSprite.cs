@@ -1,0 +1,86 @@
+namespace Dorovi.Engine.Toolkit;
+
+/// <summary>
+/// A mesh made from one picture of a collection. Every change rebuilds the mesh at once, so its bounds are always right.
+/// The mesh belongs to this sprite alone, and other components may rework it until the next rebuild.
+/// </summary>
+public abstract class BaseSprite : MeshRenderer
+{
+    protected const float ColliderDepth = 0.1f;
+
+    protected BaseSprite() => Mesh = new Mesh();
+
+    public SpriteCollection? Collection { get; set => Change(ref field, value); }
+
+    /// <summary>An id that the collection does not have shows its first picture.</summary>
+    public int SpriteId { get; set => Change(ref field, value); }
+
+    /// <summary>Scales the picture, but not the object's children.</summary>
+    public Vector3 Scale { get; set => Change(ref field, value); } = Vector3.One;
+
+    /// <summary>Keeps the box collider on the same object as large as the picture.</summary>
+    public bool FitsCollider { get; set => Change(ref field, value); }
+
+    public Color Color
+    {
+        get;
+        set
+        {
+            field = value;
+            Array.Fill(Mesh!.Colors, value);
+        }
+    } = Color.White;
+
+    public SpriteDefinition? CurrentSprite =>
+        Collection?.Definitions is [var first, ..] all ? all.ElementAtOrDefault(SpriteId) ?? first : null;
+
+    /// <summary>Shows another picture of the collection. An unknown name is logged as an error and changes nothing.</summary>
+    public bool SetSprite(string name)
+    {
+        if (Collection?.GetSpriteIdByName(name) is not (>= 0 and var id))
+        {
+            Log.Error($"{this} cannot show the sprite \"{name}\": its collection has none.");
+            return false;
+        }
+
+        SpriteId = id;
+        return true;
+    }
+
+    public Tweener TweenColor(Color end, float duration) => Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
+
+    public void Build()
+    {
+        var mesh = Mesh!;
+        mesh.Clear();
+        if (CurrentSprite is not { } definition)
+            return;
+
+        if (SharedMaterial?.Sprite != definition.Material.Sprite)
+            SharedMaterial = definition.Material;
+        BuildGeometry(mesh, definition);
+        mesh.Colors = [.. Enumerable.Repeat(Color, mesh.Vertices.Length)];
+        UpdateCollider();
+    }
+
+    public void UpdateCollider()
+    {
+        if (FitsCollider && SceneObject?.Get<BoxCollider>() is { } box)
+            (box.Center, box.Size) = (LocalBounds.Center, LocalBounds.Size with { Z = ColliderDepth });
+    }
+
+    /// <summary>Fills in the empty mesh's positions, already scaled, its texture coordinates and its triangles.</summary>
+    protected abstract void BuildGeometry(Mesh mesh, SpriteDefinition definition);
+
+    protected override void OnCreated() => UpdateCollider();
+
+    /// <summary>Stores a value and rebuilds, unless it is the present one.</summary>
+    protected void Change<T>(ref T slot, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(slot, value))
+            return;
+
+        slot = value;
+        Build();
+    }
+}
