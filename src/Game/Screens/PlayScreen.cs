@@ -20,6 +20,11 @@ public static class PlayScreen
     static SceneObject[] Popups() =>
     [
         QuestionScreen.Build(),
+        GameMenuScreen.Build(),
+        SettingsScreen.Build(),
+        StatisticsScreen.Build(),
+        RulesScreen.Build(),
+        StoreUpdateScreen.Build(),
     ];
 
     static SceneObject PlayScene()

@@ -40,7 +40,7 @@ public static class PopupParts
     /// <summary>A backdrop on a canvas of its own, so that no click gets past it while the popup's input is off.</summary>
     public static SceneObject Shade(Camera camera) => Canvas.For("Shade", camera, sortingOrder: -1).SceneObject.With(Backdrop());
 
-    /// <summary>A popup's root with its backdrop and animation; the caller adds canvases and sets the animation's target.</summary>
+    /// <summary>A popup's root with its backdrop and animation; the caller adds canvases and sets what moves.</summary>
     public static SceneObject Frame(
         string name, Component handler, ANIMATIONDIRECTION entrance, out Camera camera, out CustomPopupAnimation animation)
     {

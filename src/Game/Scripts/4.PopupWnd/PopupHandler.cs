@@ -28,7 +28,7 @@ public abstract class PopupHandler : Component, IPopupWnd
         IsInputEnabled = true;
     }
 
-    /// <summary>Asks the director to close the popup. It refuses while any popup animates, and input then stays as it is.</summary>
+    /// <summary>Asks the director to close the popup. It refuses while any popup animates; input then stays as it is.</summary>
     protected void Close(object? result = null)
     {
         if (Scene.ClosePopup(Name, result))
