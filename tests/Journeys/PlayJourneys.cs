@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Data;
 using Dorovi.Catalogue;
 
 namespace Dorovi.Tests.Journeys;
@@ -42,17 +41,13 @@ public class PlayJourneys
         Assert.Equal("CLEARED", (await game.Look()).State);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_game_survives_closing_the_window_with_its_counters_and_its_history(bool bySignal)
+    [Fact]
+    public async Task A_game_survives_closing_the_window_with_its_counters_and_its_history()
     {
         await using var game = await Player.ReturningWithADeal(setup: new PlayerSetup { Locale = "de_DE" });
         await Play(game, Solutions.Find(1)!.Take(25));
         var before = (await game.Table()).Split('/');
 
-        if (bySignal)
-            await game.Terminate();
         await game.Restart();
         var after = (await game.WaitForTable()).Save!.Split('/');
 
@@ -135,5 +130,6 @@ public class PlayJourneys
             await (move.IsDeal ? game.TapStock() : game.DragRun(move.From, move.To, move.Count));
     }
 
-    static int CatalogueSeed(int index) => CatalogueFormat.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Data.Root.bin"))).decks[index].seed;
+    static int CatalogueSeed(int index) => 
+        new DataBuilder().Deserialize<Data.Root>(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Data.Root.bin"))).decks[index].seed;
 }

@@ -67,6 +67,18 @@ public sealed class RealWindow : IAsyncDisposable
     public Task Click(int x, int y, int times = 1) =>
         display.Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
 
+    /// <summary>Moves the pointer, then runs any further xdotool command, such as "mousedown 1".</summary>
+    public Task Point(int x, int y, params string[] then) => display.Xdotool(["mousemove", "--window", id, $"{x}", $"{y}", .. then]);
+
+    /// <summary>Waits until the window's pixel at a point is as described.</summary>
+    public async Task WaitForPixel(int x, int y, Func<Color, bool> isRight)
+    {
+        var origin = Regex.Match(await display.Xdotool("getwindowgeometry", id), @"(\d+),(\d+)");
+        Color Read() => display.PixelAt(int.Parse(origin.Groups[1].Value) + x, int.Parse(origin.Groups[2].Value) + y);
+        for (var waited = Stopwatch.StartNew(); !isRight(Read()); await Task.Delay(20))
+            Assert.True(!process.HasExited && waited.Elapsed < Processes.Patience, $"The pixel at {x}, {y} is {Read()}.");
+    }
+
     public Task Key(string name) => display.Xdotool("windowfocus", "--sync", id, "key", name);
 
     public async Task WaitForLog(string text)

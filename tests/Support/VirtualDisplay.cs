@@ -6,8 +6,9 @@ namespace Dorovi.Tests.Support;
 public sealed class VirtualDisplay : IAsyncDisposable
 {
     readonly Process server;
+    readonly TempFolder frame;
 
-    VirtualDisplay(Process server, string name) => (this.server, Name) = (server, name);
+    VirtualDisplay(Process server, string name, TempFolder frame) => (this.server, Name, this.frame) = (server, name, frame);
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
@@ -15,12 +16,22 @@ public sealed class VirtualDisplay : IAsyncDisposable
     public static async Task<VirtualDisplay> Start()
     {
         // The server prints its number once it takes connections.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
+        var frame = new TempFolder();
+        string[] arguments = ["-displayfd", "1", "-fbdir", frame.Path, "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         var server = Process.Start(start)!;
         var complaints = server.StandardError.ReadToEndAsync();
         var number = await server.StandardOutput.ReadLineAsync().WaitAsync(Processes.Patience);
-        return new VirtualDisplay(server, $":{number ?? throw new InvalidOperationException(await complaints)}");
+        return new VirtualDisplay(server, $":{number ?? throw new InvalidOperationException(await complaints)}", frame);
+    }
+
+    /// <summary>The colour on the screen now, read from the file in which the server keeps its picture.</summary>
+    public Color PixelAt(int x, int y)
+    {
+        const int Width = 1920, Height = 1200;
+        using var file = new BinaryReader(File.Open(frame.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        file.BaseStream.Seek(4 * ((y - Height) * Width + x), SeekOrigin.End);
+        return Color.FromRgb(file.ReadInt32());
     }
 
     /// <summary>Runs xdotool on this display and gives what it printed.</summary>
@@ -37,5 +48,6 @@ public sealed class VirtualDisplay : IAsyncDisposable
         await Processes.Signal(server, "TERM");
         await server.WaitForExitAsync().WaitAsync(Processes.Patience);
         server.Dispose();
+        frame.Dispose();
     }
 }

@@ -76,12 +76,16 @@ public sealed partial class Director : SingletonComponent<Director>
         Scene.EnableAndroidEscapeEvent = true;
     }
 
+    // Taking the event keeps the control center from showing its own alerts.
+    static void OnMessageArrived(ControlCenter.Msg msg) { }
+
     async Task StartUp()
     {
         Input.MultiTouchEnabled = false;
         await Platform.InitAsync();
         FacebookInitializer.Initialize();
         Scene.TransitionName = "Delay";
+        ControlCenter.OnMessageArrived += OnMessageArrived;
         Instance = this;
         base.OnCreated();
         AfterStart();

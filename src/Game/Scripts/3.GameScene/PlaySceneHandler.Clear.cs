@@ -1,5 +1,6 @@
 using DoroviZuvevazev;
 using DozoriZorurova.Diagnostics;
+using DozoriZorurova.Store;
 
 public sealed partial class PlaySceneHandler
 {
@@ -95,5 +96,6 @@ public sealed partial class PlaySceneHandler
         // Stored now: with no game on the table, quitting would not store the record.
         Root.Data.HaveRatedGame = true;
         Root.Data.SaveData();
+        Tollbry.OpenStore(null, true);
     }
 }

@@ -1,5 +1,6 @@
 using DoroviZuvevazev;
 using DozoriZorurova.Diagnostics;
+using KestraModule.StoreUpdateBase;
 
 /// <summary>
 /// Everything around the table. This file enters the scene and keeps the HUD in step with the game; the buttons and their
@@ -63,6 +64,7 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         {
             hintTime = HINT_TIME;
             RestoreSavedGame();
+            CheckStoreUpdate().Forget();
         }
         else
         {
@@ -143,6 +145,15 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     }
 
     static Tweener FadeOut(Graphic graphic, float duration) => graphic.TweenColor(Color.White.WithAlpha(0), duration).SetEase(Ease.Linear);
+
+    static async Task CheckStoreUpdate()
+    {
+        if (!await StoreUpdateChecker.IsNeedUpdateAsync(5))
+            return;
+
+        Debugger.Log("Version Suggestion : " + StoreUpdateChecker.GetVersionSuggestion());
+        Scene.ShowPopup("StoreUpdatePopup");
+    }
 
     void SetSplash() => Splash.Arrange(splashBG.Transform, splashCanvas);
 
