@@ -130,6 +130,6 @@ public class PlayJourneys
             await (move.IsDeal ? game.TapStock() : game.DragRun(move.From, move.To, move.Count));
     }
 
-    static int CatalogueSeed(int index) => 
+    static int CatalogueSeed(int index) =>
         new DataBuilder().Deserialize<Data.Root>(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Data.Root.bin"))).decks[index].seed;
 }

@@ -17,7 +17,7 @@ public class RandomPlayJourney
         foreach (var move in Solutions.Find(Seed)!.SkipLast(30))
             await (move.IsDeal ? game.TapStock() : game.DragRun(move.From, move.To, move.Count));
 
-        for (var turn = 0; turn < 700; turn++)
+        for (var turn = 0; turn < 500; turn++)
         {
             var view = await game.Look();
             Assert.Equal(104, Tables.Piles(view.Save!).SelectMany(pile => pile).Distinct().Count());

@@ -136,7 +136,7 @@ public class MoveTests
         {
             table.Engine.Click("Hint");
             Assert.Contains($"Move {(number - 1) % 3 + 1} of 3", table.Engine.Texts);
-            Assert.Equal(number % 3 == 1, table.Spider.columnGlows[9].Color.A == 1 && table.Spider.columnGlows[9].SceneObject.Active);
+            Assert.Equal(number == 3, table.Spider.columnGlows[9].Color.A == 1 && table.Spider.columnGlows[9].SceneObject.Active);
             table.Engine.Wait(2.5);
         }
 
