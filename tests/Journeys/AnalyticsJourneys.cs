@@ -1,0 +1,149 @@
+using System.Collections.Specialized;
+using System.Globalization;
+
+namespace Dorovi.Tests.Journeys;
+
+public sealed class AnalyticsJourneys : IDisposable
+{
+    static readonly DateTime Now = new PlayerSetup().Now;
+    static readonly DateTime ServerNow = Now.ToUniversalTime().AddSeconds(90);
+
+    readonly LoopbackServer logServer = new LoopbackServer().On("/", LoopbackReply.Status(204));
+    readonly LoopbackServer configServer = new LoopbackServer().On("/", "{}");
+    readonly LoopbackServer timeServer =
+        new LoopbackServer().On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+
+    PlayerSetup Setup => new()
+    {
+        Endpoints = { ["log"] = logServer.Url, ["time"] = timeServer.Url, ["remoteConfig"] = configServer.Url },
+    };
+
+    public void Dispose()
+    {
+        logServer.Dispose();
+        configServer.Dispose();
+        timeServer.Dispose();
+    }
+
+    [Fact]
+    public async Task A_deal_is_timed_and_logged_by_the_servers_clock_without_any_minimising()
+    {
+        await using var game = await Player.Returning(setup: Setup);
+        await game.StartGame();
+
+        foreach (var check in Enumerable.Range(1, 7))
+        {
+            var record = await Arrival(game, $"SpiderTimeCheck{check}");
+            Assert.Equal(
+                "event logdate a b vid v dv o d it iv vrel_id tpc tpa ltv iaa_revenue iaa_reward_revenue iaa_reward_imp af_id c "
+                + "af_siteid media_source af_keywords agreed_ad_targeting agreed_tos log_guid platform v1",
+                string.Join(' ', record.AllKeys));
+            var date = DateTime.ParseExact(record["logdate"]!, "yyyy-MM-dd HH:mm:ss 'GMT'", CultureInfo.InvariantCulture);
+            Assert.InRange((date - ServerNow).TotalSeconds, -5, 15);
+        }
+    }
+
+    [Fact]
+    public async Task A_win_sends_its_summary_at_once_and_its_clear_info_when_the_popup_closes()
+    {
+        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(seed: 4711)), Setup);
+        await game.WinTheLastMove();
+
+        Assert.Matches(@"^4711/0/[01]\|20\d/101/0/0/0/1$", Values(await Arrival(game, "Clear")));
+        Assert.Empty(Arrived("Clearinfo"));
+        await game.Back();
+
+        Assert.Matches(
+            @"^1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}\|-1_1\|0\.96\|2704_0_2700_4\|\|0\|\|1199\|MASTER\|0\|\|\|$",
+            Values(await Arrival(game, "Clearinfo")));
+        Assert.Contains("\"Clear\"", File.ReadAllText(Path.Combine(game.DataFolder, "engine-analytics.jsonl")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_game_killed_while_minimised_sends_its_clear_info_after_the_next_start()
+    {
+        await using var game = await Player.ReturningWithADeal(setup: Setup);
+        await game.TapStock();
+        await game.Minimise();
+        await game.Kill();
+        Assert.Empty(Arrived("Clearinfo"));
+
+        await game.Restart();
+
+        Assert.Matches(
+            @"^-1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}\|-1_0\|0\.01\|2704_0_2600_104\|\|0\|\|499\|MASTER\|0\|\|\|$",
+            Values(await Arrival(game, "Clearinfo")));
+        Assert.DoesNotContain("ClearInfoLogger_SaveKey", game.Prefs.Strings.Keys);
+    }
+
+    [Fact]
+    public async Task Records_that_could_not_be_sent_survive_a_kill()
+    {
+        timeServer.On("/api/time.php", LoopbackReply.Status(503));
+        await using var game = await Player.Returning(setup: Setup);
+        await game.StartGame();
+        await game.Minimise();
+        await game.Kill();
+        Assert.Empty(Arrived("SpiderTimeCheck7"));
+
+        timeServer.On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+        await game.Restart();
+
+        await Arrival(game, "SpiderTimeCheck7");
+    }
+
+    [Fact]
+    public async Task Each_threshold_fires_once_across_restarts_and_a_remote_boundary_outlasts_its_server()
+    {
+        configServer.On("/", """{"ActionEventConfigDataSet": [{"key": "AEO_SESS_CV30", "cv30BoundaryValue": 3}]}""");
+        await using var game = await Player.Returning(setup: Setup with { Prefs = new() { ["24SessionTime"] = 115f } });
+        await Arrival(game, "AEO_SKAN_2");
+        configServer.On("/", LoopbackReply.Status(500));
+
+        for (var sessions = 1; sessions <= 4; sessions++)
+        {
+            await game.Restart();
+            await Arrival(game, $"AEO_SESS_{sessions}");
+            await game.Wait(2);
+            Assert.Equal(sessions >= 3, game.Prefs.Ints.ContainsKey("AEO_SESS_CV30_Value"));
+        }
+
+        await Arrival(game, "AEO_SESS_CV30");
+        Assert.All(
+            ["AEO_SKAN_1", "AEO_SKAN_2", "AEO_SESS_1", "AEO_SESS_2", "AEO_SESS_3", "AEO_SESS_4", "AEO_SESS_CV30"],
+            name => Assert.Single(Arrived(name)));
+        Assert.Empty(Arrived("AEO_SKAN_0"));
+    }
+
+    [Fact]
+    public async Task In_Germany_nothing_is_recorded_or_sent_before_the_terms_are_agreed()
+    {
+        await using var game = await Player.Start(Setup with { Locale = "de_DE", HasConsented = false, Prefs = new() { ["24SessionTime"] = 55f } });
+        await game.Wait(8);
+        await game.Minimise();
+        await game.Restore();
+        await game.Wait(2);
+        await game.Close();
+
+        Assert.Empty(logServer.Requests);
+        Assert.DoesNotContain(Directory.GetFiles(game.DataFolder), file => Path.GetExtension(file) is ".jsonl" or ".db");
+    }
+
+    /// <summary>The values "v1" onwards, with bars between them.</summary>
+    static string Values(NameValueCollection record) =>
+        string.Join('|', record.AllKeys.SkipWhile(key => key != "v1").Select(key => record[key]));
+
+    /// <summary>The records of that event. One that was in flight at a quit is sent again, so each counts once.</summary>
+    List<NameValueCollection> Arrived(string name) =>
+    [
+        .. logServer.Requests.Select(request => request.Query)
+            .Where(record => record["event"] == name)
+            .DistinctBy(record => record["log_guid"]),
+    ];
+
+    async Task<NameValueCollection> Arrival(Player game, string name)
+    {
+        await game.WaitUntil(_ => Arrived(name).Count > 0, seconds: 40, what: $"the event {name}");
+        return Assert.Single(Arrived(name));
+    }
+}
