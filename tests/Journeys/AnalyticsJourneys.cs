@@ -51,7 +51,7 @@ public sealed class AnalyticsJourneys : IDisposable
 
         Assert.Matches(@"^4711/0/[01]\|20\d/101/0/0/0/1$", Values(await Arrival(game, "Clear")));
         Assert.Empty(Arrived("Clearinfo"));
-        await game.Back();
+        await game.ClickControl("Continue");
 
         Assert.Matches(
             @"^1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}\|-1_1\|0\.96\|2704_0_2700_4\|\|0\|\|1199\|MASTER\|0\|\|\|$",

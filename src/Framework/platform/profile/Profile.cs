@@ -9,7 +9,7 @@ public static partial class Profile
 {
     const int FpsSamplesKept = 120;
 
-    static readonly Queue<float> fpsHistory = new();
+    static readonly Queue<float> fpsHistory = new(FpsSamplesKept + 1);
 
     /// <summary>Raised whenever the data-variant prefix is set.</summary>
     public static event Action? OnSetPrefix;

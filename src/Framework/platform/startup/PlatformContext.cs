@@ -68,7 +68,7 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
             EchoInputAsync().Forget();
         }
 
-        RecordFpsAsync().Forget();
+        TaskManager.StartRoutine(RecordFpsAsync());
         ApplicationEventHelper.AddListener(this);
         ApplicationEventHelper.AddGuiListener(this);
         Debugger.Verbose("PlatformContext.Initialize: end");
@@ -128,12 +128,14 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
         }
     }
 
-    public async Task RecordFpsAsync()
+    public IEnumerator RecordFpsAsync()
     {
+        // A routine with one kept wait, because an awaited delay would allocate at every sample.
+        var interval = Wait.Seconds(FpsSampleSeconds);
         while (true)
         {
             var (frame, seconds) = (Time.FrameCount, Time.RealSeconds);
-            await Frames.Delay(FpsSampleSeconds);
+            yield return interval;
             Profile.UpdateFPSHistory((float)Math.Round((Time.FrameCount - frame) / (Time.RealSeconds - seconds)));
         }
     }
