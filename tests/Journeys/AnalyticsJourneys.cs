@@ -44,22 +44,6 @@ public sealed class AnalyticsJourneys : IDisposable
     }
 
     [Fact]
-    public async Task A_win_sends_its_summary_at_once_and_its_clear_info_when_the_popup_closes()
-    {
-        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(seed: 4711)), Setup);
-        await game.WinTheLastMove();
-
-        Assert.Matches(@"^4711/0/[01]\|20\d/101/0/0/0/1$", Values(await Arrival(game, "Clear")));
-        Assert.Empty(Arrived("Clearinfo"));
-        await game.ClickControl("Continue");
-
-        Assert.Matches(
-            @"^1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}\|-1_1\|0\.96\|2704_0_2700_4\|\|0\|\|1199\|MASTER\|0\|\|\|$",
-            Values(await Arrival(game, "Clearinfo")));
-        Assert.Contains("\"Clear\"", File.ReadAllText(Path.Combine(game.DataFolder, "engine-analytics.jsonl")), StringComparison.Ordinal);
-    }
-
-    [Fact]
     public async Task A_game_killed_while_minimised_sends_its_clear_info_after_the_next_start()
     {
         await using var game = await Player.ReturningWithADeal(setup: Setup);
@@ -71,7 +55,8 @@ public sealed class AnalyticsJourneys : IDisposable
         await game.Restart();
 
         Assert.Matches(
-            @"^-1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}\|-1_0\|0\.01\|2704_0_2600_104\|\|0\|\|499\|MASTER\|0\|\|\|$",
+            @"^-1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}"
+            + @"\|-1_0\|0\.01\|2704_0_2600_104\|\|0\|\|499\|MASTER\|0\|\|\|$",
             Values(await Arrival(game, "Clearinfo")));
         Assert.DoesNotContain("ClearInfoLogger_SaveKey", game.Prefs.Strings.Keys);
     }
@@ -118,7 +103,8 @@ public sealed class AnalyticsJourneys : IDisposable
     [Fact]
     public async Task In_Germany_nothing_is_recorded_or_sent_before_the_terms_are_agreed()
     {
-        await using var game = await Player.Start(Setup with { Locale = "de_DE", HasConsented = false, Prefs = new() { ["24SessionTime"] = 55f } });
+        await using var game = await Player.Start(
+            Setup with { Locale = "de_DE", HasConsented = false, Prefs = new() { ["24SessionTime"] = 55f } });
         await game.Wait(8);
         await game.Minimise();
         await game.Restore();

@@ -27,7 +27,9 @@ public sealed class FirebaseRemoteConfig
         return Frames.Next();
     }
 
-    /// <summary>Asks the server, unless the last answer is younger than the expiration. <see cref="Info"/> tells the outcome.</summary>
+    /// <summary>
+    /// Asks the server, unless the last answer is younger than the expiration. <see cref="Info"/> tells the outcome.
+    /// </summary>
     /// <exception cref="InvalidDataException">No usable answer came.</exception>
     public async Task FetchAsync(TimeSpan cacheExpiration)
     {

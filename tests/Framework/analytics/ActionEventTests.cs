@@ -163,7 +163,8 @@ public sealed class ActionEventTests
     {
         using var server = new LoopbackServer().On("/", reply, status);
         using var engine = Start(
-            () => Prefs.SetString("ActionEventConfigDataSet", BoundaryOfThree), new { remoteConfig = status == 0 ? "" : server.Url });
+            () => Prefs.SetString("ActionEventConfigDataSet", BoundaryOfThree),
+            new { remoteConfig = status == 0 ? "" : server.Url });
         engine.WaitUntil(() => FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending);
         engine.Step(5);
         var sink = RecordingSender.Register();
@@ -192,10 +193,8 @@ public sealed class ActionEventTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    static TestEngine Start(Action earlierRun, object? endpoints = null) => AnalyticsApp.Start(AnalyticsApp.Options(endpoints) with
-    {
-        Install = earlierRun + DoroviApp.Install,
-    });
+    static TestEngine Start(Action earlierRun, object? endpoints = null) =>
+        AnalyticsApp.Start(AnalyticsApp.Options(endpoints) with { Install = earlierRun + DoroviApp.Install });
 
     sealed class Counter(string key, ActionEventType type, bool fits) : LifetimeCounterEvent(key, TenSteps(10))
     {

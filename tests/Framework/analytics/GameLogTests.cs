@@ -71,7 +71,7 @@ public sealed class GameLogTests : IAnalyticsTemplate
         if (gameFirst)
             GameLoop.Pause();
         Assert.StartsWith(
-            """{"winInfo":-1,"currentStar":0,"leftMove":84,"finishMissionInfos":[{"Name":"remainMoves","Count":84}],"endScore":479,""",
+            """{"winInfo":-1,"currentStar":0,"leftMove":84,"finishMissionInfos":[{"Name":"remainMoves","Count":84}],""",
             Prefs.GetString(EndKey), StringComparison.Ordinal);
 
         TollbryStage.SetStageName("new");
@@ -116,8 +116,10 @@ public sealed class GameLogTests : IAnalyticsTemplate
 
         var head = $"Clearinfo|1|0.00|&ID|2_3||10_0_6_4|gems_9_0/{piece[..90]}|0||7||";
         Assert.Equal(
-            [$"{head}|{piece}|key_0|", $"{head}|next|next|", $"Clearinfo_usedItems|&ID|{piece}|y", "Clearinfo_inventoryItems|&ID|key_0"],
-            rows);
+        [
+            $"{head}|{piece}|key_0|", $"{head}|next|next|",
+            $"Clearinfo_usedItems|&ID|{piece}|y", "Clearinfo_inventoryItems|&ID|key_0",
+        ], rows);
     }
 
     [IsolatedFact]

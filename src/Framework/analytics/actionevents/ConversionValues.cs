@@ -1,6 +1,8 @@
 using DozoriZorurova.Diagnostics;
 
-/// <summary>The scale on which the first day's play time is reported: a step a minute up to ten, then one for each 10% more.</summary>
+/// <summary>
+/// The scale on which the first day's play time is reported: a step a minute up to ten, then one for each 10% more.
+/// </summary>
 static class ConversionValues
 {
     public const int Highest = 63;

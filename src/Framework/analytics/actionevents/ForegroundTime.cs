@@ -1,4 +1,6 @@
-/// <summary>Seconds spent in the foreground over all runs. A stretch is stored when a pause ends it, so a crash loses it.</summary>
+/// <summary>
+/// Seconds spent in the foreground over all runs. A stretch is stored when a pause ends it, so a crash loses it.
+/// </summary>
 sealed class ForegroundTime(string key)
 {
     readonly ClockStopwatch stopwatch = new();

@@ -8,7 +8,9 @@ public sealed class PeriodicCondition(string key, TimeSpan period)
     public TimeSpan Period => period;
     public string FromKey { get; } = key + "_From";
 
-    /// <summary>The start of the day on which it last came due; the install day when there is no readable record of one.</summary>
+    /// <summary>
+    /// The start of the day on which it last came due; the install day when there is no readable record of one.
+    /// </summary>
     public DateTime From
     {
         get => SafeConvertUtil.TryParseQuietly(Prefs.GetString(FromKey, ""), out var from) ? from : InstallDate;

@@ -2,7 +2,8 @@ using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Base;
 
 /// <summary>Counts the minutes spent in the foreground, in steps of ten.</summary>
-public sealed class PlayTimeEvent() : LifetimeCounterEvent(Constants.AEO_Events.PLAY_TIME, TenSteps(10)), IApplicationEventListener
+public sealed class PlayTimeEvent()
+    : LifetimeCounterEvent(Constants.AEO_Events.PLAY_TIME, TenSteps(10)), IApplicationEventListener
 {
     readonly ForegroundTime playTime = new(Constants.AEO_Events.PLAY_TIME + "_Accumultated");
 

@@ -17,7 +17,8 @@ public sealed class ClearInfoData
     /// <summary>In game time, which stands still while the app is in the background.</summary>
     public double PlayTime => OnFinish?.playEnd - OnStart?.playStart ?? 0;
 
-    public string StarInfo => Invariant($"{(OnStart is { IsLastLv: false } ? OnStart.previousStar : -1)}_{OnFinish?.currentStar ?? -1}");
+    public string StarInfo =>
+        Invariant($"{(OnStart is { IsLastLv: false } ? OnStart.previousStar : -1)}_{OnFinish?.currentStar ?? -1}");
 
     /// <summary>The moves given, earned, used and left.</summary>
     public string MoveInfo => (OnStart?.givenMove, Main.earnMoveCount, OnFinish?.leftMove) is ({ } given, var earned, { } left)

@@ -74,7 +74,8 @@ public sealed class ClearInfoLogger : ICommonLogger
 
     public void OnContinue() => Main.continueCount++;
 
-    public void FinishProcessWith(WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
+    public void FinishProcessWith(
+        WinInfo winInfo, int currentStar, int leftMove, ClearMissionInfo[]? finishMissionInfos, int endScore)
     {
         CurrentPhaseOn = ClearTimeStamp.FINISHING;
         clearInfoData.OnFinish = new ClearInfoDataOnFinish(winInfo, currentStar, leftMove, finishMissionInfos, endScore, Now);

@@ -23,7 +23,8 @@ public static class TollbryLogger
 
     public static string GetAlias(string itemId) => inventoryAliases.GetValueOrDefault(itemId, itemId);
 
-    public static float GetTotalPrice(string itemId, int count) => inventoryValues.TryGetValue(itemId, out var value) ? value * count : 0;
+    public static float GetTotalPrice(string itemId, int count) =>
+        inventoryValues.TryGetValue(itemId, out var value) ? value * count : 0;
 
     public static void InventoryLog(TollbryStatus status, string where, string itemId, int count) =>
         new TollbryTransactionLogger().SendInventoryLog(status, where, itemId, count);

@@ -6,7 +6,9 @@ using Hub = DozoriZorurova.AnalyticsBase.AnalyticsHelper;
 
 namespace KestraModule.CommonLog;
 
-/// <summary>Counts a run when it is made, and reports when loading ended: once, and not if a pause has spoilt the figure.</summary>
+/// <summary>
+/// Counts a run when it is made, and reports when loading ended: once, and not if a pause has spoilt the figure.
+/// </summary>
 public sealed class LoadingTimeLogger : ICommonLogger, IDisposable
 {
     readonly IntPlayerPrefs totalRunCounter = new("LOADING_TIME_LOGGER_TOTAL_RUN_COUNT");

@@ -2,7 +2,9 @@ using static KestraModule.CommonLog.LogHelper;
 
 namespace KestraModule.CommonLog;
 
-/// <summary>Reports each stay in one place of the game, with its length and frame rate. Making it begins the first stay.</summary>
+/// <summary>
+/// Reports each stay in one place of the game, with its length and frame rate. Making it begins the first stay.
+/// </summary>
 public sealed class PerformanceInfoLogger
 {
     static readonly DailyCounter connectionOrder =
@@ -53,7 +55,8 @@ public sealed class PerformanceInfoLogger
         state = State.LEAVED;
     }
 
-    internal static string FrameRate(int sinceFrame, double seconds) => TwoPlaces(seconds > 0 ? (Time.FrameCount - sinceFrame) / seconds : 0);
+    internal static string FrameRate(int sinceFrame, double seconds) =>
+        TwoPlaces(seconds > 0 ? (Time.FrameCount - sinceFrame) / seconds : 0);
 
     void Send(string step, string seconds, string frameRate) => LogHelper.Log(Constants.PerformanceInfoEventName,
         ["movement", Number(connectionOrder.Value), Number(movementOrder), step, where, seconds, frameRate]);

@@ -2,7 +2,9 @@ using static KestraModule.CommonLog.LogHelper;
 
 namespace KestraModule.CommonLog;
 
-/// <summary>Reports a play's frame rate every ten seconds until it is finished or disposed of. A window cut short is not sent.</summary>
+/// <summary>
+/// Reports a play's frame rate every ten seconds until it is finished or disposed of. A window cut short is not sent.
+/// </summary>
 public sealed class PerformanceInfoPlayLogger : IDisposable
 {
     const int LOGGING_SECONDS = 10;
