@@ -121,6 +121,13 @@ public sealed partial class Player : IAsyncDisposable
         Assert.Equal(0, await driver.ExitCode());
     }
 
+    /// <summary>Expects the game to end by itself, cleanly, within a few seconds.</summary>
+    public async Task WaitForExit()
+    {
+        await driver.Ask("wait 5");
+        Assert.Equal(0, await driver.ExitCode());
+    }
+
     /// <summary>Ends the process with no chance to save.</summary>
     public Task Kill() => driver.Kill();
 

@@ -105,7 +105,8 @@ public sealed class AccountServer : IDisposable
     LoopbackReply Login(JsonNode body) => (string?)body["userId"] switch
     {
         { } user when Deleted.Contains(user) => Json(new { result = "deleted" }),
-        { } user when (string?)body["password"] == PasswordOf(user) => Json(new { result = "success", session = SessionOf(user) }),
+        { } user when (string?)body["password"] == PasswordOf(user) =>
+            Json(new { result = "success", session = SessionOf(user) }),
         _ => Success(false),
     };
 }

@@ -4,7 +4,8 @@ namespace Dorovi.Device.SignIn;
 public abstract record SignInAnswer
 {
     /// <summary>The user chose this account. As text it shows only the id.</summary>
-    public sealed record Account(string Id, string Email, string DisplayName, string IdToken, string ServerAuthCode) : SignInAnswer
+    public sealed record Account(string Id, string Email, string DisplayName, string IdToken, string ServerAuthCode)
+        : SignInAnswer
     {
         public override string ToString() => $"{nameof(Account)} {Id}";
     }

@@ -5,7 +5,7 @@ namespace Dorovi.Framework.Account;
 /// <summary>Registers the account service's hooks and templates.</summary>
 public static class AccountSetup
 {
-    /// <summary>Call it after the analytics senders and the JSON serializer are hooked in: the login starts in their phase.</summary>
+    /// <summary>Comes after the analytics senders and the JSON serializer, since the login starts in their phase.</summary>
     public static void Install()
     {
         LoadHooks.Add(LoadPhase.AfterAssembliesLoaded, VrelConfig.AfterAssembliesLoaded);

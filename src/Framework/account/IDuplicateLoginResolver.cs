@@ -1,6 +1,6 @@
 namespace DozoriZorurova.Vrel;
 
-/// <summary>A game's way to choose between the device's account (client) and the one its social login belongs to (server).</summary>
+/// <summary>Chooses between the device's account (client) and the one its social login belongs to (server).</summary>
 public interface IDuplicateLoginResolver
 {
     /// <summary>Of several resolvers, the lowest is used.</summary>

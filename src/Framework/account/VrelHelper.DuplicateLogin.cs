@@ -23,8 +23,8 @@ public static partial class VrelHelper
     }
 
     /// <summary>Lets the resolver choose an account, and carries the choice out. True when the matter is settled.</summary>
-    public static async Task<bool> ResolveDuplicateLogin(
-        LoginBridge.TYPE bridgeType, string? clientUserId, string? clientSessionKey, string? serverUserId, string? serverSessionKey)
+    public static async Task<bool> ResolveDuplicateLogin(LoginBridge.TYPE bridgeType,
+        string? clientUserId, string? clientSessionKey, string? serverUserId, string? serverSessionKey)
     {
         Debugger.Assert(duplicateLoginResolver != null, "VrelHelper :: ResolveDuplicateLogin : duplicateLoginResolver is null");
         if (duplicateLoginResolver is null || !await WaitUntilReadyToResolveDuplicateLogin())
@@ -107,9 +107,10 @@ public static partial class VrelHelper
     static async Task<bool> TakeOverLink(LoginBridge bridge)
     {
         var param = new LinkSocialIdParam(bridge.Type.ToString(), bridge.UniqueId, ServerInfo?.userId);
-        Debugger.Log(
-            $"VrelHelper :: ResolveDuplicateLogin : linkSocialParam : {param.socialType} / {param.socialId} / {param.previousId}");
-        return IsSuccess(await Backend.LinkSocialId(SessionKey, param), "VrelHelper :: ResolveDuplicateLogin : linkSocialResponse : ");
+        Debugger.Log("VrelHelper :: ResolveDuplicateLogin : linkSocialParam : " +
+            $"{param.socialType} / {param.socialId} / {param.previousId}");
+        var reply = await Backend.LinkSocialId(SessionKey, param);
+        return IsSuccess(reply, "VrelHelper :: ResolveDuplicateLogin : linkSocialResponse : ");
     }
 
     static bool FinishResolving(bool resolved, ResolveDuplicateLoginResult choice)

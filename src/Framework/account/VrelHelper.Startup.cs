@@ -92,7 +92,8 @@ public static partial class VrelHelper
         var reply = await Backend.CreateId();
         if (reply is not { IsSuccess: true })
         {
-            DealWithRequestError("CreateId fail. " + (reply is null ? "Backend.CreateId response is null" : reply.reason), startType);
+            var reason = reply is null ? "Backend.CreateId response is null" : reply.reason;
+            DealWithRequestError("CreateId fail. " + reason, startType);
             return;
         }
 
@@ -170,7 +171,7 @@ public static partial class VrelHelper
             await FinishInitWithSocialLogout(bridge);
     }
 
-    /// <summary>Another device may have moved the link since the last run. Null when it cannot be confirmed or won back.</summary>
+    /// <summary>Another device may have moved the link meanwhile. Null when it cannot be confirmed or won back.</summary>
     static async Task<LoginResult?> ConfirmSocialLink(LoginBridge bridge)
     {
         var param = new GetSocialIdParam(bridge.Type.ToString(), bridge.UniqueId);

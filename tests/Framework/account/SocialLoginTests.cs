@@ -144,7 +144,8 @@ public sealed class SocialLoginTests
             }
         }
 
-        public Task<Choice> Execute(string? clientUserId, string? clientSessionKey, string? serverUserId, string? serverSessionKey)
+        public Task<Choice> Execute(
+            string? clientUserId, string? clientSessionKey, string? serverUserId, string? serverSessionKey)
         {
             Seen = (clientUserId, serverUserId, VrelHelper.CurrentState);
             return Task.FromResult(choice);

@@ -1,6 +1,6 @@
 namespace DozoriZorurova.Vrel;
 
-/// <summary>The ways in which a request can end, for games that keep their own record. <see cref="Backend"/> answers null.</summary>
+/// <summary>How a request can end. <see cref="Backend"/> does not use it: it answers null for every failure.</summary>
 public enum RequestResult
 {
     Success,

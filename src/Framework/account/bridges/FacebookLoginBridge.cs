@@ -6,8 +6,8 @@ using DozoriZorurova.Diagnostics;
 namespace DozoriZorurova.Vrel;
 
 /// <summary>
-/// Sign-in with Facebook. Callers of <see cref="Login"/> that overlap share one login. It fails when the SDK is still silent three
-/// seconds after the player has come back from the login screen.
+/// Sign-in with Facebook. Callers of <see cref="Login"/> that overlap share one login. It fails when the SDK is still silent
+/// three seconds after the player has come back from the login screen.
 /// </summary>
 public sealed class FacebookLoginBridge : LoginBridge, IApplicationEventListener
 {

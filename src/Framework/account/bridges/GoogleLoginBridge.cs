@@ -2,7 +2,7 @@ using DozoriZorurova.Diagnostics;
 
 namespace DozoriZorurova.Vrel;
 
-/// <summary>Sign-in with Google, through <see cref="GoogleSignIn"/>. Of the player's details only the id is ever logged.</summary>
+/// <summary>Sign-in with Google, through <see cref="GoogleSignIn"/>. Of the player's details only the id is logged.</summary>
 public sealed class GoogleLoginBridge : LoginBridge
 {
     readonly StoredCredential<LoginInfo> info = new("GO_LB_INFO", login => !string.IsNullOrEmpty(login.id));

@@ -1,6 +1,6 @@
 namespace DozoriZorurova.Vrel;
 
-/// <summary>One social network's sign-in, as <see cref="VrelHelper"/> sees it. A bridge remembers its login across runs.</summary>
+/// <summary>One social network's sign-in, as <see cref="VrelHelper"/> sees it. It remembers its login across runs.</summary>
 public abstract class LoginBridge
 {
     /// <summary>The numbers are stored, and the names are sent to the account service.</summary>

@@ -20,7 +20,8 @@ public sealed class AccountDeletionConsentPopup : AccountDeletionQuestionPopup
     public override void Initialize(Action onAgree, Action onClose)
     {
         base.Initialize(onAgree, onClose);
-        Debugger.Assert(btnSprites.Length > 0, "AccountDeletionConsentPopup.Initialize btnSprites is null or btnSprites.Length > 0");
+        Debugger.Assert(btnSprites.Length > 0,
+            "AccountDeletionConsentPopup.Initialize btnSprites is null or btnSprites.Length > 0");
         dataNoticeToggle.IsOn = subscribeNoticeToggle.IsOn = false;
         UpdateAgreeButton();
     }

@@ -36,7 +36,8 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
 
     public void ShowFailPopup(Action onClick)
     {
-        var popup = AccountWindow.Open<AccountDeletionFailPopup>(this, AccountDeletionFailPopup.TemplateName, nameof(ShowFailPopup));
+        var popup = AccountWindow.Open<AccountDeletionFailPopup>(
+            this, AccountDeletionFailPopup.TemplateName, nameof(ShowFailPopup));
         popup.Initialize(() =>
         {
             popup.SceneObject.DestroyImmediately();

@@ -58,7 +58,7 @@ static class AccountTemplates
     public static SceneObject Fail()
     {
         var popup = new AccountDeletionFailPopup();
-        return Popup(popup, Message("AccountDeletion_Fail", "shield", Warning, out popup.okBtn, popup.Cancel));
+        return Popup(popup, Message("AccountDeletion_Fail", "retry", Warning, out popup.okBtn, popup.Cancel));
     }
 
     public static SceneObject Complete()

@@ -34,6 +34,7 @@ static class AccountWindow
     {
         var scaler = root.SceneObject.Get<CanvasScaler>();
         Debugger.Assert(scaler != null, $"{root.GetType().Name}.UpdateUIWithOrientation scaler is null");
-        scaler?.ReferenceResolution = orientation == ScreenOrientation.Landscape ? new Vector2(1136, 640) : new Vector2(640, 1136);
+        scaler?.ReferenceResolution =
+            orientation == ScreenOrientation.Landscape ? new Vector2(1136, 640) : new Vector2(640, 1136);
     }
 }

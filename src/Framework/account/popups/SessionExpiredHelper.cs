@@ -3,7 +3,7 @@ using ScreenLock = KestraModule.Core.ScreenLock;
 
 namespace DozoriZorurova.Vrel;
 
-/// <summary>Tells the player that the session has expired. The window outlasts scene changes, and its only button quits.</summary>
+/// <summary>Tells the player that the session has expired. The window outlasts scene changes; its button quits.</summary>
 public static class SessionExpiredHelper
 {
     /// <summary>Completes on OK, just before the app quits.</summary>

@@ -26,7 +26,8 @@ public sealed class SessionExpiredRootPopup : Component
 
     void ShowQuitPopup()
     {
-        var popup = AccountWindow.Open<SessionExpiredQuitPopup>(this, SessionExpiredQuitPopup.TemplateName, nameof(ShowQuitPopup));
+        var popup = AccountWindow.Open<SessionExpiredQuitPopup>(
+            this, SessionExpiredQuitPopup.TemplateName, nameof(ShowQuitPopup));
         popup.Initialize(quitCallback);
         popup.Show();
     }
