@@ -1,0 +1,56 @@
+using Dorovi.Device.Ui;
+using static Dorovi.Device.Ui.Kit;
+
+namespace Dorovi.Game;
+
+/// <summary>The board that follows a win, with a crown that rises from behind its top edge.</summary>
+public static class ClearScreen
+{
+    const float Headroom = 290;
+
+    public static SceneObject Build()
+    {
+        var ui = new ClearUIController();
+        var handler = new ClearPopupHandler { uiController = ui };
+        var board = Board("Board", width: 960, landscapeWidth: 1100,
+            Crown(ui),
+            Text("You Win!", 76, Font.Bold).Colored(Palette.Gold),
+            Row(Figure("star", "Score", out ui.score, out ui.bestScore),
+                Figure("clock", "Time", out ui.playTime, out ui.bestPlayTime),
+                Figure("game", "Moves", out ui.moveCount, out ui.bestMoveCount)),
+            Column().Named("Lineup").Hidden(),
+            PrimaryButton("Continue", handler.OnClickContinue));
+
+        var room = Node("Room", board).Stretch(new Insets(0, Headroom, 0, 0));
+        var popup = PopupParts.Popup("ClearPopup", handler, out var canvas, room);
+        canvas.Add(ui);
+        return popup;
+    }
+
+    static SceneObject Figure(string icon, string name, out Label value, out Label best) => Section(
+            Row(Icon(icon, 36).Colored(Palette.QuietText), Snug(Caption(name))).Spaced(10),
+            Text(out value, "", 64, Font.Bold).Height(84),
+            Divider(),
+            Row(Snug(Caption("Best")), Snug(Text(out best, "", 34, Font.SemiBold)).Colored(Palette.Gold)).Spaced(12).Height(48))
+        .Named(name).Padded(new Insets(20, 24)).Spaced(12).Share();
+
+    static SceneObject Snug(SceneObject text)
+    {
+        text.Require<LayoutSize>().FlexibleWidth = 0;
+        return text;
+    }
+
+    /// <summary>Only what is above the board shows, so the crown waits unseen until it is raised.</summary>
+    static SceneObject Crown(ClearUIController ui)
+    {
+        var crown = Node("Crown",
+            Picture("daily/glow", 480, 480).At(Align.Center),
+            Picture("daily/beams", 500, 500).At(Align.Center).With(new GlowRotation()),
+            Picture("brand/crown", 360, 270).At(Align.Center));
+        var hidingPlace = Node("HidingPlace", crown.Bind(out ui.crown)).Size(0, 0)
+            .At(Align.Bottom, y: 106 - ClearUIController.CrownRise);
+        var sky = Node("Sky", hidingPlace).Size(800, 600).At(Align.Top).With(new ClipArea());
+        sky.Layout.Pivot = Align.Bottom.ToPoint();
+        return sky;
+    }
+}
