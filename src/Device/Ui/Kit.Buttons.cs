@@ -43,8 +43,7 @@ public static partial class Kit
 
     static SceneObject TextButton(out Label label, string text, Action onClick, string? icon, Color color, Color ink)
     {
-        var caption = Text(out label, text, 38, Font.SemiBold).Colored(ink).Height(ButtonHeight - 24);
-        caption.Require<LayoutSize>().FlexibleWidth = 0; // Keeps an icon beside its text.
+        var caption = Text(out label, text, 38, Font.SemiBold).Colored(ink).Height(ButtonHeight - 24).Snug();
         var face = Rounded(color, ButtonRadius);
         face.Gradient = Shading(1.1f, 0.9f);
 
@@ -61,7 +60,7 @@ public static partial class Kit
     /// Adds a control and its looks: a veil that lightens on hover and darkens on a press, whatever the colours under it,
     /// and a fade of the whole while it is disabled.
     /// </summary>
-    static SceneObject Dress(SceneObject face, Control control, float radius)
+    public static SceneObject Dress(SceneObject face, Control control, float radius)
     {
         var veil = Rounded(Color.White, radius);
         var group = face.GetOrAdd<CanvasGroup>();

@@ -52,6 +52,13 @@ public static class KitModifiers
 
         public SceneObject AlignedRight() => node.Aligned(TextAlignment.Right);
 
+        /// <summary>Makes text take no more of a row than it needs, so that it stays beside its neighbour.</summary>
+        public SceneObject Snug()
+        {
+            node.Require<LayoutSize>().FlexibleWidth = 0;
+            return node;
+        }
+
         /// <summary>Sets the room around the children of a row, column, list or board.</summary>
         public SceneObject Padded(Insets padding)
         {

@@ -28,17 +28,11 @@ public static class ClearScreen
     }
 
     static SceneObject Figure(string icon, string name, out Label value, out Label best) => Section(
-            Row(Icon(icon, 36).Colored(Palette.QuietText), Snug(Caption(name))).Spaced(10),
+            Row(Icon(icon, 36).Colored(Palette.QuietText), Caption(name).Snug()).Spaced(10),
             Text(out value, "", 64, Font.Bold).Height(84),
             Divider(),
-            Row(Snug(Caption("Best")), Snug(Text(out best, "", 34, Font.SemiBold)).Colored(Palette.Gold)).Spaced(12).Height(48))
+            Row(Caption("Best").Snug(), Text(out best, "", 34, Font.SemiBold).Snug().Colored(Palette.Gold)).Spaced(12).Height(48))
         .Named(name).Padded(new Insets(20, 24)).Spaced(12).Share();
-
-    static SceneObject Snug(SceneObject text)
-    {
-        text.Require<LayoutSize>().FlexibleWidth = 0;
-        return text;
-    }
 
     /// <summary>Only what is above the board shows, so the crown waits unseen until it is raised.</summary>
     static SceneObject Crown(ClearUIController ui)

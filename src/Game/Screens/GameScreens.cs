@@ -11,5 +11,6 @@ public static class GameScreens
         SceneLoader.Register(Director.SceneName, PlayScreen.Build);
         Resources.RegisterTemplate(Card.TemplateName, CardTemplates.Card);
         Resources.RegisterTemplate(CollectParticle.TemplateName, CardTemplates.CollectEffect);
+        Resources.RegisterTemplate(DailyToggle.TemplateName, DailyScreen.Day);
     }
 }

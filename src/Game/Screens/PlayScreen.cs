@@ -19,6 +19,9 @@ public static class PlayScreen
 
     static SceneObject[] Popups() =>
     [
+        TutorialScreen.Build(),
+        ClearScreen.Build(),
+        DailyScreen.Build(),
         QuestionScreen.Build(),
         GameMenuScreen.Build(),
         SettingsScreen.Build(),
