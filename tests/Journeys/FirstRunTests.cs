@@ -35,7 +35,7 @@ public sealed class FirstRunTests
         Assert.Equal(
             [(2, 0, 0), (2, 0, 0), (2, 0, 0)],
             game.Record["statistics"]!.AsArray().Select(mode => ((int)mode!["Tier"]!, (int)mode["TotalWinCount"]!, (int)mode["TotalScore"]!)));
-        Assert.DoesNotContain("Assert", game.Log);
+        Assert.DoesNotContain("[ASSERT]", game.Log);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Dorovi.Game;
 /// <summary>The board that follows a win, with a crown that rises from behind its top edge.</summary>
 public static class ClearScreen
 {
-    const float Headroom = 290;
+    const float Headroom = 250;
 
     public static SceneObject Build()
     {
@@ -21,9 +21,10 @@ public static class ClearScreen
             Column().Named("Lineup").Hidden(),
             PrimaryButton("Continue", handler.OnClickContinue));
 
-        var room = Node("Room", board).Stretch(new Insets(0, Headroom, 0, 0));
+        var room = Node("Room", board).Stretch(new Insets(0, Headroom, 0, 0)).Bind(out ui.room);
         var popup = PopupParts.Popup("ClearPopup", handler, out var canvas, room);
-        canvas.Add(ui);
+        var scaler = Members.Scaler(portrait: true);
+        canvas.With(scaler).WhenOriented(_ => scaler.ReferenceResolution = Screen.Size).With(ui);
         return popup;
     }
 
@@ -38,11 +39,11 @@ public static class ClearScreen
     static SceneObject Crown(ClearUIController ui)
     {
         var crown = Node("Crown",
-            Picture("daily/glow", 480, 480).At(Align.Center),
-            Picture("daily/beams", 500, 500).At(Align.Center).With(new GlowRotation()),
+            Picture("daily/glow", 520, 520).At(Align.Center).Colored(Palette.Gold),
+            Picture("daily/beams", 500, 500).At(Align.Center).Colored(Palette.Gold.WithAlpha(0.6f)).With(new GlowRotation()),
             Picture("brand/crown", 360, 270).At(Align.Center));
         var hidingPlace = Node("HidingPlace", crown.Bind(out ui.crown)).Size(0, 0)
-            .At(Align.Bottom, y: 106 - ClearUIController.CrownRise);
+            .At(Align.Bottom, y: 112 - ClearUIController.CrownRise);
         var sky = Node("Sky", hidingPlace).Size(800, 600).At(Align.Top).With(new ClipArea());
         sky.Layout.Pivot = Align.Bottom.ToPoint();
         return sky;

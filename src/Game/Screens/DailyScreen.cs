@@ -18,7 +18,7 @@ public static class DailyScreen
     public static SceneObject Build()
     {
         var handler = new DailyChallengePopupHandler();
-        return PopupParts.Popup("DailyChallengePopup", handler, (ui, scaler, portrait) => Layout(handler, ui, scaler, portrait));
+        return PopupParts.Popup("DailyChallengePopup", handler, (ui, _, portrait) => Layout(handler, ui, portrait));
     }
 
     /// <summary>The pooled cell of one day.</summary>
@@ -46,9 +46,8 @@ public static class DailyScreen
             Medal(out cell.medal, out cell.medalDay).Stretch().Hidden()).With(cell);
     }
 
-    static SceneObject Layout(DailyChallengePopupHandler handler, DailyUIController ui, CanvasScaler scaler, bool portrait)
+    static SceneObject Layout(DailyChallengePopupHandler handler, DailyUIController ui, bool portrait)
     {
-        ui.canvasScaler = scaler;
         (ui.goldMedalSprite, ui.silverMedalSprite) = (Sprite.Get("daily/day_gold"), Sprite.Get("daily/day_silver"));
         ui.sceneryImages = ByMonth(month => $"scene_{month}");
         ui.fullCastleImages = ByMonth(month => $"castle_{month}_whole");

@@ -33,7 +33,7 @@ public static class TutorialScreen
             figure.At(Align.Bottom, portrait ? 0 : -520, portrait ? 350 : 100);
             bubble.At(Align.Bottom, portrait ? 0 : 340, portrait ? 1280 : 430);
             ok.At(Align.Bottom, portrait ? 0 : 340, portrait ? 160 : 240);
-            tail.Layout.LocalPosition = portrait ? new Vector3(150, -19, 0) : new Vector3(-bubble.Layout.Size.X / 2 - 25, 200, 0);
+            tail.Layout.LocalPosition = portrait ? new Vector3(120, -12, 0) : new Vector3(-bubble.Layout.Size.X / 2 - 18, 200, 0);
             tail.Layout.LocalEulerAngles = new Vector3(0, 0, portrait ? 0 : -90);
         }
     }

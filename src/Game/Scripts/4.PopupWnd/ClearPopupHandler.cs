@@ -14,6 +14,7 @@ public sealed partial class ClearPopupHandler : PopupHandler
         if (this.param is { } game)
             ShowFigures(game);
 
+        uiController.SetBottomOffset();
         TakeInputFrom(uiController.SceneObject);
         ZblSoundHelper.Play("win");
     }

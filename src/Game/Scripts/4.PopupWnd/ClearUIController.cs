@@ -1,7 +1,7 @@
 using DozoriZorurova.Diagnostics;
 
 /// <summary>The figures of the clear popup, and its crown. Times are whole seconds.</summary>
-public sealed class ClearUIController : Component
+public sealed class ClearUIController : PopupLayout
 {
     /// <summary>How far the crown rises from its hiding place.</summary>
     public const float CrownRise = 370;
@@ -16,6 +16,9 @@ public sealed class ClearUIController : Component
     public Label bestPlayTime = null!;
     public Label bestMoveCount = null!;
     public LayoutRect crown = null!;
+
+    /// <summary>What the board is centred in.</summary>
+    public LayoutRect room = null!;
 
     public int Score
     {
@@ -40,6 +43,8 @@ public sealed class ClearUIController : Component
     public void ShowCrown() => new Sequence()
         .AppendInterval(0.2f)
         .Append(crown.TweenLocalMove(new Vector3(0, CrownRise, 0), 0.6f).SetEase(Ease.OutElastic, 1, 0.3f));
+
+    public override void SetBottomOffset() => room.OffsetMin = new Vector2(0, BannerHeight);
 
     protected override void OnCreated()
     {

@@ -2,13 +2,13 @@
 public sealed partial class TutorialPopupHandler : PopupHandler
 {
     static readonly Speech Intro = new(
-        "Alas! Four noble families have seized my realm: the Spades, Hearts, Clubs and Diamonds.\n"
+        "A friend at last! Four noble families have seized my realm: Spades, Hearts, Clubs and Diamonds.\n"
         + "Will you help me win it back?",
         Color.FromBytes(210, 158, 95), Dim: 0.666f, MouthTilt: 10);
 
     static readonly Speech Finale = new(
-        "Splendid! You are a born champion.\nA new battle awaits you every day. Win them all, and castle by castle "
-        + "the realm will be ours again!",
+        "Splendid! What a champion!\nA new battle awaits every day.\n"
+        + "Win them all, and castle by castle the realm will be ours again!",
         Color.FromBytes(230, 230, 230), Dim: 0.862f, MouthTilt: -10);
 
     public Label text = null!;
@@ -54,8 +54,7 @@ public sealed partial class TutorialPopupHandler : PopupHandler
             UpdateLayout();
     }
 
-    void UpdateLayout() => bottomAnchor.AnchoredPosition =
-        new Vector2(0, BannerAnchor.BannerActive ? BannerTool.GetBannerHeightPixelInCanvas(canvasScaler, false) : 0);
+    void UpdateLayout() => bottomAnchor.AnchoredPosition = new Vector2(0, BannerTool.Clearance(canvasScaler));
 
     void PlayEntrance(Speech speech)
     {

@@ -2,7 +2,7 @@ using Data;
 using DozoriZorurova.Diagnostics;
 
 /// <summary>One layout of the daily challenge. It keeps the castle and the buttons in step with its calendar.</summary>
-public sealed class DailyUIController : Component
+public sealed class DailyUIController : PopupLayout
 {
     const int Months = 12;
     const float PortraitBottomOffset = 30;
@@ -25,7 +25,6 @@ public sealed class DailyUIController : Component
     public Sprite[] quarterCastleImages = new Sprite[Months];
     public Sprite[] sceneryImages = new Sprite[Months];
     public Image scenery = null!;
-    public CanvasScaler canvasScaler = null!;
     public Image curtain = null!;
     public Image animationMedal = null!;
     public Label animationDay = null!;
@@ -33,7 +32,6 @@ public sealed class DailyUIController : Component
     public Sprite silverMedalSprite = null!;
 
     float backgroundMinY;
-    Ticker bannerCheck = Ticker.BannerCheck;
 
     enum Offer
     {
@@ -67,9 +65,9 @@ public sealed class DailyUIController : Component
         nextButton.Active = shown < Clock.Today.FirstOfMonth;
     }
 
-    public void SetBottomOffset()
+    public override void SetBottomOffset()
     {
-        var bottom = BannerAnchor.BannerActive ? BannerTool.GetBannerHeightPixelInCanvas(canvasScaler, false) + backgroundMinY
+        var bottom = BannerAnchor.BannerActive ? BannerHeight + backgroundMinY
             : Screen.IsPortrait ? PortraitBottomOffset
             : background.OffsetMin.Y;
         background.OffsetMin = background.OffsetMin with { Y = bottom };
@@ -124,12 +122,6 @@ public sealed class DailyUIController : Component
     {
         calender.UpdateProgress -= UpdateProgress;
         calender.UpdateButton -= UpdateButton;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (bannerCheck.Advance())
-            SetBottomOffset();
     }
 
     void SwapCastle(int solved)
