@@ -33,17 +33,19 @@ public static class DailyScreen
             goldMedal = Sprite.Get("daily/day_gold"),
             silverMedal = Sprite.Get("daily/day_silver"),
         };
-        var face = Plate("Face", Palette.Tile, Radius).Stretch(new Insets(4));
+        var gutter = new Insets(4);
+        var face = Plate("Face", Palette.Tile, Radius).Stretch(gutter);
+        var marker = new Image { Sprite = Shapes.RoundedOutline(Radius, 4), Color = Palette.Gold };
         var toggle = new Toggle { TargetGraphic = face.Require<Image>() };
-        toggle.TargetGraphic.BlocksPointer = true;
         cell.Attach(toggle);
 
-        return Node(DailyToggle.TemplateName,
-            Dress(face, toggle, Radius).With(
-                Node("Marker").Stretch().Hidden().Bind(out cell.marker)
-                    .With(new Image { Sprite = Shapes.RoundedOutline(Radius, 4), Color = Palette.Gold }),
-                Text(out cell.day, "", 38, Font.SemiBold).Stretch()),
-            Medal(out cell.medal, out cell.medalDay).Stretch().Hidden()).With(cell);
+        var root = Dress(Node(DailyToggle.TemplateName).With(new Image { Color = Color.Clear }), toggle, Radius);
+        root.Find("Veil")!.SetParent(face);
+        return root.With(cell).With(
+            face,
+            Node("Marker").Stretch(gutter).With(marker).Hidden().Bind(out cell.marker),
+            Text(out cell.day, "", 38, Font.SemiBold).Stretch(),
+            Medal(out cell.medal, out cell.medalDay).Stretch().Hidden());
     }
 
     static SceneObject Layout(DailyChallengePopupHandler handler, DailyUIController ui, bool portrait)

@@ -76,8 +76,7 @@ public static class SettingsScreen
     /// <summary>A button without a face, for what is seldom needed.</summary>
     static SceneObject Link(string text, string icon, Action onClick)
     {
-        var caption = Caption(text).Height(44);
-        caption.Require<LayoutSize>().FlexibleWidth = 0;
+        var caption = Caption(text).Height(44).Snug();
         var link = Row(Icon(icon, 34).Colored(Palette.QuietText), caption).Named(text).Spaced(12).Share().Height(64);
         return Clickable(link.With(new Image { Color = Color.Clear }), onClick, radius: 20);
     }
