@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Dorovi.Driver;
 using SkiaSharp;
@@ -15,7 +14,8 @@ public sealed class DailyChallengeTests
     public async Task A_daily_win_earns_a_medal_whose_effect_plays_once(int daysAgo, string medal)
     {
         var day = Today.AddDays(-daysAgo);
-        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(), day).With("HaveRatedGame", false));
+        var record = Tables.Record(Tables.OneMoveFromWinning(), day).With("HaveRatedGame", false);
+        await using var game = await Player.Returning(record);
         Assert.True((await game.Look()).Shows("5"), "The badge counts the five open days.");
 
         await game.WinTheLastMove();
@@ -120,6 +120,7 @@ public sealed class DailyChallengeTests
         await game.Back();
 
         await game.WaitForCalendar();
+        await game.Wait(1);
         await game.Back();
         Assert.Empty((await game.WaitForTable()).Popups);
     }
@@ -141,7 +142,8 @@ public sealed class DailyChallengeTests
         {
             ["Date"] = 20260300 + day, ["ClearedType"] = "ONE_SUIT", ["Grade"] = "GOLD", ["WasDisplayedOfEffect"] = true,
         })];
-        await using var game = await Player.Returning(Tables.Record().With("dailyInfos", won), new() { Now = new DateTime(2026, 3, 31) });
+        var record = Tables.Record().With("dailyInfos", won);
+        await using var game = await Player.Returning(record, new() { Now = new DateTime(2026, 3, 31) });
         var view = await game.OpenCalendar();
         var file = Path.Combine(game.DataFolder, "castle.png");
         await game.Shot(file);
@@ -162,7 +164,7 @@ public sealed class DailyChallengeTests
             view.Controls.Where(control => control.Kind == "toggle").Select(control => control.Name));
     }
 
-    static int Key(DateTime day) => int.Parse(day.ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+    static int Key(DateTime day) => day.Year * 10000 + day.Month * 100 + day.Day;
 
     static IEnumerable<(int, string)> Medals(Player game) =>
         game.Record["dailyInfos"]!.AsArray().Select(day => ((int)day!["Date"]!, (string)day["Grade"]!));

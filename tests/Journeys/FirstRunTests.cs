@@ -17,7 +17,10 @@ public sealed class FirstRunTests
         await game.Click(Player.CardOf(await game.Look(), 0, count: 12));
         await game.ClickControl("ClearAnimationCurtain");
 
-        var cleared = await game.WaitForText("You Win!");
+        await game.WaitForText("You Win!");
+        await game.Wait(0.5);
+        var cleared = await game.Look();
+        Assert.True(cleared.Shows("00:00") && cleared.Shows("0"), "There are no bests yet.");
         Assert.Equal(["ClearPopup"], cleared.Popups);
         await game.ClickControl("Continue");
 
@@ -34,15 +37,17 @@ public sealed class FirstRunTests
         Assert.True((bool)game.Record["HaveFinishedTutorial"]!);
         Assert.Equal(
             [(2, 0, 0), (2, 0, 0), (2, 0, 0)],
-            game.Record["statistics"]!.AsArray().Select(mode => ((int)mode!["Tier"]!, (int)mode["TotalWinCount"]!, (int)mode["TotalScore"]!)));
+            game.Record["statistics"]!.AsArray()
+                .Select(mode => ((int)mode!["Tier"]!, (int)mode["TotalWinCount"]!, (int)mode["TotalScore"]!)));
         Assert.DoesNotContain("[ASSERT]", game.Log);
     }
 
     [Fact]
-    public async Task Escape_dismisses_the_king_at_once_and_an_unfinished_tutorial_begins_again()
+    public async Task Escape_dismisses_the_king_during_his_entrance_and_an_unfinished_tutorial_begins_again()
     {
         await using var game = await Player.Start();
         await game.WaitForPopup("TutorialPopup");
+        await game.Wait(1.2);
         await game.Back();
         Assert.Empty((await game.WaitUntil(view => view.State == "READY")).Popups);
 

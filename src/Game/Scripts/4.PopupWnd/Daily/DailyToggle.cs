@@ -79,7 +79,7 @@ public sealed class DailyToggle : ZblRecycler
     /// <summary>Shows the medal that was held back for its effect.</summary>
     public void ShowMedal() => medal.SceneObject.Active = Grade != MEDAL_GRADE.NONE;
 
-    /// <summary>Wires the cell to its toggle. The template calls it, since a pooled cell is used before it is first active.</summary>
+    /// <summary>Wires the cell to its toggle. The template calls it: a pooled cell is used before it is first active.</summary>
     public void Attach(Toggle control)
     {
         toggle = control;

@@ -73,7 +73,7 @@ public sealed class DailyUIController : PopupLayout
         background.OffsetMin = background.OffsetMin with { Y = bottom };
     }
 
-    /// <summary>Dims the layout and lets a new medal spring onto its day. It runs to its end even if the layout is hidden.</summary>
+    /// <summary>Dims the layout and lets a new medal spring onto its day. Hiding the layout does not stop it.</summary>
     public IEnumerator CoShowMedalEffect(DailyToggle toggle, MEDAL_GRADE grade, Action? callback)
     {
         Debugger.Assert(callback is not null, "DailyUIController.CoShowMedalEffect: callback is null.");
