@@ -24,6 +24,9 @@ public static class Program
         Console.SetOut(Console.Error);
         Log.Output += entry => Console.Error.WriteLine(entry);
 
+        // The same commands from the same moment play the same game.
+        Rng.Seed((int)(now.Ticks / TimeSpan.TicksPerSecond % int.MaxValue));
+
         using var host = new HeadlessHost(now);
         host.Start(app, launch);
         host.Step();
