@@ -44,6 +44,24 @@ public sealed class AnalyticsJourneys : IDisposable
     }
 
     [Fact]
+    public async Task A_win_sends_its_summary_at_once_and_its_clear_info_when_the_popup_closes()
+    {
+        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(seed: 4711)), Setup);
+        await game.WinTheLastMove();
+
+        Assert.Matches(@"^4711/0/[01]\|20\d/101/0/0/0/1$", Values(await Arrival(game, "Clear")));
+        Assert.Empty(Arrived("Clearinfo"));
+        await game.ClickControl("Continue");
+
+        Assert.Matches(
+            @"^1\|\d+\.\d\d\|000_NORMAL/001_ONESUIT/\d+@unknown&[0-9a-f-]{36}"
+            + @"\|-1_1\|0\.96\|2704_0_2700_4\|\|0\|\|1199\|MASTER\|0\|\|\|$",
+            Values(await Arrival(game, "Clearinfo")));
+        var engineEvents = File.ReadAllText(Path.Combine(game.DataFolder, "engine-analytics.jsonl"));
+        Assert.Contains("\"Clear\"", engineEvents, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task A_game_killed_while_minimised_sends_its_clear_info_after_the_next_start()
     {
         await using var game = await Player.ReturningWithADeal(setup: Setup);
