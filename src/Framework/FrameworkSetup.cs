@@ -29,11 +29,11 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, Zorbel.ControlCenter.BeforeSceneLoad);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AnalyticsHelper.BindEvents);
-        LoadHooks.Add(LoadPhase.BeforeSceneLoad, ActionEventManager.BeforeSceneLoad);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, AfterConsent(ActionEventManager.BeforeSceneLoad));
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AppsFlyerAdRevenueInitializer.BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.AfterSceneLoad, BackupHandler.AfterSceneLoad);
         LoadHooks.Add(LoadPhase.BeforeSplashScreen, KestraModule.CommonLog.BootTimeLogger.RegisterEvent);
-        LoadHooks.Add(LoadPhase.AfterSceneLoad, KestraModule.CommonLog.PerformanceInfoLogger.Initialize);
+        LoadHooks.Add(LoadPhase.AfterSceneLoad, AfterConsent(KestraModule.CommonLog.PerformanceInfoLogger.Initialize));
         Resources.RegisterTemplate(AppsFlyerManager.TemplateName, AppsFlyerManager.BuildTemplate);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
@@ -45,4 +45,6 @@ public static class FrameworkSetup
 
         AccountSetup.Install();
     }
+
+    static Action AfterConsent(Action hook) => () => AnalyticsManager.WhenAllowed(hook).Forget();
 }

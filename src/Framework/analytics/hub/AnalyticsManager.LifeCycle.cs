@@ -43,6 +43,8 @@ sealed partial class AnalyticsManager : IApplicationEventListener
     static void OnEndSession()
     {
         Debugger.Verbose("AnalyticsManager.OnEndSession");
+        if (!IsAllowed)
+            return;
 
         // The getter includes the running session, so storing what it gives adds that session exactly once.
         var playedInAll = Profile.AccumSessionTime;

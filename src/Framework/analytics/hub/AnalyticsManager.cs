@@ -18,6 +18,13 @@ sealed partial class AnalyticsManager
     /// <summary>The consent gate: open outside the consent region, and inside it once the terms are agreed.</summary>
     public static bool IsAllowed => !Platform.IsNeedTargetingAdsAgree() || Platform.IsTOSAgreed;
 
+    /// <summary>Holds back something that keeps counts until the gate is open. With the gate open it runs at once.</summary>
+    public static async Task WhenAllowed(Action start)
+    {
+        await Frames.WaitUntil(static () => IsAllowed);
+        start();
+    }
+
     public static int SenderCount => Senders.Count;
 
     public static bool AddSender(IAnalyticsSender sender)

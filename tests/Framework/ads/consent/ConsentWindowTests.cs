@@ -110,7 +110,6 @@ public class ConsentWindowTests
                 {
                     World.FindComponent<FindAndLocalizeAllText>()!.customLocalizationManager.ChangeLanguage(language);
                     engine.Step();
-                    engine.Screenshot($"/tmp/consent/s/{window}-{width}-{language}.png"); //TMP
                     var panel = engine.ScreenRect(World.Find("Panel")!);
                     Assert.InRange(panel.Width, Screen.Width * 0.8f, Screen.Width);
                     Assert.True(panel.Min.Y >= 0 && panel.Max.Y <= Screen.Height, $"{window} in {language}: {panel}");

@@ -97,10 +97,11 @@ static class ConsentTemplates
 
     static SceneObject Layout(string title, SceneObject[] words, SceneObject[] answers)
     {
-        var board = Board("Board", width: 1000, landscapeWidth: 1640,
+        var board = Board("Board", width: 1000, landscapeWidth: 1760,
             Flow(
                 Column(Title("").Localized(title).AlignedLeft().Colored(Palette.Gold), ScrollList(words)).Spaced(16),
-                Column(answers)).Spaced(40).Gathered(Align.Center));
+                Column(answers).Bind(out SceneObject controls)).Spaced(40));
+        controls.Share(1.25f);
         board.Find("Panel")!.At(Align.Bottom);
 
         return LogicalScreen("Window", Backdrop().Colored(Color.Clear), board)
