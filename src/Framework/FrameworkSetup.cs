@@ -42,6 +42,7 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Register);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdSettingSender.EnableLimitedDataUse);
         Resources.RegisterTemplate(IndicatorWithMessage.TemplateName, IndicatorTemplate.Build);
+        ToolkitSetup.Install();
 
         AccountSetup.Install();
     }

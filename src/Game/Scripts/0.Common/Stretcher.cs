@@ -1,12 +1,10 @@
-using System.Reflection;
+using Dorovi.Engine.Toolkit;
 
 namespace Tarsel;
 
 /// <summary>Scales its object's picture to fill a camera's view, the window's margins included, and follows the window.</summary>
 public sealed class Stretcher : Component
 {
-    const BindingFlags AnyMember = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     /// <summary>Keeps the picture's proportions, cropping it if need be.</summary>
     public bool maintainRate = true;
 
@@ -40,17 +38,10 @@ public sealed class Stretcher : Component
     public static float GetAspect() => (float)Screen.Width / Screen.Height;
 
     /// <summary>Reads a field by name, or failing that a property.</summary>
-    public static T? GetPropValue<T>(object target, string name) =>
-        (target.GetType().GetField(name, AnyMember) is { } field
-            ? field.GetValue(target)
-            : target.GetType().GetProperty(name, AnyMember)?.GetValue(target)) is T value ? value : default;
+    public static T? GetPropValue<T>(object target, string name) => NamedMembers.Read<T>(target, name);
 
     /// <summary>Writes the field and the property of that name, whichever exist.</summary>
-    public static void SetPropValue<T>(object target, string name, T value)
-    {
-        target.GetType().GetField(name, AnyMember)?.SetValue(target, value);
-        target.GetType().GetProperty(name, AnyMember)?.SetValue(target, value);
-    }
+    public static void SetPropValue<T>(object target, string name, T value) => NamedMembers.Write(target, name, value);
 
     public void Invalidate()
     {
@@ -70,6 +61,8 @@ public sealed class Stretcher : Component
     {
         if (spriteObject is not null)
             spriteObject.Scale = newScale;
+        else if (renderer is BaseSprite toolkitSprite)
+            toolkitSprite.Scale = newScale;
         else
             Transform.LocalScale = newScale;
     }
