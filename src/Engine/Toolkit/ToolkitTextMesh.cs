@@ -29,7 +29,8 @@ public class ToolkitTextMesh : Renderer
 
     public void Commit() => layout.Set(Text, Style, default);
 
-    public Tweener TweenColor(Color end, float duration) => Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
+    public Tweener TweenColor(Color end, float duration) =>
+        Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
 
     protected override void OnCreated() => Commit();
 

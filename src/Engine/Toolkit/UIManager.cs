@@ -22,7 +22,9 @@ public sealed class UIManager : Component
     {
     }
 
-    /// <summary>Asks for <see cref="SetScale"/>: when the manager is made, then at each touch until that has been called.</summary>
+    /// <summary>
+    /// Asks for <see cref="SetScale"/>: when the manager is made, then at each touch until that has been called.
+    /// </summary>
     public static event Action? ScaleWanted;
 
     public static event Action? FirstTouch;
@@ -45,7 +47,8 @@ public sealed class UIManager : Component
     public bool InputEnabled { get; set; } = true;
 
     /// <summary>The enabled item under the pointer, pressed or not.</summary>
-    public static UIItem? ItemUnderPointer => ColliderEvents.Under?.Get<UIItem>() is { IsActiveAndEnabled: true } item ? item : null;
+    public static UIItem? ItemUnderPointer =>
+        ColliderEvents.Under?.Get<UIItem>() is { IsActiveAndEnabled: true } item ? item : null;
 
     /// <summary>Tells the toolkit how long a real millimetre is.</summary>
     public static void SetScale(float worldUnitsPerMillimeter, float millimetersPerPixel)
@@ -69,7 +72,9 @@ public sealed class UIManager : Component
 
     /// <summary>A screen point in an object's own space.</summary>
     public static Vector2 ToLocal(SceneObject target, Vector2 screenPoint) =>
-        CameraFor(target) is { } camera ? target.Transform.InverseTransformPoint(camera.ScreenToWorld(screenPoint)).XY() : default;
+        CameraFor(target) is { } camera
+            ? target.Transform.InverseTransformPoint(camera.ScreenToWorld(screenPoint)).XY()
+            : default;
 
     public void RegisterScrollableArea(UIScrollableArea area)
     {
@@ -80,9 +85,12 @@ public sealed class UIManager : Component
     public void UnRegisterScrollableArea(UIScrollableArea area) => scrollableAreas.Remove(area);
 
     /// <summary>Whether the finger is scrolling an area other than this one.</summary>
-    public bool IsalreadyScrolling(UIScrollableArea area) => scrollableAreas.Exists(other => other != area && other.IsMovingScroll);
+    public bool IsalreadyScrolling(UIScrollableArea area) =>
+        scrollableAreas.Exists(other => other != area && other.IsMovingScroll);
 
-    /// <summary>Takes the present touch away from the items inside <paramref name="owner"/>: they come up and will not click.</summary>
+    /// <summary>
+    /// Takes the present touch away from the items inside <paramref name="owner"/>: they come up and will not click.
+    /// </summary>
     public void ClearPressesInside(UIItem owner)
     {
         touchIsClaimed = true;
@@ -150,7 +158,9 @@ public sealed class UIManager : Component
         touched.Press(touch);
     }
 
-    /// <summary>Items come up when the finger slides off them; one that follows hovering goes down again when it returns.</summary>
+    /// <summary>
+    /// Items come up when the finger slides off them; one that follows hovering goes down again when it returns.
+    /// </summary>
     void FollowPointer()
     {
         var under = ItemUnderPointer;

@@ -34,7 +34,8 @@ public sealed class ToolkitButton : Component, IPressable, IClickable, IReleasab
     public static List<ToolkitButton> HitTestAll(Ray ray) =>
         [.. Physics.RaycastAll(ray).Select(hit => hit.Collider.SceneObject.Get<ToolkitButton>()).OfType<ToolkitButton>()];
 
-    public static List<ToolkitButton> HitTestAll(Camera camera, Vector2 screenPosition) => HitTestAll(camera.RayThrough(screenPosition));
+    public static List<ToolkitButton> HitTestAll(Camera camera, Vector2 screenPosition) =>
+        HitTestAll(camera.RayThrough(screenPosition));
 
     void IPressable.OnPress()
     {

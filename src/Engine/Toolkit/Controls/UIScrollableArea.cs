@@ -21,7 +21,9 @@ public partial class UIScrollableArea : Component
     /// <summary>The content stops dead at its ends instead of stretching past them.</summary>
     public bool limitScrollRange;
 
-    /// <summary>Gets <see cref="SendMessageOnScrollMethodName"/>, with the area, whenever <see cref="OnScroll"/> is raised.</summary>
+    /// <summary>
+    /// Gets <see cref="SendMessageOnScrollMethodName"/>, with the area, whenever <see cref="OnScroll"/> is raised.
+    /// </summary>
     public SceneObject? sendMessageTarget;
 
     public string SendMessageOnScrollMethodName = "";

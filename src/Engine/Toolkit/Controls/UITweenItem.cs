@@ -38,7 +38,8 @@ public sealed class UITweenItem : UIItemControl
     void Advance(float seconds)
     {
         elapsed += seconds;
-        Transform.LocalScale = elapsed < tweenDuration ? Vector3.Lerp(startScale, targetScale, elapsed / tweenDuration) : targetScale;
+        Transform.LocalScale =
+            elapsed < tweenDuration ? Vector3.Lerp(startScale, targetScale, elapsed / tweenDuration) : targetScale;
         if (Transform.LocalScale.X != 0)
             uiItem?.SetColliderSize(onUpScale.X / Transform.LocalScale.X);
     }

@@ -47,7 +47,8 @@ public abstract class BaseSprite : MeshRenderer
         return true;
     }
 
-    public Tweener TweenColor(Color end, float duration) => Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
+    public Tweener TweenColor(Color end, float duration) =>
+        Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
 
     public void Build()
     {

@@ -15,7 +15,8 @@ public abstract class SizedSprite : BaseSprite
     protected void SetQuads(Mesh mesh, SpriteDefinition definition, IReadOnlyList<(Rect Area, Rect Source)> pieces)
     {
         var origin = Anchor.CornerOf(Dimensions * definition.TexelSize);
-        mesh.Vertices = [.. pieces.SelectMany(piece => Corners(piece.Area)).Select(corner => (origin + corner).AtDepth() * Scale)];
+        mesh.Vertices =
+            [.. pieces.SelectMany(piece => Corners(piece.Area)).Select(corner => (origin + corner).AtDepth() * Scale)];
         mesh.Uvs = [.. pieces.SelectMany(piece => Corners(piece.Source)).Select(definition.UvAt)];
         mesh.Triangles = [.. pieces.SelectMany((_, quad) => definition.Indices.Select(index => 4 * quad + index))];
     }

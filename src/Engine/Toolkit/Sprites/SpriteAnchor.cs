@@ -17,5 +17,6 @@ public enum SpriteAnchor
 public static class SpriteAnchorExtensions
 {
     /// <summary>Where the lower left corner of something of that size lies, seen from its anchor.</summary>
-    public static Vector2 CornerOf(this SpriteAnchor anchor, Vector2 size) => -size * new Vector2((int)anchor % 3, (int)anchor / 3) / 2;
+    public static Vector2 CornerOf(this SpriteAnchor anchor, Vector2 size) =>
+        -size * new Vector2((int)anchor % 3, (int)anchor / 3) / 2;
 }

@@ -66,7 +66,8 @@ public static class TileSlicedGeometry
                 var tile = new Vector2(column, row);
                 DrawTileSlicedSpriteUv(vertAndUv, oUv, iUv, size - tile, isFlipped);
                 for (var corner = 0; corner < 4; corner++)
-                    oPos[vertAndUv++] = ((iPos.Min + iPos.Size * Saturate((tile + Corner(corner)) / size)) * scale.XY()).AtDepth();
+                    oPos[vertAndUv++] =
+                        ((iPos.Min + iPos.Size * Saturate((tile + Corner(corner)) / size)) * scale.XY()).AtDepth();
             }
         }
 
@@ -83,7 +84,9 @@ public static class TileSlicedGeometry
         }
     }
 
-    /// <summary>How often the picture's inner part goes into the sprite's; 0 along an axis where the borders leave none.</summary>
+    /// <summary>
+    /// How often the picture's inner part goes into the sprite's; 0 along an axis where the borders leave none.
+    /// </summary>
     static Vector2 TileCounts(SpriteDefinition definition, Vector2 dimensions, Vector2 nearBorders, Vector2 farBorders)
     {
         var borders = nearBorders + farBorders;

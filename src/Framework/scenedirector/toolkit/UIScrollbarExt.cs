@@ -22,7 +22,8 @@ public sealed class UIScrollbarExt : UIScrollbar
     /// <summary>In world units.</summary>
     public float SCROLLBAR_WIDTH => field != 0 ? field : field = ZblTool.ConvertMillimeterToWorldLength(View, WidthInMillimeters);
 
-    Material mat => field ??= Resources.Load<Material>(MaterialName) ?? throw new InvalidOperationException($"There is no {MaterialName}.");
+    Material mat => field ??= Resources.Load<Material>(MaterialName)
+        ?? throw new InvalidOperationException($"There is no {MaterialName}.");
     Camera? View => SceneObject.FindCameraForObject() ?? Camera.Main;
 
     public void InitScrollBar(float visible, float content)

@@ -1,6 +1,8 @@
 using Dorovi.Engine.Toolkit;
 
-/// <summary>Swaps the picture of the sprite on its object while the item is held. An empty name leaves the picture alone.</summary>
+/// <summary>
+/// Swaps the picture of the sprite on its object while the item is held. An empty name leaves the picture alone.
+/// </summary>
 public sealed class UISpriteButton : UIItemControl
 {
     public string buttonDownSprite = "";

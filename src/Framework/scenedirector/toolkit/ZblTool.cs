@@ -5,7 +5,9 @@ using DozoriZorurova.Diagnostics;
 
 namespace Toolkit;
 
-/// <summary>Converts between logical pixels, real millimetres and world lengths. Without a camera, a conversion gives -1.</summary>
+/// <summary>
+/// Converts between logical pixels, real millimetres and world lengths. Without a camera, a conversion gives -1.
+/// </summary>
 public static class ZblTool
 {
     const float DefaultDpi = 160;
@@ -28,7 +30,8 @@ public static class ZblTool
         return ApplicationUtil.IsRuntimeAndroid ? DisplayMetrics.Get<float>("ydpi") : dpi;
     }
 
-    public static float ConvertPixelToMillimeter(Camera? camera, float pixel) => IsGiven(camera) ? pixel / PixelsPerMillimeter : -1;
+    public static float ConvertPixelToMillimeter(Camera? camera, float pixel) =>
+        IsGiven(camera) ? pixel / PixelsPerMillimeter : -1;
 
     public static float ConvertMillimeterToWorldLength(Camera? camera, float millimeter) =>
         IsGiven(camera) ? ConvertPixelToWorldLength(camera, PixelsPerMillimeter * millimeter) : -1;

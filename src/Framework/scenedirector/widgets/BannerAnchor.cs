@@ -86,6 +86,7 @@ public sealed class BannerAnchor : Component
 
         var bottom = camera.Transform.Position.Y + ToolkitCamera.ExtentsOf(camera).Y;
         var banner = AdsAreRunning ? ZblTool.ConvertPixelToWorldLength(camera, AdManager.GetBannerHeightInPixel()) : 0;
-        Transform.Position = Transform.Position with { Y = bottom + banner + ZblTool.ConvertMillimeterToWorldLength(camera, offsetMilli) };
+        Transform.Position =
+            Transform.Position with { Y = bottom + banner + ZblTool.ConvertMillimeterToWorldLength(camera, offsetMilli) };
     }
 }

@@ -3,7 +3,8 @@ using Dorovi.Engine.Toolkit;
 /// <summary>Tints the sprites, text and plane meshes on a target object while a button is held.</summary>
 public sealed class ColorButton : Component
 {
-    static readonly Color[] colors = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(0, 1, 1), new(1, 0, 1), Color.FromBytes(255, 235, 4)];
+    static readonly Color[] colors =
+        [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(0, 1, 1), new(1, 0, 1), Color.FromBytes(255, 235, 4)];
 
     public ToolkitButton button = null!;
     public SceneObject targetObject = null!;

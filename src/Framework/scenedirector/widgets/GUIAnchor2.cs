@@ -1,4 +1,6 @@
-/// <summary>Moves and scales an object that was laid out for a 3:2 or 2:3 screen to suit the real one, once, when created.</summary>
+/// <summary>
+/// Moves and scales an object that was laid out for a 3:2 or 2:3 screen to suit the real one, once, when created.
+/// </summary>
 public sealed class GUIAnchor2 : Component
 {
     /// <summary>The main camera unless set.</summary>

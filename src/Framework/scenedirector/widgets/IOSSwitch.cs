@@ -120,7 +120,9 @@ public sealed class IOSSwitch : UIItemControl
             IsOn = state == SWITCH_STATE.ON;
     }
 
-    /// <summary>The side that the finger is on, once it has been dragged far enough. Such a drag will not count as a tap.</summary>
+    /// <summary>
+    /// The side that the finger is on, once it has been dragged far enough. Such a drag will not count as a tap.
+    /// </summary>
     public SWITCH_STATE GetSwitchState()
     {
         cam ??= FindCamera();
@@ -173,7 +175,9 @@ public sealed class IOSSwitch : UIItemControl
     Camera? FindCamera()
     {
         if (!useOnOverlay)
-            return (Scene.CurrentPopup ?? Scene.CurrentScene) is { } member ? Scene.GetCamera(member) : UIManager.CameraFor(SceneObject);
+            return (Scene.CurrentPopup ?? Scene.CurrentScene) is { } member
+                ? Scene.GetCamera(member)
+                : UIManager.CameraFor(SceneObject);
 
         var camera = Scene.TopOverlayCamera;
         Debugger.Assert(camera is not null, "You don't have Overlay Camera.");

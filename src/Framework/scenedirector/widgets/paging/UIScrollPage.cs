@@ -113,7 +113,8 @@ public sealed partial class UIScrollPage : Component
     {
         page.Active = true;
         listener?.OnUpdatePage(this, page, index);
-        if (designInEditor || !useLevelPackage || listener is not IScrollLevel filler || page.Get<PackagePage>() is not { } package)
+        if (designInEditor || !useLevelPackage || listener is not IScrollLevel filler
+            || page.Get<PackagePage>() is not { } package)
             return;
 
         var (perPage, enable) = (packageWidth * packageHeight, false);
@@ -157,6 +158,9 @@ public sealed partial class UIScrollPage : Component
         }
 
         area = SceneObject.Require<UIScrollableArea>();
+
+        // The wheel would leave the list between two pages.
+        area.allowScrollWheel = false;
         listener = useLevelPackage ? eventListener?.Get<IScrollLevel>() : eventListener?.Get<IScrollPage>();
         area.VisibleAreaLength = pageLengthIsScreen ? pageCamera!.ScreenExtents.Width : PageGap;
         if (designInEditor)
