@@ -4,20 +4,19 @@ using Dorovi.Framework.Screens;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Base;
 using DozoriZorurova.Core;
-using DozoriZorurova.Diagnostics;
 using DozoriZorurova.Vrel;
 using KestraModule.Brambit.Generated;
 using KestraModule.ResourceCacheSystem;
 
 namespace Dorovi.Framework;
 
-/// <summary>Registers the framework's templates, settings assets and load hooks. Within a phase, hooks run in this order.</summary>
+/// <summary>Registers the framework's templates and load hooks. Within a phase, hooks run in this order.</summary>
 public static class FrameworkSetup
 {
     public static void Install()
     {
         LoadHooks.Add(LoadPhase.SubsystemRegistration, VrelHelper.CheckAccountDeletion);
-        LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);
+        LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, TaskRunner.Prepare);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, ApplicationEventHelper.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
@@ -36,7 +35,6 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.AfterSceneLoad, AfterConsent(KestraModule.CommonLog.PerformanceInfoLogger.Initialize));
         Resources.RegisterTemplate(AppsFlyerManager.TemplateName, AppsFlyerManager.BuildTemplate);
 
-        LoadHooks.Add(LoadPhase.BeforeSceneLoad, DefaultSimpleJsonSerializer.Initialize);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FontAssetCacheHelper.InitializeOnLoad);
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdMobMediationHelper.Register);

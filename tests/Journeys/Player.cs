@@ -23,6 +23,7 @@ public sealed partial class Player : IAsyncDisposable
     {
         this.setup = setup;
         now = setup.Now;
+        Locale = setup.Locale;
         setup.WriteFiles(DataFolder, ConfigFolder);
         File.WriteAllText(LogFile, "");
         driver = Launch(setup.Link);
@@ -36,6 +37,9 @@ public sealed partial class Player : IAsyncDisposable
     /// What is on disk now. <see cref="Close"/> or <see cref="Minimise"/> first to be sure that it is up to date.
     /// </summary>
     public StoredPrefs Prefs => StoredPrefs.Read(DataFolder);
+
+    /// <summary>The locale of the next start.</summary>
+    public string Locale { get; set; }
 
     /// <summary>All that the game has logged, over all its starts.</summary>
     public string Log => File.ReadAllText(LogFile);
@@ -156,7 +160,7 @@ public sealed partial class Player : IAsyncDisposable
         string[] linkOption = link == null ? [] : ["--link", link];
         string[] arguments =
         [
-            "--data", DataFolder, "--config", ConfigFolder, "--locale", setup.Locale,
+            "--data", DataFolder, "--config", ConfigFolder, "--locale", Locale,
             "--now", now.ToString("s", CultureInfo.InvariantCulture), .. linkOption, .. setup.Arguments,
         ];
         return new DriverProcess(arguments, home, LogFile);

@@ -10,6 +10,8 @@ namespace Dorovi.Device.Plugin;
 /// </summary>
 sealed class MakerPlugin
 {
+    internal const int PermissionGranted = 2;
+
     const int PermissionUnavailable = 0;
     const int VolumeSteps = 15;
 

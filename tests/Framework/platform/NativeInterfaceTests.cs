@@ -50,6 +50,18 @@ public class NativeInterfaceTests
     }
 
     [IsolatedFact]
+    public void With_the_permission_a_shared_picture_is_written_and_handed_to_an_intent()
+    {
+        using var engine = PlatformEngine.Load();
+        JavaBridge.Register("zar.zorbel.viradizuz.viradizuz", typeof(PermissivePlugin));
+
+        NativeInterface.ShowShare("Title", "Text", new Texture(1, 1), null);
+
+        Assert.Equal("PNG"u8, File.ReadAllBytes(Path.Combine(Application.DataPath, "shot.png")).AsSpan(1, 3));
+        Assert.True(engine.HasLogged("android.intent.action.SEND (image/*)"));
+    }
+
+    [IsolatedFact]
     public void Each_answer_reaches_the_alert_that_asked_even_before_start_up()
     {
         using var engine = PlatformEngine.Load();
@@ -113,5 +125,10 @@ public class NativeInterfaceTests
     {
         Alerts.Answer(button);
         engine.Step();
+    }
+
+    static class PermissivePlugin
+    {
+        public static int HasPermission(string permission) => 2;
     }
 }

@@ -1,7 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
+using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
+using DozoriZorurova.Vrel;
+using KestraModule.StoreUpdateBase;
 using Zorbel;
 
 namespace Dorovi.Tests.PlatformTests;
@@ -123,15 +126,41 @@ public class StartupTests
     }
 
     [IsolatedFact]
-    public void The_whole_app_wires_the_platform_in()
+    public void The_composition_root_registers_everything_in_its_order()
     {
         using var engine = TestEngine.Start(Game.DoroviApp.Install);
+        string[] counters =
+        [
+            "ClearLevel", "Continue", "GainCoinPrice", "Interstitial", "PlayTime", "Purchase", "Session", "UseCoinPrice", "Video",
+        ];
+
+        Assert.Equal(
+            ["AppsFlyerManager", "PlatformContext", "TollbryInstance", "HelpShiftManager", "AdManager"], Names(Module.Contexts));
+        Assert.Equal(
+            ["AnalyticsAppsflyerSender", "AnalyticsFirebaseSender", "AnalyticsSkeltSender"],
+            Names(AnalyticsManager.RegisteredSenders));
+        Assert.Equal(
+            [.. counters.Select(name => name + "CV30Event"), "FirstDayPlayTimeEvent", .. counters.Select(name => name + "Event")],
+            Names(ActionEventManager.RegisteredEvents));
+        Assert.Equal(
+            [
+                "FacebookLoginBridge", "GoogleLoginBridge",
+                "GooglePlayStoreVersionGetter", "KestraServerVersionSuggestionsGetter", "GoogleSystemUpdatePopupHandler",
+            ],
+            Names(
+            [
+                VrelHelper.GetLoginBridge(LoginBridge.TYPE.FACEBOOK), VrelHelper.GetLoginBridge(LoginBridge.TYPE.GOOGLE),
+                StoreUpdateChecker.StoreVersionGetter, StoreUpdateChecker.VersionSuggestionsGetter,
+                StoreUpdateChecker.SystemUpdatePopupHandler,
+            ]));
+        Assert.NotEqual(UmpStatusType.NoInstance, engine.Run(UmpHelper.ShowConsent()).status);
 
         engine.Run(Platform.InitAsync());
 
-        Assert.Single(Module.Contexts, PlatformContext.Instance);
         Assert.Equal("zorbel", Prefs.GetString(PublisherTransfer.BEFORE_PUBLISHER_KEY));
         Assert.Empty(engine.Problems);
+
+        static string[] Names(IEnumerable<object?> parts) => [.. parts.Select(part => part?.GetType().Name ?? "")];
     }
 
     [IsolatedFact]

@@ -8,6 +8,8 @@ public static class ActionEventManager
     /// <summary>The wallet item whose gains and uses feed the coin-price counters.</summary>
     public static string CoinInventoryId { get; set; } = "coin";
 
+    internal static IEnumerable<ActionEventBase> RegisteredEvents => allActionEvent.Values;
+
     public static void SetCoinInventoryId(string inventoryId) => CoinInventoryId = inventoryId;
 
     /// <exception cref="ArgumentException">The event's key is taken.</exception>

@@ -27,6 +27,8 @@ sealed partial class AnalyticsManager
 
     public static int SenderCount => Senders.Count;
 
+    internal static IEnumerable<IAnalyticsSender> RegisteredSenders => Senders;
+
     public static bool AddSender(IAnalyticsSender sender)
     {
         if (Senders.Contains(sender, Comparer))

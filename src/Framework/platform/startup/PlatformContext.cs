@@ -68,7 +68,7 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
             EchoInputAsync().Forget();
         }
 
-        TaskManager.StartRoutine(RecordFpsAsync());
+        RecordFpsAsync().Forget();
         ApplicationEventHelper.AddListener(this);
         ApplicationEventHelper.AddGuiListener(this);
         Debugger.Verbose("PlatformContext.Initialize: end");
@@ -128,7 +128,14 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
         }
     }
 
-    public IEnumerator RecordFpsAsync()
+    /// <summary>Feeds the profile's frame-rate history for as long as the task runner lives.</summary>
+    public Task RecordFpsAsync()
+    {
+        var sampling = TaskManager.StartRoutine(SampleFrameRate());
+        return Frames.WaitUntil(() => sampling is not { IsDone: false });
+    }
+
+    static IEnumerator SampleFrameRate()
     {
         // A routine with one kept wait, because an awaited delay would allocate at every sample.
         var interval = Wait.Seconds(FpsSampleSeconds);

@@ -20,11 +20,12 @@ namespace KestraModule.Brambit.Generated;
 /// </summary>
 public static class RuntimeGeneratedInitializer
 {
-    /// <summary>Hooks the wiring into its load phases. BeforeSplashScreen has no receivers.</summary>
+    /// <summary>Hooks the wiring into its load phases.</summary>
     public static void Install()
     {
         LoadHooks.Add(LoadPhase.SubsystemRegistration, SubsystemRegistration);
         LoadHooks.Add(LoadPhase.AfterAssembliesLoaded, AfterAssembliesLoaded);
+        LoadHooks.Add(LoadPhase.BeforeSplashScreen, BeforeSplashScreen);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, BeforeSceneLoad);
         LoadHooks.Add(LoadPhase.AfterSceneLoad, AfterSceneLoad);
     }
@@ -33,14 +34,11 @@ public static class RuntimeGeneratedInitializer
 
     public static void AfterAssembliesLoaded()
     {
-        // 1. Login bridges: Facebook, then Google.
         VrelHelper.AddLoginBridge(new FacebookLoginBridge());
         VrelHelper.AddLoginBridge(new GoogleLoginBridge());
 
-        // 2. The consent-form driver.
         UmpHelper.SetUmpConsent(new AdMobUmpConsent());
 
-        // 3. Action events: the nine CV30 events, the first day's play time, then the nine plain events.
         ActionEventBase[] actionEvents =
         [
             new ClearLevelCV30Event(), new ContinueCV30Event(), new GainCoinPriceCV30Event(), new InterstitialCV30Event(),
@@ -51,29 +49,19 @@ public static class RuntimeGeneratedInitializer
             new PurchaseEvent(), new SessionEvent(), new UseCoinPriceEvent(), new VideoEvent(),
         ];
         Array.ForEach(actionEvents, ActionEventManager.SetActionEvent);
-
-        // 4. The source of the action events' configuration.
         ActionEventManager.SetActionEventConfigHelper(new FirebaseActionEventConfigHelper());
     }
 
+    public static void BeforeSplashScreen() => Debugger.RecordMainThread();
+
     public static void BeforeSceneLoad()
     {
-        // Module 1: attribution.
         Module.AddModuleContext(new AppsFlyerManager());
-
-        // Module 2: the platform's own context.
         Module.AddModuleContext(new PlatformContext());
-
-        // Module 3: the store catalogue.
         Module.AddModuleContext(new TollbryInstance());
-
-        // Module 4: the help desk.
         Module.AddModuleContext(new HelpShiftManager());
-
-        // Module 5: ads.
         Module.AddModuleContext(new AdManager());
 
-        // Analytics senders: attribution, Firebase, then our own log server.
         AnalyticsHelper.AddSender(new AnalyticsAppsflyerSender());
         AnalyticsHelper.AddSender(new AnalyticsFirebaseSender());
         AnalyticsHelper.AddSender(new AnalyticsSkeltSender());
@@ -81,7 +69,6 @@ public static class RuntimeGeneratedInitializer
 
     public static void AfterSceneLoad()
     {
-        // The store-update check: the store's version, the server's suggestions, then the system's update popup.
         StoreUpdateChecker.StoreVersionGetter = new GooglePlayStoreVersionGetter();
         StoreUpdateChecker.VersionSuggestionsGetter = new KestraServerVersionSuggestionsGetter();
         StoreUpdateChecker.SystemUpdatePopupHandler = new GoogleSystemUpdatePopupHandler();

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Dorovi.Tests.Journeys;
+
+public sealed class StartupJourneys
+{
+    static readonly DateTime InstallMoment = new(2024, 3, 5, 14, 7, 9, DateTimeKind.Utc);
+
+    [Fact]
+    public async Task A_first_run_records_the_installation_and_a_run_under_the_Thai_calendar_keeps_it()
+    {
+        await using var game = await Player.Start(new() { Now = InstallMoment.ToLocalTime() });
+        await game.WaitForPopup("TutorialPopup");
+        await game.Close();
+        var first = game.Prefs;
+        Assert.Equal(1024, first.Ints["Profile.userLv"]);
+        Assert.Equal("2024-03-05+14%3a07%3a09+GMT", first.Strings["InstallTime"]);
+        Assert.Matches(@"^2024-03-05 14:07:\d\d$", first.Strings["installed"]);
+        Assert.Matches(@"^2024-03-05 14:07:\d\d$", first.Strings["lastPlayed"]);
+        Assert.Matches("^[0-9a-f-]{36}_GUID$", first.Strings["DeviceUniqueId"]);
+
+        game.Locale = "th_TH";
+        await game.Restart(at: InstallMoment.AddDays(2).ToLocalTime());
+        await game.WaitForPopup("TutorialPopup");
+        await game.Close();
+
+        var second = game.Prefs;
+        Assert.Contains("Current Locale : TH", game.Log);
+        Assert.Equal(1, second.Ints["PC_DATETIME_COMPLETED_MIGRATION"]);
+        Assert.All(["installed", "InstallTime", "DeviceUniqueId"], key => Assert.Equal(first.Strings[key], second.Strings[key]));
+        Assert.StartsWith("2024-03-07 14:07:", second.Strings["lastPlayed"]);
+        Assert.DoesNotMatch(@"\[(Error|Assert|Exception)\]", game.Log);
+    }
+
+    [Fact]
+    public async Task The_local_log_shows_the_six_steps_with_the_modules_in_the_fourth_and_echoes_input()
+    {
+        // A stored user level takes hold only in the fifth step; a link's does before the first.
+        var level = (Profile.LOG_LOCAL | Profile.ECHO_INPUT | Profile.DEFAULT_USER_LV).ToString(CultureInfo.InvariantCulture);
+        await using var game = await Player.Start(new() { Link = "dorovi-zbledu://x?UserLv=" + level });
+        await game.WaitForPopup("TutorialPopup");
+        await game.Click(5, 5);
+
+        var steps = Regex.Matches(
+            game.Log, @"M\|\d+\|RunActions: (?:Platform\.InitAsync Called|Module\.InitAsync: Called \d): \S*?(\w+(?:\.\w+)?)\n");
+        Assert.Equal(
+            [
+                "Platform.PreventInvalidCalendarException", "Platform.InitConsentAsync", "Platform.InvokeInitBass",
+                "Module.InitAsync",
+                "AppsFlyerManager", "PlatformContext", "Store.TollbryInstance", "HelpHelpshift.HelpShiftManager", "AdManager",
+                "Profile.Init", "Platform.InvokeOnCompleteInitializeAsync",
+            ],
+            steps.Select(step => step.Groups[1].Value));
+        Assert.Matches(@"InitAsync: END 5: Elapsed: [\d:.]+, Total: [\d:.]+\n.*InitAsync: END ALL : ", game.Log);
+        Assert.Contains($"dorovi (zar.zorbel.dorovi) Version: {Game.DoroviApp.Definition.Version}[r/]\n\tVID: ", game.Log);
+        Assert.Contains("|EI] Began (", game.Log);
+    }
+
+    [Fact]
+    public async Task A_changed_publisher_asks_for_consent_again_and_only_once()
+    {
+        await using var game = await Player.Start(new() { Prefs = { ["Targeting_Ads_Agreed"] = "yes", ["GDPR_Agreed"] = 1 } });
+        await game.WaitForPopup("TutorialPopup");
+        await game.Close();
+        Assert.Equal(("yes", "yes"), Consents());
+
+        File.WriteAllText(
+            Path.Combine(game.ConfigFolder, "dozorizorurova.configuration.json"),
+            """{"bundle": "zar.zorbel.dorovi", "storeType": "GoogleStore", "pubid": "successor"}""");
+        await game.Restart();
+        await game.WaitForText("Start playing");
+        Assert.Equal(("no", "no"), Consents());
+
+        await game.ClickControl("Terms");
+        await game.ClickText("Start playing");
+        await game.WaitForPopup("TutorialPopup");
+        await game.Restart();
+        await game.WaitForPopup("TutorialPopup");
+        Assert.Single(Regex.Matches(game.Log, "PublisherTransfer.DeleteConsent"));
+
+        (string, string) Consents() => (game.Prefs.Strings["TOS_Agreed"], game.Prefs.Strings["Targeting_Ads_Agreed"]);
+    }
+}
