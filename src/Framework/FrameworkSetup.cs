@@ -41,6 +41,8 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, AdSettingSender.EnableLimitedDataUse);
         Resources.RegisterTemplate(IndicatorWithMessage.TemplateName, IndicatorTemplate.Build);
         ToolkitSetup.Install();
+        Resources.RegisterTemplate(GUISceneSpotlight.MaskTemplate, SpotlightTemplates.Mask);
+        Resources.RegisterTemplate(GUISceneSpotlight.CustomSpotTemplate, SpotlightTemplates.CustomSpot);
 
         AccountSetup.Install();
     }

@@ -4,7 +4,7 @@ namespace Dorovi.Engine.Scenes;
 public static class SceneLoader
 {
     static readonly Dictionary<string, Action> builders = [];
-    static readonly Dictionary<string, List<SceneObject>> loadedRoots = [];
+    static readonly List<(string Name, List<SceneObject> Roots)> loaded = [];
     static readonly Queue<SceneLoad> loads = new();
 
     /// <summary>Raised with the scene's name once its objects have been created and enabled.</summary>
@@ -15,13 +15,15 @@ public static class SceneLoader
 
     public static void Register(string name, Action build) => builders[name] = build;
 
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
     public static void Load(string name, SceneLoadMode mode = SceneLoadMode.Single)
     {
         var build = BuilderOf(name);
         if (mode == SceneLoadMode.Single)
         {
             DestroyRoots(World.Roots);
-            loadedRoots.Clear();
+            loaded.Clear();
         }
 
         ActiveScene = name;
@@ -29,7 +31,8 @@ public static class SceneLoader
         {
             var before = World.Roots.ToList();
             build();
-            return loadedRoots[name] = [.. World.Roots.Except(before)];
+            loaded.Add((name, [.. World.Roots.Except(before)]));
+            return name;
         });
         Guard.Raise(Loaded, name);
     }
@@ -43,11 +46,15 @@ public static class SceneLoader
         return load;
     }
 
-    /// <summary>Destroys the roots that the scene was built with, except those that survive scene loads.</summary>
+    /// <summary>
+    /// Destroys the roots that the scene was built with, except those that survive scene loads. Of a scene that is loaded twice,
+    /// the older copy goes.
+    /// </summary>
     public static void Unload(string name)
     {
-        if (loadedRoots.Remove(name, out var roots))
-            DestroyRoots(roots);
+        var scene = loaded.Find(scene => scene.Name == name);
+        if (loaded.Remove(scene))
+            DestroyRoots(scene.Roots);
     }
 
     internal static void Update()

@@ -10,6 +10,10 @@ public static partial class Scene
     {
         new FadeTransition(),
         new DelayTransition(),
+        new SpotlightTransition(),
+        new StarSpotlightTransition(),
+        new HexagonSpotlightTransition(),
+        new CustomTransition(),
         new InterstitialTransition(),
     }.ToDictionary(transition => transition.Name);
 
