@@ -28,7 +28,8 @@ public sealed class CutoutRenderer : Renderer
     protected override void Draw(DrawList list)
     {
         list.SetTransform(Matrix4x4.Identity);
-        var window = Rect.FromCenter(Camera!.Transform.Position.XY(), new Vector2(list.Width + 2, list.Height + 2) / list.PixelsPerUnit);
+        var pixels = new Vector2(list.Width + 2, list.Height + 2);
+        var window = Rect.FromCenter(Camera!.Transform.Position.XY() + Camera.ViewOffset, pixels / list.PixelsPerUnit);
         var box = Hole?.Bounds.ToRect() ?? default;
         var isOpen = Math.Min(box.Width, box.Height) * list.PixelsPerUnit.X >= 1;
 

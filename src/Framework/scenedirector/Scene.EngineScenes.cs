@@ -11,14 +11,17 @@ public static partial class Scene
     /// Replaces the loaded engine scene, with all its members, and enters a scene of the new one. A loading scene, if one is
     /// named, shows in between. Popups must have been closed.
     /// </summary>
-    public static void ChangeEngineScene(string engineScene, string sceneName, object? param = null, string loadingScene = NoLoadingScene)
+    public static void ChangeEngineScene(
+        string engineScene, string sceneName, object? param = null, string loadingScene = NoLoadingScene)
     {
         ClearQueuePopup();
         ClearPopupStack();
         TaskManager.StartRoutine(ChangeEngineSceneRoutine(engineScene, sceneName, param, loadingScene));
     }
 
-    /// <summary>Loads an engine scene beside the active one, leaves the current scene, then unloads the old engine scene.</summary>
+    /// <summary>
+    /// Loads an engine scene beside the active one, leaves the current scene, then unloads the old engine scene.
+    /// </summary>
     public static IEnumerator LoadAdditiveScene(string name, float minimumSeconds)
     {
         if (!CanLoad(name))
@@ -70,10 +73,11 @@ public static partial class Scene
     {
         load.AllowActivation = false;
         var began = Time.Seconds;
-        for (var done = 0f; done < SceneLoad.Ready; done = Math.Min((float)(Time.Seconds - began) / minimumSeconds, load.Progress))
+        for (var done = 0f; done < SceneLoad.Ready;)
         {
             LoadingProgress = done / SceneLoad.Ready;
             yield return null;
+            done = Math.Min((float)(Time.Seconds - began) / minimumSeconds, load.Progress);
         }
 
         load.AllowActivation = true;

@@ -5,7 +5,9 @@ public static class Widget
 {
     static readonly Dictionary<string, Template> resourceCache = [];
 
-    /// <summary>For a <c>CoinHandler</c>, instantiates "widgets/Coin" at the origin. A failure is logged and gives null.</summary>
+    /// <summary>
+    /// For a <c>CoinHandler</c>, instantiates "widgets/Coin" at the origin. A failure is logged and gives null.
+    /// </summary>
     public static T? Create<T>() where T : Component
     {
         var name = typeof(T).Name.Replace("Handler", "", StringComparison.Ordinal);

@@ -37,7 +37,8 @@ public static partial class ZblTool
     }
 
     /// <summary>From 0xAARRGGBB.</summary>
-    public static Color32 UIntToColor(uint color) => new((byte)(color >> 16), (byte)(color >> 8), (byte)color, (byte)(color >> 24));
+    public static Color32 UIntToColor(uint color) =>
+        new((byte)(color >> 16), (byte)(color >> 8), (byte)color, (byte)(color >> 24));
 
     /// <summary>To 0xAARRGGBB.</summary>
     public static uint ColorToUInt(Color32 color) => (uint)(color.A << 24 | color.R << 16 | color.G << 8 | color.B);

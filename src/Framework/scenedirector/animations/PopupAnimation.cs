@@ -57,7 +57,8 @@ public sealed class PopupAnimation : Component, IAnimationHandler
         if (ShowDirection != DIRECTION.NONE)
         {
             var start = ShowDirection == DIRECTION.RANDOM ? GetRandomDestination() : -Destination(ShowDirection);
-            move.Append(Target.Transform.TweenLocalMove(start, ShowDuration).SetEase(ShowEase, Amplitude, AdjustedShowTime).From());
+            move.Append(Target.Transform.TweenLocalMove(start, ShowDuration)
+                .SetEase(ShowEase, Amplitude, AdjustedShowTime).From());
         }
 
         return move.AppendCallback(() => Settle(onComplete));

@@ -1,6 +1,8 @@
 namespace KestraModule.Utility;
 
-/// <summary>Adjusts the <see cref="ExtensibleSafeArea"/> on its object. Extensions take turns in the order they were added.</summary>
+/// <summary>
+/// Adjusts the <see cref="ExtensibleSafeArea"/> on its object. Extensions take turns in the order they were added.
+/// </summary>
 public abstract class AbstractSafeAreaExtension : Component
 {
     /// <summary>Asked once a frame, unless an earlier extension has said yes already.</summary>

@@ -1,6 +1,8 @@
 namespace KestraModule.Utility;
 
-/// <summary>A button that tints everything on and below its target graphic. The graphics are collected once, at first use.</summary>
+/// <summary>
+/// A button that tints everything on and below its target graphic. The graphics are collected once, at first use.
+/// </summary>
 public sealed class ButtonGraphics : Button
 {
     Graphic[]? graphics;

@@ -21,7 +21,8 @@ public static class CanvasConvertUtils
 
     /// <summary>The canvas's size over its reference resolution; (1, 1) without a scaler.</summary>
     public static Vector2 GetCanvasRealSizeRatio(LayoutRect rect) =>
-        GetHighestComponentInHierarchy<Canvas>(rect) is { } canvas && GetHighestComponentInHierarchy<CanvasScaler>(rect) is { } scaler
+        GetHighestComponentInHierarchy<Canvas>(rect) is { } canvas
+        && GetHighestComponentInHierarchy<CanvasScaler>(rect) is { } scaler
             ? canvas.SceneObject.Layout.Size / scaler.ReferenceResolution
             : Vector2.One;
 

@@ -25,7 +25,8 @@ public sealed partial class HorizontalScrollSnap
     public Sprite? ActiveIcon { get; set; }
     public Sprite? DeactiveIcon { get; set; }
 
-    SceneObject Indicator => _indicatorParent ??= new SceneObject("Indicator", SceneObject, new LayoutRect { SizeDelta = Vector2.Zero });
+    SceneObject Indicator =>
+        _indicatorParent ??= new SceneObject("Indicator", SceneObject, new LayoutRect { SizeDelta = Vector2.Zero });
 
     public void RefreshIndicator()
     {

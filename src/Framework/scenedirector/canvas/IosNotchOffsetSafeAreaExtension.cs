@@ -14,6 +14,6 @@ public sealed class IosNotchOffsetSafeAreaExtension : AbstractSafeAreaExtension
             ChangeOffset(ref safeArea);
     }
 
-    public void ChangeOffset(ref Rect safeArea) =>
-        safeArea = Rect.FromMinMax(safeArea.Min + Vector2.UnitY * bottomRatioOffset, safeArea.Max + Vector2.UnitY * topRatioOffset);
+    public void ChangeOffset(ref Rect safeArea) => safeArea =
+        Rect.FromMinMax(safeArea.Min + Vector2.UnitY * bottomRatioOffset, safeArea.Max + Vector2.UnitY * topRatioOffset);
 }

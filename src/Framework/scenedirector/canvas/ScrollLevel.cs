@@ -5,7 +5,9 @@ public interface IScrollLevel
 {
     void OnUpdatePage(int pageIndex, LayoutRect page);
 
-    /// <summary>Also called for the switched-off cells that a larger grid has left behind. Levels count from 0 on each page.</summary>
+    /// <summary>
+    /// Also called for the switched-off cells that a larger grid has left behind. Levels count from 0 on each page.
+    /// </summary>
     void OnUpdateLevel(int pageIndex, int levelIndex, LayoutRect level);
 }
 
@@ -37,7 +39,8 @@ public sealed class ScrollLevel : Component
 
     LayoutRect? Content => SceneObject.Get<ScrollArea>()?.Content;
 
-    public static List<LayoutRect> GetChildren(LayoutRect parent) => [.. parent.SceneObject.Children.Select(child => child.Layout)];
+    public static List<LayoutRect> GetChildren(LayoutRect parent) =>
+        [.. parent.SceneObject.Children.Select(child => child.Layout)];
 
     public void Rebuild(int pageCount, int colCount, int rowCount)
     {

@@ -24,7 +24,7 @@ public sealed class PlaneMeshObject : Component
         }
     }
 
-    public void BuildMesh() => SceneObject.GetOrAdd<MeshRenderer>().Mesh = new Mesh
+    public void BuildMesh() => SceneObject?.GetOrAdd<MeshRenderer>().Mesh = new Mesh
     {
         Vertices = Array.ConvertAll(Corners(region), corner => (corner * scale.XY()).AtDepth()),
         Uvs = Corners(uv),

@@ -1,5 +1,6 @@
 /// <summary>
-/// A disc or a ring, shaded from the inside out and built at its first frame. Call <see cref="BuildMesh"/> after changing a field.
+/// A disc or a ring, shaded from the inside out and built at its first frame. Call <see cref="BuildMesh"/> after changing a
+/// field.
 /// </summary>
 public sealed class PlaneRoundSpotObject : Component
 {
@@ -30,7 +31,7 @@ public sealed class PlaneRoundSpotObject : Component
     int VertexCount => IsRing ? 2 * divideCount : divideCount + 1;
     IEnumerable<int> Segments => Enumerable.Range(0, divideCount);
 
-    public void BuildMesh() => SceneObject.GetOrAdd<MeshRenderer>().Mesh = new Mesh
+    public void BuildMesh() => SceneObject?.GetOrAdd<MeshRenderer>().Mesh = new Mesh
     {
         Vertices = BuildVertices(),
         Uvs = BuildUvs(),

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace ZblCommon;
 
 // Grids of bytes, indexed [x, y] with row 0 at the bottom: finding their connected regions and walking around those.
@@ -111,8 +109,11 @@ public static partial class ZblTool
     }
 
     /// <summary>Logs the grid as rows of numbers, top row first.</summary>
-    public static void Print(byte[,] board) => Log.Info(string.Concat(CellsFromTop(board.GetLength(0), board.GetLength(1))
-        .Select(cell => Grid(board, cell).ToString(CultureInfo.InvariantCulture) + (cell.X == board.GetLength(0) - 1 ? "\n" : ""))));
+    public static void Print(byte[,] board)
+    {
+        var rows = CellsFromTop(board.GetLength(0), board.GetLength(1)).GroupBy(cell => cell.Y, cell => Grid(board, cell));
+        Log.Info(string.Join('\n', rows.Select(row => string.Concat(row))));
+    }
 
     static Point NextStep(int square, Point previous)
     {

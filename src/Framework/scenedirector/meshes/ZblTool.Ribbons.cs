@@ -36,7 +36,8 @@ public static partial class ZblTool
             previous = normal;
         }
 
-        mesh.Triangles = [.. Enumerable.Range(0, last).SelectMany(k => (int[])[2 * k, 2 * k + 3, 2 * k + 2, 2 * k, 2 * k + 1, 2 * k + 3])];
+        mesh.Triangles =
+            [.. Enumerable.Range(0, last).SelectMany(k => (int[])[2 * k, 2 * k + 3, 2 * k + 2, 2 * k, 2 * k + 1, 2 * k + 3])];
         return mesh;
 
         Vector3 SegmentNormal(int k) => Vector3.Cross(positions[k + 1] - positions[k], -Vector3.UnitZ).UnitOrZero();
@@ -44,7 +45,8 @@ public static partial class ZblTool
 
     public static Mesh CreateBoundMeshFromRect(Rect rc, float lineWidth, float radius, float uvScale, LineOffset Loffset)
     {
-        List<Vector3> loop = [new(rc.X, rc.Y, 0), new(rc.X, rc.YMax, 0), new(rc.XMax, rc.YMax, 0), new(rc.XMax, rc.Y, 0), new(rc.X, rc.Y, 0)];
+        List<Vector3> loop =
+            [new(rc.X, rc.Y, 0), new(rc.X, rc.YMax, 0), new(rc.XMax, rc.YMax, 0), new(rc.XMax, rc.Y, 0), new(rc.X, rc.Y, 0)];
         return CreateLineMesh([.. MakeRound(loop, radius)], lineWidth, uvScale, flipY: false, closed: true, Loffset);
     }
 
@@ -94,8 +96,10 @@ public static partial class ZblTool
         IEnumerable<Mesh> Outlines(byte[,] grid, IEnumerable<int> labels, bool flipY, LineOffset offset) => labels
             .Select(label => CreateEdgePointsForLabel(grid, label))
             .OfType<Point[]>()
-            .Select(edge => MakeRound([.. edge.Select(p => new Vector3((p.X + 0.5f) * blockSizeX, (p.Y + 0.5f) * blockSizeY, 0))], round))
+            .Select(edge => MakeRound([.. edge.Select(CornerOf)], round))
             .Select(loop => CreateLineMesh([.. loop], lineWidth, lineUVScale, flipY, closed: true, offset));
+
+        Vector3 CornerOf(Point cell) => new((cell.X + 0.5f) * blockSizeX, (cell.Y + 0.5f) * blockSizeY, 0);
     }
 
     static float[] TextureRun(Vector3[] positions, float uvScale)

@@ -5,7 +5,8 @@ namespace ZblCommon;
 // The core module's texture tools under their older name.
 public static partial class ZblTool
 {
-    public static Texture CreateDummyTexture(int width, int height, Color color) => CoreTool.CreateDummyTexture(width, height, color);
+    public static Texture CreateDummyTexture(int width, int height, Color color) =>
+        CoreTool.CreateDummyTexture(width, height, color);
 
     public static Vector2 GetScreenPixelSize() => CoreTool.GetScreenPixelSize();
 

@@ -91,6 +91,7 @@ public static class GUISceneSpotlight
         if (!_spotImg.IsAlive())
         {
             _spotImg = Resources.Load<Template>(CustomSpotTemplate)?.Instantiate(_spotlight);
+            _spotImg?.Name = "spotImg";
             _spotImg?.Transform.LocalPosition = new Vector3(0, 0, 5);
         }
 

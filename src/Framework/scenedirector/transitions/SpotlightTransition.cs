@@ -1,4 +1,6 @@
-/// <summary>Closes the view down to a round spot and opens it again on the next scene. Its name selects the spot's shape.</summary>
+/// <summary>
+/// Closes the view down to a round spot and opens it again on the next scene. Its name selects the spot's shape.
+/// </summary>
 public class SpotlightTransition : Transition
 {
     const float DarkSeconds = 0.2f;

@@ -1,7 +1,7 @@
 namespace KestraModule.Utility;
 
 /// <summary>Finds sprites by name among the loose ones that a scene gives it, and then in its atlases, in order.</summary>
-public sealed class SpriteCacheManager : SingletonComponent<SpriteCacheManager>
+public sealed class SpriteCacheManager : global::SingletonComponent<SpriteCacheManager>
 {
     readonly Dictionary<string, Sprite> spriteCache = [];
 

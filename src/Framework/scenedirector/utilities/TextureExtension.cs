@@ -3,7 +3,9 @@ namespace KestraModule.Utility;
 /// <summary>Crops textures.</summary>
 public static class TextureExtension
 {
-    /// <summary>Cuts off the rows and columns at its edges that show nothing. A wholly transparent texture is left alone.</summary>
+    /// <summary>
+    /// Cuts off the rows and columns at its edges that show nothing. A wholly transparent texture is left alone.
+    /// </summary>
     public static void Trim(this Texture texture)
     {
         var (left, bottom, right, top) = (texture.Width, texture.Height, -1, -1);
