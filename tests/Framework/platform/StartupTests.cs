@@ -180,7 +180,8 @@ public class StartupTests
         PlatformEngine.MinimiseAndRestore();
         Assert.Equal(1, returns);
 
-        NativeInterface.OpenURL("https://example.com/");
+        // As a click does, in the very last frame before the window is minimised.
+        TaskManager.DoNextFrame(() => NativeInterface.OpenURL("https://example.com/"));
         engine.Step();
         PlatformEngine.MinimiseAndRestore();
         Assert.Equal(2, returns);

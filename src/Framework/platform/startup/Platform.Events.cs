@@ -23,6 +23,7 @@ public static partial class Platform
     {
         Debugger.Assert(!string.IsNullOrEmpty(name), "Platform.SetRecoverPoint is null or empty");
         PlatformContext.recoverPoint = name;
+        TaskManager.StartRoutine(LetRecoverPointLapse());
     }
 
     /// <summary>Shows a modal alert, with one button when there is no negative text. True means the positive button.</summary>
@@ -47,4 +48,12 @@ public static partial class Platform
     public static void SafeCallback<T>(Action<T>? action, T value) => action?.Invoke(value);
 
     public static void SafeCallback<T1, T2>(Action<T1, T2>? action, T1 value1, T2 value2) => action?.Invoke(value1, value2);
+
+    // A screen that covers the app pauses it within the call. If the frame runs to its end, nothing covered it (a dialog in our
+    // own window, a browser beside it), and the next pause is the user's own.
+    static IEnumerator LetRecoverPointLapse()
+    {
+        yield return Wait.EndOfFrame;
+        PlatformContext.recoverPoint = null;
+    }
 }

@@ -16,8 +16,6 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
 
     public static bool hidePlatformContextMenu;
 
-    static int recoverPointFrame;
-
     public string revision = "";
     public string sharedRevision = "";
     public bool isFirstRun;
@@ -28,15 +26,7 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
     public static PlatformContext? Instance { get; set; }
 
     /// <summary>The operation that is about to cover the app, or null. See <see cref="Platform.SetRecoverPoint"/>.</summary>
-    public static string? recoverPoint
-    {
-        get;
-        internal set
-        {
-            field = value;
-            recoverPointFrame = Time.FrameCount;
-        }
-    }
+    public static string? recoverPoint { get; internal set; }
 
     public static bool IsCompletedMigration
     {
@@ -97,7 +87,7 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
     {
         Debugger.Verbose($"PlatformContext.OnPauseChanged: {paused}, recoverPoint: {recoverPoint}");
         if (paused)
-            Leave();
+            SavedPrefs.Set(LastPlayedKey, Clock.UtcNow);
         else
             Return();
     }
@@ -145,15 +135,6 @@ public sealed partial class PlatformContext : IModuleContext, IApplicationEventL
             yield return interval;
             Profile.UpdateFPSHistory((float)Math.Round((Time.FrameCount - frame) / (Time.RealSeconds - seconds)));
         }
-    }
-
-    static void Leave()
-    {
-        // A screen that covers the app pauses it before another frame runs. If frames have run since, nothing covered it (a
-        // dialog in our own window, a browser beside it), and this pause is the user's own.
-        if (Time.FrameCount != recoverPointFrame)
-            recoverPoint = null;
-        SavedPrefs.Set(LastPlayedKey, Clock.UtcNow);
     }
 
     static void Return()
