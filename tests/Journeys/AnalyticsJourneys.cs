@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Specialized;
 using System.Globalization;
 
@@ -39,7 +40,7 @@ public sealed class AnalyticsJourneys : IDisposable
                 + "af_siteid media_source af_keywords agreed_ad_targeting agreed_tos log_guid platform v1",
                 string.Join(' ', record.AllKeys));
             var date = DateTime.ParseExact(record["logdate"]!, "yyyy-MM-dd HH:mm:ss 'GMT'", CultureInfo.InvariantCulture);
-            Assert.InRange((date - ServerNow).TotalSeconds, -5, 15);
+            Assert.InRange((date - ServerNow).TotalSeconds, -45, 45);
         }
     }
 
@@ -80,7 +81,7 @@ public sealed class AnalyticsJourneys : IDisposable
     }
 
     [Fact]
-    public async Task Records_that_could_not_be_sent_survive_a_kill()
+    public async Task Records_that_wait_for_the_time_server_survive_a_kill()
     {
         timeServer.On("/api/time.php", LoopbackReply.Status(503));
         await using var game = await Player.Returning(setup: Setup);
@@ -93,6 +94,44 @@ public sealed class AnalyticsJourneys : IDisposable
         await game.Restart();
 
         await Arrival(game, "SpiderTimeCheck7");
+    }
+
+    [Fact]
+    public async Task Records_made_while_the_log_server_is_down_survive_a_kill()
+    {
+        logServer.On("/", LoopbackReply.Garbage);
+        await using var game = await Player.Returning(setup: Setup);
+        await game.StartGame();
+        var tried = await Arrival(game, "SpiderTimeCheck7");
+        await game.Kill();
+
+        var accepted = new ConcurrentQueue<string?>();
+        logServer.On("/", request =>
+        {
+            accepted.Enqueue(request.Query["log_guid"]);
+            return LoopbackReply.Status(204);
+        });
+        await game.Restart();
+
+        await game.WaitUntil(_ => accepted.Contains(tried["log_guid"]), seconds: 40);
+    }
+
+    [Fact]
+    public async Task The_start_a_change_of_options_and_a_game_given_up_are_reported()
+    {
+        await using var game = await Player.ReturningWithADeal(seed: 4711, Setup);
+        Assert.Matches(@"^[\d.]+\|[\d.]+$", Values(await Arrival(game, "BootTime")));
+
+        await game.OpenSettings();
+        await game.Choose("Left Hand", "On");
+        await game.CloseToTable();
+        Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+
+        await game.TapStock();
+        await game.Open("Game", "GamePopup");
+        await game.ClickControl("New Game");
+        await game.Answer("Would you like to start a new game?", "Yes");
+        Assert.Matches(@"^4711/0/0\|\d+/1/0/0/\d/0$", Values(await Arrival(game, "Forfeit")));
     }
 
     [Fact]

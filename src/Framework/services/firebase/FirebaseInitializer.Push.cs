@@ -25,10 +25,7 @@ public static partial class FirebaseInitializer
     public static string? FirebaseDeviceToken { get; private set; }
 
     /// <summary>Cuts a text into parts of that length and a shorter last one, which may be empty.</summary>
-    public static string[] SplitStrByPartLen(string str, int partLen) =>
-    [
-        .. Enumerable.Range(0, str.Length / partLen + 1).Select(i => str[(i * partLen)..Math.Min((i + 1) * partLen, str.Length)]),
-    ];
+    public static string[] SplitStrByPartLen(string str, int partLen) => AnalyticsHelper.SplitStrByPartLen(str, partLen);
 
     public static void OnFIRTokenReceived(object? sender, string token)
     {
@@ -147,7 +144,8 @@ public static partial class FirebaseInitializer
     static void AnnounceToken(object? sender, string token)
     {
         object[] parts = [.. SplitStrByPartLen(token, TokenPartLength)];
-        AnalyticsHelper.LogEvent("devicetoken", ANALYTICS_TYPE.SKELT | ANALYTICS_TYPE.FIREBASE, parts);
+        AnalyticsHelper.LogEvent(
+            DozoriZorurova.AnalyticsBase.Constants.DEVICE_TOKEN, ANALYTICS_TYPE.SKELT | ANALYTICS_TYPE.FIREBASE, parts);
         OnTokenReceived?.Invoke(sender, token);
         Prefs.SetString(DEVICE_TOKEN_SENDDATE, SafeConvertUtil.DateTimeToString(Clock.Today));
     }

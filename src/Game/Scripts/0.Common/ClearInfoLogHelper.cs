@@ -4,6 +4,8 @@ using KestraModule.CommonLog;
 /// <summary>Keeps the clear-info log of the game on the table. Between games, every call but a start does nothing.</summary>
 public static class ClearInfoLogHelper
 {
+    public const float PLAY_CARD_COUNT = 52;
+
     // The log expects a budget of moves. This game has none, so it reports a fixed one.
     const int GivenMoves = 2704;
 
