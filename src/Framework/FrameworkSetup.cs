@@ -1,4 +1,5 @@
 using Dorovi.Framework.Account;
+using Dorovi.Framework.CheatPad;
 using Dorovi.Framework.Consent;
 using Dorovi.Framework.Screens;
 using DozoriZorurova.AnalyticsBase;
@@ -22,6 +23,9 @@ public static class FrameworkSetup
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, PublisherTransfer.Init);
         RuntimeGeneratedInitializer.Install();
         ConsentSetup.Install();
+
+        // Before the control center, which reads the launch link that may switch the pad on.
+        CheatPadSetup.Install();
 
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, CrashlyticsInitializer.InitCrashlytics);
         LoadHooks.Add(LoadPhase.BeforeSceneLoad, FirebaseInitializer.BeforeSceneLoad);

@@ -13,7 +13,7 @@ public static partial class Kit
     public static SceneObject Button(string text, Action onClick, string? icon = null) =>
         TextButton(out _, text, onClick, icon, Palette.Raised, Palette.Text);
 
-    public static SceneObject Button(out Label label, Action onClick, string? icon = null) =>
+    public static SceneObject Button(out Label label, Action? onClick, string? icon = null) =>
         TextButton(out label, "", onClick, icon, Palette.Raised, Palette.Text).Named("Button");
 
     /// <summary>The gold button; a board has one.</summary>
@@ -34,14 +34,14 @@ public static partial class Kit
     public static SceneObject CloseButton(Action onClick) => IconButton("close", onClick).Named("Close");
 
     /// <summary>Makes a button of anything, with the kit's hover, press and disabled looks over its rectangle.</summary>
-    public static SceneObject Clickable(SceneObject face, Action onClick, float radius = TileRadius)
+    public static SceneObject Clickable(SceneObject face, Action? onClick, float radius = TileRadius)
     {
         var button = new Button();
         button.Clicked += onClick;
         return Dress(face, button, radius);
     }
 
-    static SceneObject TextButton(out Label label, string text, Action onClick, string? icon, Color color, Color ink)
+    static SceneObject TextButton(out Label label, string text, Action? onClick, string? icon, Color color, Color ink)
     {
         var caption = Text(out label, text, 38, Font.SemiBold).Colored(ink).Height(ButtonHeight - 24).Snug();
         var face = Rounded(color, ButtonRadius);

@@ -6,6 +6,7 @@ public static partial class Kit
     public const float ControlHeight = 88;
 
     const float ControlRadius = 24;
+    const float SegmentRadius = ControlRadius - 5;
 
     /// <summary>
     /// A strip of choices, the first of them chosen. Each toggle is named after its text; the chosen one turns gold, or a
@@ -20,6 +21,15 @@ public static partial class Kit
             strip.With(Segment(choice, group));
         toggles = [.. group.Toggles];
         return strip;
+    }
+
+    /// <summary>A choice to add to a strip of <see cref="Segments"/> later. The longer its text, the more room it takes.</summary>
+    public static SceneObject Tab(out Toggle toggle, out Label label)
+    {
+        var caption = Text(out label, "", CaptionSize, Font.SemiBold);
+        label.Style = label.Style with { Wrap = false };
+        var tab = Row(caption).Padded(new Insets(10, 4)).FillHeight().With(Rounded(Palette.Well, SegmentRadius));
+        return DressSegment(tab, toggle = new Toggle(), label);
     }
 
     /// <summary>A box to tick, with text beside it. A click on the text ticks it too, except on a link.</summary>
@@ -78,13 +88,17 @@ public static partial class Kit
 
     static SceneObject Segment(string choice, ToggleGroup group)
     {
-        const float Radius = ControlRadius - 5;
         var caption = Text(out var label, choice, 32, Font.SemiBold).Stretch(new Insets(10, 4));
-        var segment = Plate(choice, Palette.Well, Radius).FillHeight().With(caption);
+        var segment = Plate(choice, Palette.Well, SegmentRadius).FillHeight().With(caption);
         var toggle = new Toggle { IsOn = group.Toggles.Count == 0, Group = group };
+        return DressSegment(segment, toggle, label);
+    }
+
+    static SceneObject DressSegment(SceneObject segment, Toggle toggle, Label label)
+    {
         toggle.ValueShown += Show;
         Show(toggle.IsOn);
-        return Dress(segment, toggle, Radius);
+        return Dress(segment, toggle, SegmentRadius);
 
         void Show(bool on)
         {

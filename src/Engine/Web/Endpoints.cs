@@ -34,7 +34,7 @@ public static class Endpoints
     public static string Ads => Get("ads");
     public static string Store => Get("store");
     public static string Help => Get("help");
-    public static string SolverLog => Get("solverLog");
+    public static string SolverLog => Base("solverLog");
     public static string Spreadsheet => Get("spreadsheet");
 
     internal static bool AnyIsLoopback => Current.AnyIsLoopback;

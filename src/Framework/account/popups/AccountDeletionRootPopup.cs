@@ -1,11 +1,15 @@
 using DozoriZorurova.Diagnostics;
+using KestraModule.CheatPad;
+using KestraModule.ZblConsent;
 
 namespace DozoriZorurova.Vrel;
 
 /// <summary>The window that holds the deletion popups, above the screen lock and outside the scene director.</summary>
-public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
+public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase, ICheatPadViewCreator
 {
     public const string TemplateName = "AccountDeletion/AccountDeletionConsentRoot";
+
+    const string CheatTabKey = "AccountDeletionCheatView";
 
     public Canvas canvas = null!;
     public AccountDeletionConsentPopup? consentPopup;
@@ -27,6 +31,10 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
             $"AccountDeletionBehaviour.ConvertOrientationToNoDirectionName invalid orientation: {orientation}");
         return "portrait";
     }
+
+    public string GetTabTitle() => "AccountDeletion";
+
+    public string GetTemplateName() => AccountDeletionCheatView.TemplateName;
 
     public void Show(Action<bool> isAgreeCallback)
     {
@@ -62,6 +70,13 @@ public sealed class AccountDeletionRootPopup : AccountDeletionPopupBase
     {
         base.OnEnabled();
         UpdateUIWithOrientation(GetOrientation());
+        CheatPadManager.Instance.AddCheatPadView(this, CheatTabKey, isOn: false);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
     }
 
     void ShowConsentPopup()

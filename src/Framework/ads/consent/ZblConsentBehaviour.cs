@@ -3,6 +3,8 @@ using Dorovi.Device.Consent;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Core;
 using DozoriZorurova.Diagnostics;
+using KestraModule.CheatPad;
+using KestraModule.ZblConsent;
 using Zorbel;
 using ScreenLock = KestraModule.Core.ScreenLock;
 
@@ -10,10 +12,12 @@ using ScreenLock = KestraModule.Core.ScreenLock;
 /// Runs the consent steps and owns their windows, on a canvas above the screen lock. It belongs to the scene in which it was
 /// first needed, and is made again in a later one. Main thread only.
 /// </summary>
-public sealed class ZblConsentBehaviour : Component
+public sealed class ZblConsentBehaviour : Component, ICheatPadViewCreator
 {
     public const string TemplateName = "ZblConsent";
     public const string IS_GDPR_REJECTED_KEY = "ZBLCONSENT_IS_GDPR_REJECTED";
+
+    const string CheatTabKey = "ZblConsent";
 
     static readonly Version firstVersionWithATT = new(14, 5);
     static ZblConsentBehaviour? _instance;
@@ -64,7 +68,7 @@ public sealed class ZblConsentBehaviour : Component
 
     public string GetTabTitle() => "ZblConsent";
 
-    public string GetTemplateName() => "ZblConsentCheatView";
+    public string GetTemplateName() => ZblConsentCheatView.TemplateName;
 
     /// <summary>The terms step. With the terms already agreed, the callback runs before this returns.</summary>
     public void Begin(Action? callback)
@@ -165,7 +169,13 @@ public sealed class ZblConsentBehaviour : Component
         consentEU.Show();
     }
 
-    protected override void OnEnabled() => UpdateUIWithOrientation(GetOrientation());
+    protected override void OnEnabled()
+    {
+        UpdateUIWithOrientation(GetOrientation());
+        CheatPadManager.Instance.AddCheatPadView(this, CheatTabKey, isOn: false);
+    }
+
+    protected override void OnDisabled() => CheatPadManager.Instance.RemoveCheatPadView(CheatTabKey);
 
     static T Make<T>(string name, SceneObject? parent, [CallerMemberName] string caller = "") where T : Component
     {

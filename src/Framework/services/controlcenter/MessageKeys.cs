@@ -27,9 +27,10 @@ static class MessageKeys
     /// <summary>How the app's families of keys begin.</summary>
     static readonly string[] OwnPrefixes =
     [
-        "ACCOUNT_DELETED", "AEO_", "AccumSession", "CP_REQUEST", "ClearInfo", "ColoredDebug_", "DailySession", "DozoriZorurova",
-        "IABTCF_", "KESTRAMODULE_", "KOVIX.", "LOADING_TIME_LOGGER_", "PC_", "PERFORMANCE_INFO_", "Profile.", "RE_D", "Sound.",
-        "TOLLBRY", "VREL_", "ZBLCONSENT_", "ZorbelDailyReward", "beginnerDeck.", "data.", "decks.", "iaa_", "total_purchase_",
+        "ACCOUNT_DELETED", "AEO_", "AccumSession", "CP_REQUEST", "CheatPad.", "ClearInfo", "ColoredDebug_", "DailySession",
+        "DozoriZorurova", "IABTCF_", "KESTRAMODULE_", "KOVIX.", "LOADING_TIME_LOGGER_", "PC_", "PERFORMANCE_INFO_", "Profile.",
+        "RE_D", "Sound.", "TOLLBRY", "VREL_", "ZBLCONSENT_", "ZorbelDailyReward", "beginnerDeck.", "data.", "decks.", "iaa_",
+        "total_purchase_",
     ];
 
     /// <summary>Whatever the lists say, a key that holds anything but the mark is somebody else's.</summary>
