@@ -62,10 +62,11 @@ public class LanguageTabTests
             var text = string.Join(' ', engine.Texts);
             Assert.False(Pad.IsActive());
             Assert.True(seen.Add(text), $"{option} shows the same as an earlier choice: {text}");
-            Assert.All(text.EnumerateRunes().Where(rune => rune.Value > ' '), rune => Assert.True(CanDraw(rune.Value)));
+            Assert.All(text.EnumerateRunes().Where(rune => rune.Value > ' '), rune => Assert.True(CanDraw(rune.Value, text)));
         }
         Assert.Empty(engine.Problems);
     }
 
-    static bool CanDraw(int codePoint) => Font.Regular.FaceFor(codePoint).Has(codePoint);
+    static bool CanDraw(int codePoint, string text) =>
+        FontFace.For(codePoint, Font.Regular.Weight, FontFace.LanguageOf(text)).Has(codePoint);
 }
