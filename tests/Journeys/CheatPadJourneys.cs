@@ -48,7 +48,7 @@ public class CheatPadJourneys
             start.WorkingDirectory = data;
             return start;
         });
-        await window.WaitForLog("PlayScene");
+        await window.WaitForLog("Initialize Debugger");
 
         Assert.Equal((90, 160), await window.Size());
         var runLog = Assert.Single(Directory.GetFiles(Path.Combine(window.DataFolder, "Night")));

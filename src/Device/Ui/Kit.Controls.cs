@@ -23,7 +23,7 @@ public static partial class Kit
         return strip;
     }
 
-    /// <summary>A choice to add to a strip of <see cref="Segments"/> later. The longer its text, the more room it takes.</summary>
+    /// <summary>A choice to add to a strip of <see cref="Segments"/> later. A longer text takes more room.</summary>
     public static SceneObject Tab(out Toggle toggle, out Label label)
     {
         var caption = Text(out label, "", CaptionSize, Font.SemiBold);

@@ -2,7 +2,7 @@ using KestraModule.ZblPool;
 
 namespace KestraModule.CheatPad;
 
-/// <summary>The pad itself: a row of tabs, each showing one view. The initializer's tabs are built at the first opening.</summary>
+/// <summary>The pad: a row of tabs, each showing one view. The initializer's tabs are built at the first opening.</summary>
 public sealed class CheatPadObject : Component
 {
     /// <summary>One tab. The initializer's tabs have no key.</summary>

@@ -15,7 +15,8 @@ static class CheatViewTemplates
     {
         var view = new CheatView();
         return View(view,
-            Section(Heading("No cheats"), Caption("Methods marked [Cheat] appear here once their object is given to CheatManager."))
+            Section(Heading("No cheats"),
+                Caption("Methods marked [Cheat] appear here once their object is given to CheatManager."))
                 .Bind(out view.emptyNote),
             ScrollList(out view.cheatParent).FillHeight());
     }

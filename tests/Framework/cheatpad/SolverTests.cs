@@ -79,7 +79,8 @@ public class SolverTests
             $"""setRow {firstRow} ["1","END","0","30","21"]""",
             $"""setRow {firstRow + 1} ["2","END","0","30","21"]""",
         }, sheet.Orders[2..], strict: true);
-        Assert.All(sheet.Server.Requests, sent => Assert.Equal(("book", "a#1&b"), (sent.Form["sheetId"], sent.Form["sheetName"])));
+        Assert.All(sheet.Server.Requests,
+            sent => Assert.Equal(("book", "a#1&b"), (sent.Form["sheetId"], sent.Form["sheetName"])));
     }
 
     [IsolatedTheory]
@@ -105,7 +106,8 @@ public class SolverTests
     {
         using var engine = PadBench.Start();
         using var sheet = new SheetServer();
-        sheet.Server.On("/exec", sent => sent.Form["order"] == "hasSheet" ? SheetServer.Reply("true") : LoopbackReply.Status(500));
+        sheet.Server.On("/exec",
+            sent => sent.Form["order"] == "hasSheet" ? SheetServer.Reply("true") : LoopbackReply.Status(500));
         var logger = new SolverResultLogger("book");
         var (creation, write) = (logger.Create("S", header: null), logger.SetRow(2, 1, new SolverResult()));
 
@@ -119,7 +121,7 @@ public class SolverTests
     {
         using var engine = PadBench.Start();
         using var sheet = new SheetServer(lastRow: 4);
-        var recorder = PlayRecordManager.Instance;
+        var (recorder, version) = (PlayRecordManager.Instance, Application.Version);
         FakeSolver.Install();
         recorder.SheetHeader = new Match3SolverHeader();
         engine.OpenTab("PlayRecord");
@@ -143,7 +145,7 @@ public class SolverTests
             order => Assert.StartsWith("""setRow 1 ["RepoId","AppVersion",""", order),
             order => Assert.Equal("""setRow 5 ["0",null,"0","0","0"]""", order),
             order => Assert.Equal(
-                $"""setRow 6 ["","{Application.Version}","7","1","TIME_BOMB","0","0","0","","ice:2,box:1","3:4","0","0","0","0"]""",
+                $"""setRow 6 ["","{version}","7","1","TIME_BOMB","0","0","0","","ice:2,box:1","3:4","0","0","0","0"]""",
                 order));
     }
 }

@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace KestraModule.CheatPad;
 
-/// <summary>The objects whose <see cref="CheatAttribute"/> methods fill the Cheat tab. Each is held until it is removed.</summary>
+/// <summary>The objects whose <see cref="CheatAttribute"/> methods fill the Cheat tab. Each is held until removed.</summary>
 public sealed class CheatManager : Singleton<CheatManager>
 {
     readonly OrderedDictionary<object, List<CheatInfo>> cheatInfos = new(ReferenceEqualityComparer.Instance);

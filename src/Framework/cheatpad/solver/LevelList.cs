@@ -6,7 +6,8 @@ namespace KestraModule.CheatPad;
 public static class LevelList
 {
     /// <exception cref="ArgumentOutOfRangeException">A range ends more than one below its start.</exception>
-    public static List<int> Parse(string text, int lastLevel) => [.. text.Split(',').SelectMany(piece => Expand(piece, lastLevel))];
+    public static List<int> Parse(string text, int lastLevel) =>
+        [.. text.Split(',').SelectMany(piece => Expand(piece, lastLevel))];
 
     static IEnumerable<int> Expand(string piece, int lastLevel)
     {

@@ -53,11 +53,12 @@ public sealed class SolverResultLogger(string sheetId)
     public async Task SetRange(int row, int col, IReadOnlyList<IBaseSheetData> results)
     {
         if (results.Count > 0 && await CanWrite())
-            await sheetManager.SetRange(SheetName, columnOffset + row, col, Grid([.. results.Select(result => result.GetValue())]));
+            await sheetManager.SetRange(SheetName, columnOffset + row, col, Grid(results));
     }
 
-    static string?[,] Grid(List<string?[]> rows)
+    static string?[,] Grid(IEnumerable<IBaseSheetData> results)
     {
+        var rows = results.Select(result => result.GetValue()).ToList();
         var grid = new string?[rows.Count, rows[0].Length];
         for (var row = 0; row < rows.Count; row++)
         {

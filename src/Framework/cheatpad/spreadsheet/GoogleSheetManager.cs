@@ -93,8 +93,8 @@ public sealed class GoogleSheetManager(string sheetId)
     {
         (string Name, object Value)[] form = [("order", order), ("sheetId", sheetId), .. fields];
         Debugger.Info("sending request...");
-        using var request = WebRequest.PostForm(webappURL,
-            form.Select(field => KeyValuePair.Create(field.Name, Convert.ToString(field.Value, CultureInfo.InvariantCulture) ?? "")));
+        using var request = WebRequest.PostForm(webappURL, form.Select(field =>
+            KeyValuePair.Create(field.Name, Convert.ToString(field.Value, CultureInfo.InvariantCulture) ?? "")));
         request.TimeoutSeconds = TimeoutSeconds;
         await request;
 

@@ -10,7 +10,8 @@ public sealed class AccountDeletionCheatView : LanguageCheatView
 
     public Dropdown accountDeletionLanguageDropdown = null!;
 
-    readonly List<DeviceLanguage> accountDeletionLanguages = [DeviceLanguage.English, DeviceLanguage.Korean, DeviceLanguage.Japanese];
+    readonly List<DeviceLanguage> accountDeletionLanguages =
+        [DeviceLanguage.English, DeviceLanguage.Korean, DeviceLanguage.Japanese];
 
     public void SelectAccountDeletionLanguage(int index)
     {

@@ -26,6 +26,8 @@ public abstract class LanguageCheatView : Component
     }
 
     protected void AssertWired(
-        Dropdown? dropdown, [CallerArgumentExpression(nameof(dropdown))] string field = "", [CallerMemberName] string step = "") =>
+        Dropdown? dropdown,
+        [CallerArgumentExpression(nameof(dropdown))] string field = "",
+        [CallerMemberName] string step = "") =>
         Debugger.Assert(dropdown != null, $"{GetType().Name}.{step} {field} is null");
 }

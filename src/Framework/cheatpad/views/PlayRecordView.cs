@@ -21,8 +21,8 @@ public sealed class PlayRecordView : Component
         UpdateUI();
     }
 
-    protected override void OnCreated() =>
-        sheetName.Text = FormattableString.Invariant($"{Application.Definition.ProductName.Replace(" ", "")}:{Clock.Now:yyyy-MM-dd}");
+    protected override void OnCreated() => sheetName.Text =
+        FormattableString.Invariant($"{Application.Definition.ProductName.Replace(" ", "")}:{Clock.Now:yyyy-MM-dd}");
 
     protected override void OnEnabled() => UpdateUI();
 }

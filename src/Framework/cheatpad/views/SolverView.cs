@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace KestraModule.CheatPad;
 
-/// <summary>The Solver tab: collects a run's settings, remembers them, and starts and stops <see cref="SolverManager"/>.</summary>
+/// <summary>The Solver tab: collects and remembers a run's settings, and starts and stops <see cref="SolverManager"/>.</summary>
 public sealed class SolverView : Component
 {
     public const string TemplateName = "SolverView";
@@ -62,7 +62,10 @@ public sealed class SolverView : Component
     public void OnChangedTimeScale(float timeScale) => Time.Scale = timeScale;
 
     protected override void OnCreated() => elements =
-        [customLabel, operatorName, levels, randomMode, randomModeCount, advanceAfterWinning, playCountText, allowedMoveMultiplier];
+    [
+        customLabel, operatorName, levels, randomMode, randomModeCount,
+        advanceAfterWinning, playCountText, allowedMoveMultiplier,
+    ];
 
     protected override void OnEnabled()
     {

@@ -30,7 +30,8 @@ public static class EnvironmentArgumentHelper
     public static int GetPlayCount() => int.Parse(Get("PlayCount", "1"), CultureInfo.InvariantCulture);
 
     /// <exception cref="FormatException">The argument is not a number.</exception>
-    public static float GetMoveMultiplier() => float.Parse(Get("MoveMultiplier", "3"), NumberStyles.Float, CultureInfo.InvariantCulture);
+    public static float GetMoveMultiplier() =>
+        float.Parse(Get("MoveMultiplier", "3"), NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public static void StartApplication() => ParseArguments(Application.Launch.Arguments);
 

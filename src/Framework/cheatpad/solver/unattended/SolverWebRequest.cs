@@ -3,7 +3,7 @@ using Zorbel;
 
 namespace KestraModule.CheatPad;
 
-/// <summary>Reports to the solver-log server, if one is set. Replies are not read, and a failed request is not repeated.</summary>
+/// <summary>Reports to the solver-log server, if one is set. Replies are not read, and nothing is sent twice.</summary>
 public static class SolverWebRequest
 {
     static readonly List<Routine> requests = [];
