@@ -51,8 +51,10 @@ public sealed class FirstRunTests
         await game.Back();
         Assert.Empty((await game.WaitUntil(view => view.State == "READY")).Popups);
 
+        Assert.Equal(1, game.Prefs.Ints["SECOND_SESSION"]);
         await game.Restart();
 
         await game.WaitForPopup("TutorialPopup");
+        Assert.DoesNotContain("SECOND_SESSION", game.Prefs.Ints.Keys);
     }
 }

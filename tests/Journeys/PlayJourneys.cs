@@ -109,6 +109,34 @@ public class PlayJourneys
     }
 
     [Fact]
+    public async Task Turning_the_screen_lays_out_the_buttons_and_the_table_at_once()
+    {
+        await using var game = await Player.Returning(Tables.Record(Tables.Dealt(1)).With("OrientationType", "AUTO"));
+
+        await game.Resize(960, 540);
+        await game.Wait(0.05);
+
+        var view = await game.Look();
+        Assert.True(view.Control("Settings")!.X > Screen.ShortSide && view.Columns[^1].X > Screen.ShortSide);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("&&13/45/2026 00:00:00")]
+    [InlineData("&&3/05/2026 00:00:00")]
+    public async Task A_saved_game_without_a_readable_date_gives_way_to_a_new_one_and_costs_no_statistics(string date)
+    {
+        var record = Tables.Record().With("SavedGame", Tables.Dealt(1) + date)
+            .With("statistics", JsonNode.Parse("""[{ "TotalWinCount": 7 }, {}, {}]""")!);
+        await using var game = await Player.Returning(record);
+
+        await game.StartGame();
+        await game.Close();
+
+        Assert.Equal(7, (int)game.Record["statistics"]![0]!["TotalWinCount"]!);
+    }
+
+    [Fact]
     public async Task Idle_hints_come_every_ten_seconds_and_the_clock_stands_still_while_minimised()
     {
         await using var game = await Player.Returning(Tables.Record(Tables.Dealt(1)).With("EnableHints", true));

@@ -1,4 +1,5 @@
 using Dorovi.Engine.Toolkit;
+using KestraModule.Core;
 using Zorbel.Diagnostics;
 
 public static partial class Scene
@@ -41,7 +42,10 @@ public static partial class Scene
 
         var wasClaimed = escapeClaimed;
         escapeClaimed = false;
-        if (wasClaimed || IsLocked || Application.Platform != RuntimePlatform.Android || passTime < ESCAPE_TIME_INTERVAL)
+
+        // The ad manager takes the screen lock by itself, while the popup that waits for its ad is already on the stack.
+        var isBlocked = wasClaimed || IsLocked || ScreenLock.IsLock;
+        if (isBlocked || Application.Platform != RuntimePlatform.Android || passTime < ESCAPE_TIME_INTERVAL)
             return;
 
         passTime = 0;

@@ -8,6 +8,9 @@ public static class SettingsScreen
 {
     const float RowGap = 12;
 
+    /// <summary>The room around a choice's word, in letters.</summary>
+    const float SegmentAir = 4;
+
     public static SceneObject Build()
     {
         var (settings, deletion) = (new SettingsPopupHandler(), new UserDataDelectionHelper());
@@ -57,9 +60,14 @@ public static class SettingsScreen
 
     static SceneObject Choice(string name, string meaning, out ToggleGroupController row, params string[] choices)
     {
-        var strip = Segments(out var toggles, choices).Width(choices.Length == 2 ? 280 : 594);
-        foreach (var toggle in toggles)
+        var strip = Segments(out var toggles, choices).Width(choices.Length == 2 ? 280 : 580);
+        foreach (var (toggle, choice) in toggles.Zip(choices))
+        {
             toggle.TargetGraphic = toggle.SceneObject.Require<Image>();
+            // A longer word gets a wider segment, so that none touches its edges.
+            toggle.SceneObject.Share(Math.Max(choice.Length, 3) + SegmentAir);
+        }
+
         row = new ToggleGroupController
         {
             toggles = toggles,

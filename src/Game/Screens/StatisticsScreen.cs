@@ -7,7 +7,8 @@ namespace Dorovi.Game;
 public static class StatisticsScreen
 {
     const float TableGap = 16;
-    const float NameShare = 1.2f;
+    const float ColumnGap = 28;
+    const float NameShare = 1.15f;
 
     static readonly string[] modes = ["1 Suit", "2 Suits", "4 Suits"];
 
@@ -47,14 +48,14 @@ public static class StatisticsScreen
     static SceneObject Table(string name, string icon, params ReadOnlySpan<SceneObject> lines)
     {
         var title = Row(Icon(icon, 40).Colored(Palette.Gold), Heading(name).AlignedLeft()).Spaced(14).Share(NameShare);
-        var top = Row([title, .. modes.Select(mode => Caption(mode).AlignedRight().Share())]).Spaced(12).Height(64);
+        var top = Row([title, .. modes.Select(mode => Caption(mode).AlignedRight().Share())]).Spaced(ColumnGap).Height(64);
         return Section([top, Divider(), Spacer(6), .. lines]).Named(name).Padded(new Insets(32, 12)).Spaced(0);
     }
 
     static SceneObject Line(string name, out Label[] values)
     {
         var line = Row(Text(name, 34).Colored(Palette.QuietText).AlignedLeft().Share(NameShare))
-            .Named(name).Spaced(12).Height(56);
+            .Named(name).Spaced(ColumnGap).Height(56);
         values = new Label[modes.Length];
         for (var i = 0; i < values.Length; i++)
         {

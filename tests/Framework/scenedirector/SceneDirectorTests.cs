@@ -106,6 +106,24 @@ public class SceneDirectorTests : IDisposable
         Assert.Equal(["Home escape", "A escape"], heard.Where(line => line.EndsWith("escape")));
     }
 
+    [IsolatedFact]
+    public void A_broadcast_reaches_the_scene_the_popups_from_the_top_and_only_the_overlays_that_show()
+    {
+        Scene.ShowOverlay("Bar");
+        Scene.ShowPopup("A");
+        Scene.ShowPopup("B");
+        Assert.Equal(2, Scene.TopOverlayCamera!.Depth);
+        heard.Clear();
+
+        Assert.False(Scene.SendMessage<SlowAnimation>("OnEscape"));
+        Assert.True(Scene.SendMessage<Handler>("OnEscape"));
+        Scene.CloseOverlay("Bar");
+        Scene.SendMessage<Handler>("OnEscape");
+
+        Assert.Equal(["Home escape", "B escape", "A escape", "Bar escape", "Bar leave", "Home escape", "B escape", "A escape"], heard);
+        Assert.Null(Scene.TopOverlayCamera);
+    }
+
     static bool IsCovered(string member) => Scene.GetCurtain(World.Find(member))!.Active;
 
     sealed class SlowAnimation : Component, IAnimationHandler

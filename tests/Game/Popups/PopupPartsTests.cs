@@ -54,6 +54,31 @@ public class PopupPartsTests
     }
 
     [IsolatedFact]
+    public void A_buttons_cover_shows_only_while_a_press_that_began_on_it_is_held_over_it()
+    {
+        using var engine = TestEngine.Start();
+        var (effect, inside, outside) = (new PressedButton(), Screen.Size / 2, Vector2.One);
+        var cover = Plate("Cover", Color.Black).Stretch().Hidden().Bind(out effect.coverImage);
+        Canvas.Overlay("Hud", CanvasOrder.Popup).SceneObject
+            .With(Node("Button", cover).Size(200, 200).At(Align.Center).With(new Image()).With(effect));
+        engine.Step(2);
+
+        Action[] gesture =
+        [
+            () => engine.Move(inside), () => engine.Press(inside), () => engine.Move(outside), () => engine.Move(inside),
+            () => engine.Release(),
+        ];
+
+        Assert.Equal([false, true, false, true, false], gesture.Select(CoverAfter).ToList());
+
+        bool CoverAfter(Action step)
+        {
+            step();
+            return cover.Active;
+        }
+    }
+
+    [IsolatedFact]
     public void A_toggle_row_reports_each_choice_once_and_ignores_indexes_outside_it()
     {
         using var engine = TestEngine.Start();

@@ -10,6 +10,16 @@ public static class LabelNumbers
     public static void ShowTime(this Label label, int seconds) =>
         label.Text = string.Create(CultureInfo.InvariantCulture, $"{seconds / 60:D2}:{seconds % 60:D2}");
 
+    /// <summary>For a label whose parent is a badge, which shows only while there is something to count.</summary>
+    public static void ShowBadge(this Label label, int count)
+    {
+        label.SceneObject.Parent!.Active = count > 0;
+        if (count > 0)
+            label.ShowCount(count);
+    }
+
+    public static int ReadBadge(this Label label) => label.ReadCount("PlayUIHolder.Badge : Failed to parse badgeText's text.");
+
     public static int ReadCount(this Label label, string complaint) => Checked(Parse(label.Text), complaint);
 
     public static int ReadTime(this Label label, string complaint) =>

@@ -55,8 +55,6 @@ public sealed class UserDataDelectionHelper : Component
 
     static async Task<ErrorReason> DeleteBehindCurtain()
     {
-        // The lock stops the pointer only; Escape would still close the popup underneath.
-        var escapeGuard = new SceneObject("AccountDeletionEscapeGuard").With(new EscapeCatcher(CanvasOrder.ScreenLock));
         try
         {
             ScreenLock.Lock(true);
@@ -65,7 +63,6 @@ public sealed class UserDataDelectionHelper : Component
         finally
         {
             ScreenLock.Unlock();
-            escapeGuard.Destroy();
         }
     }
 }

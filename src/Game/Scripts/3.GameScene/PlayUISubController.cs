@@ -44,16 +44,7 @@ public abstract class PlayUISubController : Component
     }
 
     /// <summary>The daily games still open this month; with none, there is no badge.</summary>
-    public int Badge
-    {
-        get => badgeText.ReadCount("PlayUIHolder.Badge : Failed to parse badgeText's text.");
-        set
-        {
-            badgeText.SceneObject.Parent!.Active = value > 0;
-            if (value > 0)
-                badgeText.ShowCount(value);
-        }
-    }
+    public int Badge { get => badgeText.ReadBadge(); set => badgeText.ShowBadge(value); }
 
     public bool IsFlagDaily
     {

@@ -17,16 +17,7 @@ public sealed partial class GamePopupHandler : PopupHandler
     Ticker tick = Ticker.BannerCheck;
 
     /// <summary>The number on the daily button, which shows only while it is above 0.</summary>
-    public int Badge
-    {
-        get => badgeText.ReadCount("PlayUIHolder.Badge : Failed to parse badgeText's text.");
-        set
-        {
-            badgeText.SceneObject.Parent!.Active = value > 0;
-            if (value > 0)
-                badgeText.ShowCount(value);
-        }
-    }
+    public int Badge { get => badgeText.ReadBadge(); set => badgeText.ShowBadge(value); }
 
     public override void OnEnterPopup(object param)
     {
