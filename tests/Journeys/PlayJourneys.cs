@@ -13,7 +13,7 @@ public class PlayJourneys
         var seed = int.Parse((await game.Table()).Split('/')[^1]);
         var moves = Solutions.Find(seed)!;
 
-        await Play(game, moves);
+        await game.Play(moves);
         await game.ClickControl("ClearAnimationCurtain");
         await game.WaitForPopup("ClearPopup");
         await game.Close();
@@ -36,7 +36,7 @@ public class PlayJourneys
         var seed = CatalogueSeed(deckIndex);
         await using var game = await Player.Returning(Tables.Record(Tables.Dealt(seed)).With("RestrictedDeal", true));
 
-        await Play(game, Solutions.Find(seed)!);
+        await game.Play(Solutions.Find(seed)!);
 
         Assert.Equal("CLEARED", (await game.Look()).State);
     }
@@ -45,7 +45,7 @@ public class PlayJourneys
     public async Task A_game_survives_closing_the_window_with_its_counters_and_its_history()
     {
         await using var game = await Player.ReturningWithADeal(setup: new PlayerSetup { Locale = "de_DE" });
-        await Play(game, Solutions.Find(1)!.Take(25));
+        await game.Play(Solutions.Find(1)!.Take(25));
         var before = (await game.Table()).Split('/');
 
         await game.Restart();
@@ -152,12 +152,9 @@ public class PlayJourneys
         Assert.True(view.Shows("00:10"));
     }
 
-    static async Task Play(Player game, IEnumerable<Move> moves)
+    static int CatalogueSeed(int index)
     {
-        foreach (var move in moves)
-            await (move.IsDeal ? game.TapStock() : game.DragRun(move.From, move.To, move.Count));
+        var catalogue = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Data.Root.bin"));
+        return new DataBuilder().Deserialize<Data.Root>(catalogue).decks[index].seed;
     }
-
-    static int CatalogueSeed(int index) =>
-        new DataBuilder().Deserialize<Data.Root>(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "Data.Root.bin"))).decks[index].seed;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Dorovi.Catalogue;
 using Dorovi.Driver;
 
 namespace Dorovi.Tests.Journeys;
@@ -46,9 +47,20 @@ public sealed partial class Player
 
     public async Task DragRun(int from, int to, int count = 1)
     {
-        var view = await Look();
-        await Drag(CardOf(view, from, count), Tables.Piles(view.Save!)[to].Length > 0 ? CardOf(view, to, 1) : view.Columns[to]);
+        await DragRun(await Look(), from, to, count);
         await WaitForRest();
+    }
+
+    /// <summary>Plays a line of moves. It waits each one out instead of watching it, which saves most of the looks.</summary>
+    public async Task Play(IEnumerable<Move> moves)
+    {
+        var view = await Look();
+        foreach (var move in moves)
+        {
+            await (move.IsDeal ? Click(CardOf(view, pile: 10)) : DragRun(view, move.From, move.To, move.Count));
+            await Wait(move.IsDeal ? 1.1 : 0.8);
+            view = await WaitForRest();
+        }
     }
 
     public async Task Undo()
@@ -65,6 +77,12 @@ public sealed partial class Player
         await WaitForPopup("ClearPopup");
     }
 
-    public static IPlace CardOf(View view, int pile, int count = 1) =>
-        view.Cards.Single(card => card.Key == Tables.Piles(view.Save!)[pile][^count]);
+    public static IPlace CardOf(View view, int pile, int count = 1)
+    {
+        var key = Tables.Piles(view.Save!)[pile][^count];
+        return view.Cards.Single(card => card.Key == key);
+    }
+
+    Task DragRun(View view, int from, int to, int count) =>
+        Drag(CardOf(view, from, count), Tables.Piles(view.Save!)[to].Length > 0 ? CardOf(view, to) : view.Columns[to]);
 }

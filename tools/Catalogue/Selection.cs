@@ -21,7 +21,8 @@ public sealed record Selection(Rating[] Beginner, Rating[] Decks, Rating[] Daily
         var ranked = ratings.Where(rating => rating.OneSuitWins > 0)
             .OrderByDescending(rating => rating.Ease).ThenBy(rating => rating.Seed)
             .ToArray();
-        int Start(int tier) => BeginnerCount + tier * (ranked.Length - BeginnerCount - Data.Root.TierSize) / (Data.Root.TierCount - 1);
+        int Start(int tier) =>
+            BeginnerCount + tier * (ranked.Length - BeginnerCount - Data.Root.TierSize) / (Data.Root.TierCount - 1);
 
         var decks = Enumerable.Range(0, Data.Root.TierCount)
             .SelectMany(tier => ranked.Skip(Start(tier)).Take(Data.Root.TierSize))

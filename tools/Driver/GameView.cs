@@ -22,7 +22,12 @@ static class GameView
             State = table.State.ToString(),
             Busy = table.IsBusy,
             Save = table.State == Spider.STATE.IDLE ? null : table.Serialize(),
-            Columns = [.. table.columns.Select(column => Seen(column.Transform.Position)).Select(point => new SeenColumn(point.X, point.Y))],
+            Columns =
+            [
+                .. from column in table.columns
+                   let point = Seen(column.Transform.Position)
+                   select new SeenColumn(point.X, point.Y),
+            ],
             Cards =
             [
                 .. from pile in table.Piles

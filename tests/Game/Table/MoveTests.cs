@@ -99,6 +99,21 @@ public class MoveTests
     }
 
     [IsolatedFact]
+    public void A_quick_drop_from_the_column_that_just_gave_an_ace_to_a_run_counts()
+    {
+        using var table = TableBench.With($"/{AlmostARun}|/H5SA|/H6");
+
+        table.Tap(1);
+        table.Engine.Press(table.PointOn(1));
+        table.Engine.Move(table.PointOn(2));
+        table.Engine.Release();
+        table.Rest();
+
+        Assert.StartsWith("/|/|/H6H5|", table.Layout);
+        table.AssertEveryCardIsInItsPlace();
+    }
+
+    [IsolatedFact]
     public void Cards_let_go_while_a_collection_holds_the_input_return_home()
     {
         using var table = TableBench.With($"/{AlmostARun}|/SA|/H5|/H6");

@@ -32,7 +32,8 @@ public sealed class ClearAnimation : Component
     static IEnumerator CoPlayAnimation(List<Card> cards, Action callback)
     {
         Expect.Present(cards, "ClearAnimation.CoPlayAnimation: cards is null.");
-        Expect.That(cards.Count == SeededDeal.CardCount, $"ClearAnimation.CoPlayAnimation: cards doesn't contain 104 cards. Contains {cards.Count}");
+        Expect.That(cards.Count == SeededDeal.CardCount,
+            $"ClearAnimation.CoPlayAnimation: cards doesn't contain 104 cards. Contains {cards.Count}");
         Expect.Present(callback, "ClearAnimation.CoPlayAnimation: callback is null.");
 
         Action? armed = null;

@@ -28,7 +28,8 @@ public sealed partial class Card
     public float Flip(Sequence sequence, float insertTime)
     {
         Expect.Present(sequence, $"Card.Flip(2p): sequence is null on {this}.");
-        sequence.Insert(insertTime, Turn(0)).InsertCallback(insertTime + HalfFlip, Invalidate).Insert(insertTime + HalfFlip, Turn(1));
+        sequence.Insert(insertTime, Turn(0));
+        sequence.InsertCallback(insertTime + HalfFlip, Invalidate).Insert(insertTime + HalfFlip, Turn(1));
         return insertTime + FLIP_DURATION;
     }
 

@@ -11,7 +11,9 @@ public enum SUIT
     DIAMOND,
 }
 
-/// <summary>Which card this is, and which side is up. The serial number gives the rank and, with the suit mode, the suit.</summary>
+/// <summary>
+/// Which card this is, and which side is up. The serial number gives the rank and, with the suit mode, the suit.
+/// </summary>
 public sealed class CardData
 {
     public const int Ace = 1;
@@ -21,7 +23,8 @@ public sealed class CardData
     public CardData(int serialNumber, PLAY_TYPE playType, bool isFaceDown)
     {
         Expect.That(serialNumber >= 0, $"CardData.Initialize: serialNumber({serialNumber}) is less than 0");
-        Expect.That(serialNumber < SeededDeal.CardCount, $"CardData.Initialize: serialNumber({serialNumber}) is greater than 104");
+        Expect.That(serialNumber < SeededDeal.CardCount,
+            $"CardData.Initialize: serialNumber({serialNumber}) is greater than 104");
         IsFaceDown = isFaceDown;
         Suit = SuitOf(serialNumber, playType);
         Number = serialNumber % RunLength + 1;

@@ -36,7 +36,9 @@ public sealed class Foundation : Pile
         Expect.Present(card, "Foundation.GetAbsolutePosition: card is empty.");
         Expect.That(Contains(card), $"Foundation.GetAbsolutePosition: {Name} does not contain card {card}");
         var (index, extents) = (IndexOf(card), card.CardBounds.Extents);
-        var step = Screen.IsPortrait ? new Vector2(Root.Data.LeftHand ? -extents.X : extents.X, 0) : new Vector2(0, extents.Y * 0.25f);
+        var step = Screen.IsPortrait
+            ? new Vector2(Root.Data.LeftHand ? -extents.X : extents.X, 0)
+            : new Vector2(0, extents.Y * 0.25f);
         return Place(step * (index / CardData.RunLength), index + 1);
     }
 }

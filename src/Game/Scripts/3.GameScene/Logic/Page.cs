@@ -45,7 +45,8 @@ public sealed class Page : IPage
 
     public void Reverse() => steps.Reverse();
 
-    public string Serialize() => string.Join('-', this.Chain().Select(page => $"{page.From.Index}>{string.Join('.', page.Steps)}"));
+    public string Serialize() =>
+        string.Join('-', this.Chain().Select(page => $"{page.From.Index}>{string.Join('.', page.Steps)}"));
 
     public override string ToString() => Serialize();
 }

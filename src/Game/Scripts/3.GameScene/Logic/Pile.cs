@@ -150,6 +150,9 @@ public abstract class Pile : Component
     /// <summary>A point at an offset from the pile, that many card thicknesses towards the viewer.</summary>
     protected Vector3 Place(Vector2 offset, int level) => Transform.Position + offset.AtDepth(-CardThickness * level);
 
-    string Write(Func<Card, string> text) =>
-        $"{string.Concat(cards.Where(card => card.IsFaceDown).Select(text))}/{string.Concat(cards.Where(card => !card.IsFaceDown).Select(text))}";
+    string Write(Func<Card, string> text)
+    {
+        var faceDown = cards.ToLookup(card => card.IsFaceDown, text);
+        return $"{string.Concat(faceDown[true])}/{string.Concat(faceDown[false])}";
+    }
 }

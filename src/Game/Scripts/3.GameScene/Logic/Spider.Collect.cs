@@ -60,7 +60,8 @@ public sealed partial class Spider
             sequence.Insert(departure, card.MoveTo()).InsertCallback(departure, () => Play("slide"));
         }
 
-        return sequence.InsertCallback(GatherDuration, () => ShowCollectEffect(run[0].Suit)).AppendCallback(() => Play("collect"));
+        return sequence.InsertCallback(GatherDuration, () => ShowCollectEffect(run[0].Suit))
+            .AppendCallback(() => Play("collect"));
     }
 
     void ShowCollectEffect(SUIT suit)

@@ -195,7 +195,8 @@ public sealed partial class Spider
         var opening = NewSequence().InsertCallback(0.5f, () => Play("slide"));
         foreach (var (i, card) in foundation.Cards.Index())
         {
-            opening.Insert(0.5f, card.MoveTo(foundation.Transform.LocalPosition with { Z = -Pile.CardThickness * i }, Card.MoveDuration));
+            var stacked = foundation.Transform.LocalPosition with { Z = -Pile.CardThickness * i };
+            opening.Insert(0.5f, card.MoveTo(stacked, Card.MoveDuration));
             opening.Insert(1f, card.MoveTo());
         }
 

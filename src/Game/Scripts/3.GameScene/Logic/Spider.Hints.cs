@@ -81,7 +81,7 @@ public sealed partial class Spider
             .OnComplete(() => glow.SceneObject.Active = false);
     }
 
-    /// <summary>True for the move that would only reverse the last one. Once a card was uncovered, going back is a real choice.</summary>
+    /// <summary>True for the move that would only reverse the last one, unless that one uncovered a card.</summary>
     bool IsEqualToLastMove(Hint hint)
     {
         Expect.Present(hint, "Spider.IsWasteHint: Hint is null.");

@@ -99,7 +99,8 @@ public sealed partial class Spider
         Place(foundationSpace, x, foundationY + 1.5f * 1.05f * 0.25f * card.Y, card * new Vector2(1.1f, 1.85f));
 
         var nearestX = Hand * (edge - 2.2f * card.X);
-        PlaceColumns(firstX: Root.Data.LeftHand ? nearestX : nearestX - 9 * card.X, TopLine * HalfHeight - 0.6f * card.Y, shrink: 0.95f);
+        var firstX = Root.Data.LeftHand ? nearestX : nearestX - 9 * card.X;
+        PlaceColumns(firstX, TopLine * HalfHeight - 0.6f * card.Y, shrink: 0.95f);
     }
 
     /// <summary>Columns stand a full card width apart; shrinking the cards afterwards opens the gaps between them.</summary>

@@ -9,7 +9,13 @@ public sealed partial class Spider
         Expect.Present(movableCards, "Spider.OnReleaseCards: movableCards is null.");
         Expect.That(movableCards.Count > 0, "Spider.OnReleaseCards: movableCards.Count is less than 1.");
         onInteraction?.Invoke();
+
+        // Ending the last move early tidies its columns, which may snatch this run from where it was dropped.
+        var dropped = movableCards.Select(card => (card, card.Position)).ToList();
         CollectWaitingRuns();
+        foreach (var (card, position) in dropped)
+            card.Position = position;
+
         var target = GetAcceptableColumn(movableCards[0]);
         if (target is not null)
             DragCount++;

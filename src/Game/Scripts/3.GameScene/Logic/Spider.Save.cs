@@ -63,6 +63,9 @@ public sealed partial class Spider
 
     static bool TryReadInt(string text, out int value) => int.TryParse(text, CultureInfo.InvariantCulture, out value);
 
+    static bool TryReadSeconds(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value) && value is >= 0 and < int.MaxValue;
+
     string Write(Func<Pile, string> pileText) =>
         $"{string.Join('|', Piles.Select(pileText))}|{string.Join(',', history.Select(page => page.Serialize()))}";
 
@@ -119,8 +122,7 @@ public sealed partial class Spider
         var (seed, score, time, moves) = (0, 0, 0f, 0);
         var readable = Holds(TryReadInt(parts[3], out seed), "Spider.LoadState: Failed to parse stateData[3]")
             && Holds(TryReadInt(parts[0], out score), "Spider.LoadState: Failed to parse stateData[0]")
-            && Holds(float.TryParse(parts[1], NumberStyles.Any, CultureInfo.InvariantCulture, out time) && time is >= 0 and < int.MaxValue,
-                "Spider.LoadState: Failed to parse stateData[1]")
+            && Holds(TryReadSeconds(parts[1], out time), "Spider.LoadState: Failed to parse stateData[1]")
             && Holds(TryReadInt(parts[2], out moves) && moves >= 0, "Spider.LoadState: Failed to parse stateData[2]");
         if (!readable)
             return false;

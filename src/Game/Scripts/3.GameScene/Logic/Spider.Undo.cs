@@ -2,7 +2,7 @@ namespace DoroviZuvevazev;
 
 public sealed partial class Spider
 {
-    /// <summary>Takes back the last move and whatever it collected. That counts as a move. Refused while cards are moving.</summary>
+    /// <summary>Takes back the last move and whatever it collected, at the price of a move. Refused while cards fly.</summary>
     public void Undo()
     {
         if (IsAnimationPlaying || history is not [var latest, ..])

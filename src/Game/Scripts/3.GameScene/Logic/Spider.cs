@@ -1,4 +1,3 @@
-using System.Globalization;
 using Data;
 
 namespace DoroviZuvevazev;
@@ -262,9 +261,7 @@ public sealed partial class Spider : Component, ISpider
         if (!data.HaveFinishedTutorial)
             return "000_NORMAL/000_TUTORIAL/0@unknown";
 
-        var number = data.CurrentDeck.key?.Split('.') is [_, var text, ..] && int.TryParse(text, CultureInfo.InvariantCulture, out var n)
-            ? n
-            : 0;
+        var number = data.CurrentDeck.key?.Split('.') is [_, var text, ..] && TryReadInt(text, out var n) ? n : 0;
         return $"000_NORMAL/00{(int)data.PlayType + 1}_{data.PlayType.ToString().Replace("_", "")}/{number}@unknown";
     }
 

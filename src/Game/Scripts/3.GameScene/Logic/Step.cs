@@ -42,5 +42,6 @@ public sealed class Step
         (int.TryParse(text, CultureInfo.InvariantCulture, out var index) ? spider.GetPile(index) : null)
         ?? throw new FormatException($"'{text}' is not a pile.");
 
-    static Card ReadCard(ISpider spider, string key) => spider.GetCard(key) ?? throw new FormatException($"'{key}' is not a card.");
+    static Card ReadCard(ISpider spider, string key) =>
+        spider.GetCard(key) ?? throw new FormatException($"'{key}' is not a card.");
 }

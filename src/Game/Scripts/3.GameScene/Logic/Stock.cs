@@ -1,6 +1,6 @@
 namespace DoroviZuvevazev;
 
-/// <summary>The cards still to be dealt, shown as one small stack for each deal. A tap anywhere on it asks for the next.</summary>
+/// <summary>The cards still to be dealt, shown as one small stack for each deal. A tap on it asks for the next.</summary>
 public sealed class Stock : Pile
 {
     const int DealSize = SeededDeal.ColumnCount;
@@ -40,7 +40,9 @@ public sealed class Stock : Pile
         Expect.Present(card, "Stock.GetAbsolutePosition: card does not exist here.");
         Expect.That(Contains(card), $"Stock.GetAbsolutePosition: Stock does not contain Card {card}");
         var (index, size) = (IndexOf(card), card.CardBounds.Size);
-        var step = Screen.IsPortrait ? new Vector2(size.X * (Root.Data.LeftHand ? 0.2f : -0.2f), 0) : new Vector2(0, size.Y * -0.05f);
+        var step = Screen.IsPortrait
+            ? new Vector2(size.X * (Root.Data.LeftHand ? 0.2f : -0.2f), 0)
+            : new Vector2(0, size.Y * -0.05f);
         return Place(step * (index / DealSize), index + 1);
     }
 }

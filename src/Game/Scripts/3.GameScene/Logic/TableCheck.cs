@@ -27,7 +27,8 @@ sealed class TableCheck
         {
             Stock => cards.Count % SeededDeal.ColumnCount == 0 && cards.TrueForAll(faceDown.Contains),
             Foundation => cards.Count % CardData.RunLength == 0
-                && cards.Index().All(entry => !faceDown.Contains(entry.Item) && entry.Item.Number == entry.Index % CardData.RunLength + 1),
+                && !cards.Exists(faceDown.Contains)
+                && cards.Index().All(entry => entry.Item.Number == entry.Index % CardData.RunLength + 1),
             _ => cards is not [.., var top]
                 || (!faceDown.Contains(top) && !cards.SkipWhile(faceDown.Contains).Any(faceDown.Contains)),
         };
@@ -51,7 +52,8 @@ sealed class TableCheck
 
     bool IsDeal(IPage page) =>
         page.Steps.DistinctBy(step => step.To).Count() == page.Steps.Count
-        && page.Steps.All(step => step.To is Column && step.FlippedCard == step.Card && piles[step.To].LastOrDefault() == step.Card);
+        && page.Steps.All(step => step.To is Column && step.FlippedCard == step.Card)
+        && page.Steps.All(step => piles[step.To].LastOrDefault() == step.Card);
 
     bool IsMoveOrCollection(IPage page)
     {
