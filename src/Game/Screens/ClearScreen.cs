@@ -7,19 +7,25 @@ namespace Dorovi.Game;
 public static class ClearScreen
 {
     const float Headroom = 250;
+    const float Width = 960, LandscapeWidth = 1100, LandscapeWidthWithLineup = 1800;
 
-    public static SceneObject Build()
+    /// <param name="lineup">The maker's other games: below the figures in portrait, beside them in landscape.</param>
+    public static SceneObject Build(SceneObject lineup)
     {
         var ui = new ClearUIController();
         var handler = new ClearPopupHandler { uiController = ui };
-        var board = Board("Board", width: 960, landscapeWidth: 1100,
+        var board = Board("Board", Width, LandscapeWidth,
             Crown(ui),
             Text("You Win!", 76, Font.Bold).Colored(Palette.Gold),
-            Row(Figure("star", "Score", out ui.score, out ui.bestScore),
-                Figure("clock", "Time", out ui.playTime, out ui.bestPlayTime),
-                Figure("game", "Moves", out ui.moveCount, out ui.bestMoveCount)),
-            Column().Named("Lineup").Hidden(),
+            Flow(
+                Row(Figure("star", "Score", out ui.score, out ui.bestScore),
+                    Figure("clock", "Time", out ui.playTime, out ui.bestPlayTime),
+                    Figure("game", "Moves", out ui.moveCount, out ui.bestMoveCount)),
+                lineup),
             PrimaryButton("Continue", handler.OnClickContinue));
+
+        // The lineup's watcher runs only while it shows, and after the board's own.
+        lineup.WhenOriented(portrait => board.Find("Panel")!.Width(portrait ? Width : LandscapeWidthWithLineup));
 
         var room = Node("Room", board).Stretch(new Insets(0, Headroom, 0, 0)).Bind(out ui.room);
         var popup = PopupParts.Popup("ClearPopup", handler, out var canvas, room);

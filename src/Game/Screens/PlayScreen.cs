@@ -20,7 +20,7 @@ public static class PlayScreen
     static SceneObject[] Popups() =>
     [
         TutorialScreen.Build(),
-        ClearScreen.Build(),
+        ClearScreen.Build(PromotionScreen.Build()),
         DailyScreen.Build(),
         QuestionScreen.Build(),
         GameMenuScreen.Build(),
@@ -46,7 +46,12 @@ public static class PlayScreen
         return scene;
     }
 
-    static SceneObject BannerLimit() => Plate("LimitArea", Palette.Bar, 0).At(Align.Center).Height(4);
+    /// <summary>A line above the banner. In landscape it would cut across the cards and the buttons, so it is left out there.</summary>
+    static SceneObject BannerLimit()
+    {
+        var line = Plate("Line", Palette.Bar, 0).Stretch();
+        return Node("LimitArea", line).At(Align.Center).Height(4).WhenOriented(portrait => line.Active = portrait);
+    }
 
     static SceneObject LoadingText(Director director) => Canvas.Overlay("Loading", CanvasOrder.Popup).SceneObject.With(
         Text(out director.txtLoading, "", 56, Font.SemiBold).Size(400, 100).At(Align.Center).Colored(Palette.Text.WithAlpha(0.6f)).Hidden());

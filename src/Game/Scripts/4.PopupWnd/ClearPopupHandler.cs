@@ -17,7 +17,10 @@ public sealed partial class ClearPopupHandler : PopupHandler
         uiController.SetBottomOffset();
         TakeInputFrom(uiController.SceneObject);
         ZblSoundHelper.Play("win");
+        CrossPromotionManagerV2.Instance?.Show("ClearPopup", CP_Mode.LINEUP);
     }
+
+    public override void OnLeavePopup() => CrossPromotionManagerV2.Instance?.Hide();
 
     public void OnDidEnterPopup() => uiController.ShowCrown();
 

@@ -96,7 +96,10 @@ public sealed partial class Column
     {
         var banner = BannerAnchor.BannerActive ? BannerTool.GetBannerHeightPixelInCanvas(Owner.CurrentCanvasScaler, false) : 0;
         var height = card.CardBounds.Size.Y;
-        return banner / (Screen.Height / ViewHeight) + (Screen.IsPortrait ? height - 8 : height * 0.75f - 10);
+        var lift = banner / (Screen.Height / ViewHeight);
+
+        // The upright HUD's bar rises by two banner heights, and a long column must stay above it.
+        return Screen.IsPortrait ? 2 * lift + height - 8 : lift + height * 0.75f - 10;
     }
 
     Rect RestingRect(Card card) => Rect.FromCenter(GetAbsolutePosition(card).XY(), card.CardBounds.Size.XY());

@@ -1,0 +1,6 @@
+/// <summary>Whether a cross promotion is on screen.</summary>
+public enum CP_State
+{
+    HIDE,
+    SHOW,
+}

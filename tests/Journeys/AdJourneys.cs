@@ -1,0 +1,201 @@
+using Dorovi.Tests.AdTests;
+using DoroviZuvevazev;
+
+namespace Dorovi.Tests.Journeys;
+
+public class AdJourneys
+{
+    const int FirstRunFreeSeconds = 180, ClearPopupInterval = 240;
+
+    [IsolatedTheory]
+    [InlineData("PORTRAIT")]
+    [InlineData("LANDSCAPE")]
+    public void The_table_the_hud_and_every_popup_keep_clear_of_the_banner(string orientation)
+    {
+        using var ads = AdServer(Banner());
+        using var engine = GameBench.Start(Address(ads), Tables.Record(TallColumn()).With("OrientationType", orientation));
+        engine.Settle();
+        AssertClear(engine, "table");
+        if (World.Find("BottomBar") is { } bar)
+            Assert.All(CardBottoms(), card => Assert.True(card.Y >= engine.ScreenRect(bar).YMax, $"{card} is under the bar."));
+
+        foreach (var route in (string[][])[["Settings", "How to Play"], ["Statistics", "Reset"], ["Game", "Daily Challenge"]])
+        {
+            foreach (var control in route)
+            {
+                engine.Choose(control);
+                AssertClear(engine, control);
+            }
+
+            while (Scene.IsPopupOpen())
+            {
+                engine.Key(Key.Escape);
+                engine.Wait(1.1);
+            }
+        }
+
+        Scene.ShowPopup("StoreUpdatePopup");
+        AssertClear(engine, "update");
+        engine.Choose("Close");
+        engine.Wait(0.5);
+
+        World.FindComponent<Spider>()!.ResetBoard();
+        engine.Win();
+        engine.WaitForClearPopup();
+        AssertClear(engine, "clear");
+    }
+
+    [IsolatedTheory]
+    [InlineData("PORTRAIT")]
+    [InlineData("LANDSCAPE")]
+    public void The_king_keeps_clear_of_the_banner(string orientation)
+    {
+        using var ads = AdServer(Banner());
+        using var engine = GameBench.Start(Address(ads), new() { ["OrientationType"] = orientation });
+        engine.Settle();
+        engine.Wait(4);
+
+        Assert.Contains("OK", engine.Controls);
+        AssertClear(engine, "king");
+    }
+
+    [IsolatedTheory]
+    [InlineData("PORTRAIT")]
+    [InlineData("LANDSCAPE")]
+    public void The_banner_gives_way_to_the_lineup_and_comes_back(string orientation)
+    {
+        using var ads = AdServer(Banner());
+        using var promotion = new PromotionServer();
+        using var engine = GameBench.Start(new(promotion.Endpoints.Concat(Address(ads))),
+            Tables.Record(Tables.OneMoveFromWinning()).With("OrientationType", orientation));
+        engine.Settle();
+
+        engine.Win();
+        engine.WaitForClearPopup();
+        engine.KeepShot("lineup");
+        Assert.Contains("More games", engine.Texts);
+        Assert.DoesNotContain("Banner", engine.Controls);
+
+        engine.CloseClearPopup();
+        AssertClear(engine, "empty");
+    }
+
+    [IsolatedFact]
+    public void An_interstitial_keeps_to_the_free_time_its_zone_and_its_interval_and_the_popup_follows_it()
+    {
+        using var ads = AdServer(Banner());
+        using var engine = GameBench.Start(Address(ads));
+        engine.Settle();
+        WinWithoutAnAd(engine);
+
+        engine.Wait(Math.Max(FirstRunFreeSeconds, ClearPopupInterval));
+        engine.Choose("Statistics");
+        engine.Choose("Done");
+        engine.Wait(0.5);
+
+        engine.Win();
+        engine.WaitUntil(() => engine.Controls.Contains("CloseAd"), seconds: 3);
+        engine.Wait(2);
+        engine.KeepShot("interstitial");
+        Assert.True(AudioListener.Paused);
+        Assert.DoesNotContain("You Win!", engine.Texts);
+
+        engine.Click("CloseAd");
+        engine.WaitForClearPopup();
+        Assert.False(AudioListener.Paused);
+        engine.CloseClearPopup();
+
+        engine.Settle();
+        engine.Wait(ClearPopupInterval - 40);
+        WinWithoutAnAd(engine);
+
+        // The interval runs out while the popup is open, so this time the ad comes on the way out.
+        engine.Win();
+        engine.WaitForClearPopup();
+        engine.Wait(40);
+        engine.Click("Continue");
+        engine.Choose("CloseAd");
+        engine.Choose("TapToStart");
+        engine.WaitUntil(() => World.FindComponent<Spider>()!.IsActive);
+        Assert.False(AudioListener.Paused);
+        engine.AssertNothingBroke();
+    }
+
+    [IsolatedTheory]
+    [InlineData("error")]
+    [InlineData("garbage")]
+    [InlineData("silent")]
+    public void Popups_open_undelayed_when_the_ad_server_fails(string failure)
+    {
+        using var ads = AdServer(failure switch
+        {
+            "error" => LoopbackReply.Status(500),
+            "garbage" => LoopbackReply.Text("<html>"),
+            _ => LoopbackReply.Stall,
+        });
+        using var engine = GameBench.Start(Address(ads));
+
+        // Waiting the free time out would take as long in real time while a request hangs.
+        engine.VirtualClock.Advance(TimeSpan.FromSeconds(ClearPopupInterval + 1));
+        WinWithoutAnAd(engine);
+
+        Assert.Contains(ads.Requests, request => request.Query["kind"] == "interstitial");
+        Assert.False(AudioListener.Paused);
+    }
+
+    static LoopbackReply Banner() => AdStage.Creative("Ad-Link: https://ads.example/");
+
+    static LoopbackServer AdServer(LoopbackReply reply) => new LoopbackServer().On("/ad", reply);
+
+    static Dictionary<string, string> Address(LoopbackServer ads) => new() { ["ads"] = ads.Url + "/ad" };
+
+    /// <summary>A first column far too long for the screen at its usual spacing.</summary>
+    static string TallColumn()
+    {
+        var columns = Enumerable.Range(45, 9).Select(serial => $"/{Tables.Keys([serial])}")
+            .Prepend($"{Tables.Keys(Enumerable.Range(0, 5))}/{Tables.Keys(Enumerable.Range(5, 40))}");
+        return $"{string.Join('|', columns)}|{Tables.Keys(Enumerable.Range(54, 50))}/|/||500/0/0/1";
+    }
+
+    static void WinWithoutAnAd(TestEngine engine)
+    {
+        engine.Win();
+        engine.WaitUntil(() => engine.Controls.Contains("Continue"), seconds: 0.8);
+        engine.Wait(0.5);
+        engine.CloseClearPopup();
+        Assert.False(Scene.IsPopupOpen() || Scene.IsPopupClosing);
+        Assert.Contains("TapToStart", engine.Controls);
+    }
+
+    /// <summary>None after a win, when the cards fly all over the screen.</summary>
+    static IEnumerable<(string Name, float Y)> CardBottoms()
+    {
+        var spider = World.FindComponent<Spider>()!;
+        return spider.State == Spider.STATE.CLEARED
+            ? []
+            : World.FindComponents<Card>().Select(card => (card.Name, spider.Cam.WorldToScreen(card.CardBounds.Min).Y));
+    }
+
+    static void AssertClear(TestEngine engine, string scene)
+    {
+        // The line above the banner is on only if the banner won the race with the scene's start.
+        World.FindComponent<PlaySceneHandler>()!.limitArea.SceneObject.Active = true;
+        engine.Wait(1);
+        engine.KeepShot(scene);
+        var banner = World.Find("Banner")!;
+        var top = engine.ScreenRect(banner).YMax;
+        Assert.Equal(Screen.IsPortrait ? 150 : 105, top, 0.5);
+
+        var texts = CanvasInspector.Texts().Select(seen => (seen.Label.PlainText, seen.Point.Y));
+        var controls = CanvasInspector.Controls()
+            .Where(seen => seen.Control.SceneObject.GetInParents<ScrollArea>() is null)
+            .Select(seen => seen.Control.SceneObject);
+        var boards = World.Objects().Where(node => node.Get<Shadow>() is { Blur: > 0 } && node.Get<LayoutGroup>() is not null);
+        var boxes = controls.Concat(boards)
+            .Where(node => node != banner && engine.ScreenRect(node).Height < Screen.Height * 0.99f)
+            .Select(node => (node.Name, engine.ScreenRect(node).Y));
+
+        Assert.All(CardBottoms().Concat(texts).Concat(boxes),
+            thing => Assert.True(thing.Y >= top, $"{scene}: '{thing.Item1}' reaches down to {thing.Y}."));
+    }
+}
