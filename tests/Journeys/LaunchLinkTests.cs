@@ -5,15 +5,17 @@ public class LaunchLinkTests
     [Fact]
     public async Task A_link_stores_its_user_level_and_leaves_the_window_alone()
     {
-        await using var game = await Player.Start(new() { Link = "dorovi-zbledu://x?UserLv=671089664" });
-        await game.Wait(2);
-        var linked = await WindowSize(game);
+        await using var game = await Player.Returning();
+        var plain = await WindowSize(game);
+
+        await game.Restart(link: "dorovi-zbledu://x?UserLv=671089664");
+        await game.WaitForTable();
+        Assert.Equal(plain, await WindowSize(game));
 
         await game.Restart(link: "dorovi-zbledu://x?UserLv=abc");
-        await game.Restart();
-
+        await game.WaitForTable();
+        await game.Close();
         Assert.Equal(671089664, game.Prefs.Ints["Profile.userLv"]);
-        Assert.Equal(await WindowSize(game), linked);
     }
 
     /// <summary>The width and height in the header of a screenshot.</summary>

@@ -3,16 +3,19 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Dorovi.Driver;
+using Zorbel;
 
 namespace Dorovi.Tests.Journeys;
 
 /// <summary>
 /// Someone playing the whole game, through the driver, with data and config folders of their own that last until disposal.
-/// All waiting is in the game's virtual time. Whatever fails says what was on screen and how the log ended.
+/// All waiting is in the game's virtual time. Whatever fails says what was on screen and how the log ended. Every run of the
+/// game ends with a check that it stored only keys which <see cref="MessageKeys"/> keeps from a message's sender.
 /// </summary>
 public sealed partial class Player : IAsyncDisposable
 {
-    const double Glance = 0.1;
+    /// <summary>The seconds between two looks of <see cref="WaitUntil"/>.</summary>
+    public const double Glance = 0.1;
 
     readonly string home = Directory.CreateTempSubdirectory("dorovi-player-").FullName;
     readonly PlayerSetup setup;
@@ -143,6 +146,7 @@ public sealed partial class Player : IAsyncDisposable
         if (!driver.HasExited)
             await Close();
         await driver.DisposeAsync();
+        AssertAllListed(StoredKeys());
 
         now = at ?? now.AddMinutes(1);
         driver = Launch(link);
@@ -152,7 +156,28 @@ public sealed partial class Player : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await driver.DisposeAsync();
+        var keys = StoredKeys();
         Directory.Delete(home, recursive: true);
+        AssertAllListed(keys);
+    }
+
+    void AssertAllListed(IEnumerable<string> keys)
+    {
+        var unlisted = keys.Except(setup.Prefs.Keys).Where(key => !MessageKeys.IsOwn(key)).ToList();
+        Assert.True(unlisted.Count == 0, $"The game stored keys that MessageKeys does not list: {string.Join(", ", unlisted)}");
+    }
+
+    string[] StoredKeys()
+    {
+        try
+        {
+            return [.. Prefs.Ints.Keys, .. Prefs.Floats.Keys, .. Prefs.Strings.Keys];
+        }
+        catch (JsonException)
+        {
+            // Some journeys damage the file on purpose.
+            return [];
+        }
     }
 
     DriverProcess Launch(string? link)

@@ -101,7 +101,11 @@ public sealed class ControlCenterTests : IDisposable
     {
         using var engine = Start(Options);
         Prefs.SetString("someday", "kept");
-        string[] keys = ["", "ACCOUNT_DELETED", "ACCOUNT_DELETED_BY_VREL", "GDPR_Agreed", "data", "decks.7", "someday"];
+        string[] keys =
+        [
+            "", "ACCOUNT_DELETED", "ACCOUNT_DELETED_BY_VREL", "GDPR_Agreed", "data", "decks.7", "dailyDecks.7", "someday",
+            "zar.zorbel.dorovi_preferences/IABTCF_VendorConsents",
+        ];
         var before = keys.Select(Prefs.GetValue).ToList();
         Serve([new { title = "t", desc = "d" }, .. keys.Select(idx => new { idx, title = "t", desc = "d" })]);
 

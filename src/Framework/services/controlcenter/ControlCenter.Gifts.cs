@@ -122,9 +122,12 @@ public static partial class ControlCenter
     }
 
     /// <summary>The item "X_pkg" stands for the rewards of the shop entry "X", if there is one.</summary>
-    static bool HandlePackageItem(InventoryItem item, int count, Msg msg)
+    public static bool HandlePackageItem(InventoryItem? item, int count, Msg? msg)
     {
-        if (!item.id.EndsWith(PackageSuffix, StringComparison.Ordinal))
+        Debugger.Assert(item != null, "ControlCenter.HandlePackageItem item is null");
+        Debugger.Assert(count > 0, "ControlCenter.HandlePackageItem count is zero or minus");
+        Debugger.Assert(msg != null, "ControlCenter.HandlePackageItem msg is null");
+        if (item is null || msg is null || count <= 0 || !item.id.EndsWith(PackageSuffix, StringComparison.Ordinal))
             return false;
 
         var entryId = item.id[..^PackageSuffix.Length];

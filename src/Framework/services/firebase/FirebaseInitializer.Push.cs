@@ -56,7 +56,7 @@ public static partial class FirebaseInitializer
             if (!WasTokenSentToday())
                 FetchToken().Forget();
         }
-        catch (FormatException failure)
+        catch (Exception failure)
         {
             Debugger.Error($"{DailyLog} failed {failure}");
         }

@@ -36,7 +36,7 @@ public sealed class GoogleNTPTimeGetter : BaseTimeGetter
             var (ok, date) = ParseNetworkTime(reply);
             return (ok, date, 0);
         }
-        catch (Exception failure) when (failure is SocketException or ArgumentException)
+        catch (Exception failure) when (failure is SocketException or ArgumentException or UriFormatException)
         {
             return default;
         }

@@ -82,10 +82,12 @@ public sealed partial class Director : SingletonComponent<Director>
     async Task StartUp()
     {
         Input.MultiTouchEnabled = false;
+
+        // Before the start, whose last step asks the server: on a slow machine the reply can come before the start returns.
+        ControlCenter.OnMessageArrived += OnMessageArrived;
         await Platform.InitAsync();
         FacebookInitializer.Initialize();
         Scene.TransitionName = "Delay";
-        ControlCenter.OnMessageArrived += OnMessageArrived;
         Instance = this;
         base.OnCreated();
         AfterStart();
