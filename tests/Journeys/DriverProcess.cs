@@ -12,10 +12,13 @@ sealed class DriverProcess : IAsyncDisposable
     /// <param name="logFile">
     /// Receives standard error. Unlike a pipe, a file is sure to hold all that a command logged by the time its answer arrives.
     /// </param>
-    public DriverProcess(IEnumerable<string> arguments, string workingFolder, string logFile)
+    /// <param name="main">See <see cref="PlayerSetup.Main"/>.</param>
+    public DriverProcess(IEnumerable<string> arguments, string workingFolder, string logFile, Action<string>? main = null)
     {
-        var driver = Path.Combine(AppContext.BaseDirectory, "Driver.dll");
-        string[] redirected = ["-c", "exec \"$@\" 2>>\"$0\"", logFile, "dotnet", driver, .. arguments];
+        IEnumerable<string> command = main == null
+            ? [Path.Combine(AppContext.BaseDirectory, "Driver.dll"), .. arguments]
+            : ChildProcess.StartInfo(main, string.Join('\n', arguments)).ArgumentList;
+        string[] redirected = ["-c", "exec \"$@\" 2>>\"$0\"", logFile, "dotnet", .. command];
         process = Process.Start(new ProcessStartInfo("sh", redirected)
         {
             WorkingDirectory = workingFolder,

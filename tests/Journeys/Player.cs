@@ -188,7 +188,7 @@ public sealed partial class Player : IAsyncDisposable
             "--data", DataFolder, "--config", ConfigFolder, "--locale", Locale,
             "--now", now.ToString("s", CultureInfo.InvariantCulture), .. linkOption, .. setup.Arguments,
         ];
-        return new DriverProcess(arguments, home, LogFile);
+        return new DriverProcess(arguments, home, LogFile, setup.Main);
     }
 
     async Task ClickOnceStill(Func<View, IPlace?> find, string what)

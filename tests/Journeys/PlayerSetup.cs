@@ -31,6 +31,9 @@ public sealed record PlayerSetup
     /// <summary>Arguments of the form key=value.</summary>
     public string[] Arguments { get; init; } = [];
 
+    /// <summary>A static method that drives a variant of the game. It gets the driver's arguments, one to a line.</summary>
+    public Action<string>? Main { get; init; }
+
     internal void WriteFiles(string dataFolder, string configFolder)
     {
         Directory.CreateDirectory(dataFolder);

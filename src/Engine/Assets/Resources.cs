@@ -11,7 +11,7 @@ public static class Resources
 
     static readonly Dictionary<string, string> files = new(StringComparer.OrdinalIgnoreCase);
     static readonly SortedSet<string> paths = new(StringComparer.OrdinalIgnoreCase);
-    static readonly Dictionary<string, Lazy<object>> objects = [];
+    static readonly Dictionary<string, Lazy<object>> objects = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Adds a folder's files; they replace those of the same name that were mounted earlier.</summary>
     public static void Mount(string folder)
@@ -36,7 +36,7 @@ public static class Resources
     public static IEnumerable<string> List(string folder) =>
         paths.Where(path => path.StartsWith(folder.TrimEnd('/') + "/", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Names an object. It is made on first use and then shared.</summary>
+    /// <summary>Names an object, without regard to letter case. It is made on first use and then shared.</summary>
     public static void Register(string name, Func<object> make) => objects[name] = new Lazy<object>(make);
 
     /// <summary>Names a <see cref="Template"/>.</summary>
@@ -47,7 +47,7 @@ public static class Resources
 
     /// <summary>The registered objects whose names lie below a folder, in the order of their registration.</summary>
     public static List<object> LoadAll(string folder) =>
-        objects.Keys.Where(name => name.StartsWith(folder + "/", StringComparison.Ordinal)).ToList()
+        objects.Keys.Where(name => name.StartsWith(folder + "/", StringComparison.OrdinalIgnoreCase)).ToList()
             .ConvertAll(name => objects[name].Value);
 
     // A replacement may lie flat in its folder although the original lies in "config".

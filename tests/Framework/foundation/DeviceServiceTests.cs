@@ -24,13 +24,19 @@ public class DeviceServiceTests
     }
 
     [IsolatedTheory]
-    [InlineData("en-US", 0)]
-    [InlineData("th-TH", 0)]
-    [InlineData("ar-SA", 0)]
-    [InlineData("th-TH", 3)]
-    public void A_rollout_reaches_new_installations_at_once_and_old_ones_on_their_day(string culture, int age)
+    [InlineData("en-US", 0, "Pacific/Kiritimati")]
+    [InlineData("th-TH", 0, "Pacific/Honolulu")]
+    [InlineData("ar-SA", 0, "Pacific/Kiritimati")]
+    [InlineData("fa-IR", 3, "Pacific/Kiritimati")]
+    [InlineData("th-TH", 3, "Pacific/Honolulu")]
+    public void A_rollout_reaches_new_installations_at_once_and_old_ones_on_their_day(string culture, int age, string zone)
     {
+        Environment.SetEnvironmentVariable("TZ", zone);
+        TimeZoneInfo.ClearCachedData();
         using var engine = TestEngine.Start(new TestOptions { Install = DoroviApp.Install, Culture = culture });
+        var hour = TimeZoneInfo.Local.BaseUtcOffset < TimeSpan.Zero ? 20 : 8;
+        engine.VirtualClock.SetDate(new DateTime(2026, 3, 5, hour, 0, 0, DateTimeKind.Local));
+        Assert.NotEqual(Clock.UtcNow.Date, Clock.Today);
         Prefs.SetString("installed", FormattableString.Invariant($"{Clock.UtcNow.AddDays(-age):yyyy-MM-dd HH:mm:ss}"));
         var twoDaysLate = IncrementalUpdate.GetSeedIdx(0) - 2;
 

@@ -29,7 +29,7 @@ public class PoolTests
     {
         using var engine = Start();
         var table = new SceneObject("table");
-        var first = ZblPool.GetItem("Token", table.Transform);
+        var first = ZblPool.GetItem("toKen", table.Transform);
         Assert.Same(table, first.Parent);
 
         ZblPool.Abandon(first);

@@ -80,6 +80,21 @@ public class SoundTests
     }
 
     [IsolatedFact]
+    public void Switching_the_music_off_between_two_tracks_ends_both()
+    {
+        using var engine = Start();
+        ZblSoundHelper.PlayBGM("win");
+        engine.Wait(1);
+        ZblSoundHelper.PlayBGM("hint");
+        engine.Wait(0.2);
+
+        ZblSoundHelper.EnableBGM = false;
+        engine.Wait(2);
+
+        Assert.Equal((0, 0), (RunningVoices("win").Count, RunningVoices("hint").Count));
+    }
+
+    [IsolatedFact]
     public void Fading_to_the_music_that_is_playing_leaves_it_playing_once()
     {
         using var engine = Start();

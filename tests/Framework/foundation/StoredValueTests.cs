@@ -21,6 +21,7 @@ public class StoredValueTests
     [InlineData("en-US")]
     [InlineData("th-TH")]
     [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
     [InlineData("de-DE")]
     public void Timers_and_dates_survive_closing_the_store(string culture)
     {
@@ -58,11 +59,14 @@ public class StoredValueTests
     {
         using var engine = TestEngine.Start();
         Prefs.SetString("score", "{broken");
+        Prefs.SetInt("number", 3);
         Prefs.SetString("PlayerPrefsDocument_Keys", "{broken");
         var document = new PlayerPrefsDocument("");
         var fallback = new Score();
 
         Assert.Same(fallback, document.Get("score", fallback));
+        Assert.Same(fallback, document.Get("number", fallback));
+        Assert.Same(fallback, new JsonPlayerPrefs<Score>("score").Get(fallback));
         Assert.Empty(document.GetKeys());
 
         document.Set("score", new Score { Points = 3 });

@@ -82,7 +82,7 @@ static class JsonCoercion
         if (typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string) && type.IsAssignableFrom(concrete))
         {
             if (concrete.GetConstructor([array.GetType()]) is { } fromItems)
-                return fromItems.Invoke([array]);
+                return fromItems.Invoke(BindingFlags.DoNotWrapExceptions, null, [array], null);
             if (Instantiate(concrete) is IList list)
             {
                 foreach (var item in items)

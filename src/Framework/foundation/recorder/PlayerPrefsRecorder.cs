@@ -24,7 +24,7 @@ public class PlayerPrefsRecorder : IRecorder
                 float number => Prefs.GetFloat(key, number),
                 string text => Prefs.GetString(key, text),
                 DateTime date => Prefs.GetString(key, date.ToExactString()).ToExactDateTime(),
-                _ => JsonConvert.DeserializeObject<T>(Prefs.GetString(key)),
+                _ => JsonConvert.DeserializeObject<T>(Prefs.GetString(key, null) ?? throw new InvalidCastException()),
             };
             return (T)value!;
         }

@@ -7,7 +7,18 @@ public sealed class JsonPlayerPrefs<T>(string key) where T : class
 {
     T? cache;
 
-    public T Get(T defaultValue) => (cache ??= JsonConvert.DeserializeObject<T>(Prefs.GetString(key))) ?? defaultValue;
+    /// <summary>A missing or damaged entry gives the default, which is not remembered.</summary>
+    public T Get(T defaultValue)
+    {
+        try
+        {
+            return (cache ??= JsonConvert.DeserializeObject<T>(Prefs.GetString(key))) ?? defaultValue;
+        }
+        catch (JsonException)
+        {
+            return defaultValue;
+        }
+    }
 
     public void Set(T value)
     {

@@ -6,6 +6,7 @@ public sealed partial class ZblSound
     const float SilenceBetweenTracks = 0.3f;
 
     readonly List<ClipInfo?> clipsForBGM = [];
+    readonly Dictionary<int, ClipInfo> fadingOut = [];
 
     /// <summary>Reads channel 0 and writes every channel.</summary>
     public float VolumeOfBGM
@@ -38,10 +39,10 @@ public sealed partial class ZblSound
 
         var previous = clipsForBGM[channel];
         clipsForBGM[channel] = current;
-        Tween.CompleteAll(FadeId(channel), withCallbacks: false);
+        CutFadeShort(channel);
         if (useFade)
         {
-            CrossFade(new Sequence().SetId(FadeId(channel)), previous, current, volume, loop);
+            CrossFade(channel, previous, current, volume, loop);
         }
         else
         {
@@ -52,12 +53,16 @@ public sealed partial class ZblSound
 
     public void StopBGM(int channel = 0, bool useFade = true, float fadeTime = FadeSeconds)
     {
-        if (ClipOn(channel) is not { IsPlaying: true } info)
+        if (ClipOn(channel) is not { } info)
             return;
 
-        Tween.CompleteAll(FadeId(channel), withCallbacks: false);
+        // Even a track that cannot be heard yet may be waiting in a fade, which would start it after this call.
+        CutFadeShort(channel);
+        if (!info.IsPlaying)
+            return;
+
         if (useFade)
-            new Sequence().SetId(FadeId(channel)).Append(Fade(info, 0, fadeTime)).AppendCallback(info.Stop);
+            new Sequence().SetId(FadeId(channel)).Append(FadeOut(channel, info, fadeTime)).AppendCallback(info.Stop);
         else
             info.Stop();
     }
@@ -68,8 +73,9 @@ public sealed partial class ZblSound
             StopBGM(channel, useFade);
     }
 
-    static void CrossFade(Sequence sequence, ClipInfo? previous, ClipInfo current, float volume, bool loop)
+    void CrossFade(int channel, ClipInfo? previous, ClipInfo current, float volume, bool loop)
     {
+        var sequence = new Sequence().SetId(FadeId(channel));
         var outgoing = previous is { IsPlaying: true } ? previous : null;
         if (outgoing == current)
         {
@@ -79,15 +85,25 @@ public sealed partial class ZblSound
         }
 
         if (outgoing != null)
-            sequence.Append(Fade(outgoing, 0, FadeSeconds)).AppendInterval(SilenceBetweenTracks);
+            sequence.Append(FadeOut(channel, outgoing, FadeSeconds)).AppendInterval(SilenceBetweenTracks);
         sequence.AppendCallback(() => StartTrack(current, volume, loop)).Append(Fade(current, volume, FadeSeconds));
         if (outgoing != null)
             sequence.AppendCallback(outgoing.Stop);
     }
 
+    // This skips the callback that stops a faded track. Left running, it would be back with the next change of volume.
+    void CutFadeShort(int channel)
+    {
+        Tween.CompleteAll(FadeId(channel), withCallbacks: false);
+        if (fadingOut.Remove(channel, out var track) && !track.IsPlaying)
+            track.Stop();
+    }
+
+    Tween FadeOut(int channel, ClipInfo track, float seconds) => Fade(fadingOut[channel] = track, 0, seconds);
+
     static void StartTrack(ClipInfo track, float volume, bool loop)
     {
-        // A fade that was cut short leaves the first voice running in silence; the track would then sound twice.
+        // With the music turned all the way down the first voice runs in silence; the track would later sound twice.
         if (!track.IsPlaying)
             track.Stop();
         track.Play(volume, loop);

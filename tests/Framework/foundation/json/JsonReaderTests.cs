@@ -53,6 +53,7 @@ public class JsonReaderTests
     [InlineData("""{"Count":99999999999}""", "Error converting")]
     [InlineData("""{"text":[1]}""", "Error converting")]
     [InlineData("[1]", "Error converting")]
+    [InlineData("""{"prices":[{}]}""", "Error converting")]
     [InlineData("""{"numbers":{"Capacity":-1}}""", "Expected JSON array.")]
     [InlineData("""{"children":{}}""", "Only objects with default constructors")]
     [InlineData("""{"resource":{}}""", "Interfaces, Abstract classes")]
