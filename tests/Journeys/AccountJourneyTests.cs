@@ -181,5 +181,6 @@ public sealed class AccountJourneyTests
         await WaitForAccount(game);
         await game.Close();
         Assert.DoesNotContain("keepsake", game.Prefs.Ints.Keys);
+        Assert.DoesNotContain(Directory.GetFiles(game.DataFolder), file => File.ReadAllText(file).Contains("user-1"));
     }
 }

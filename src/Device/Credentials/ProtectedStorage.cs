@@ -13,11 +13,20 @@ public static class ProtectedStorage
 {
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
-    static IDataProtectionProvider? provider;
+    static readonly BackgroundWorker worker = new("Protected storage");
+
+    static Lazy<IDataProtectionProvider> provider = new(StartProvider);
+    static Task? warmUp;
 
     public static string Folder => Path.Combine(Application.DataPath, "credentials");
 
     public static bool Contains(string key) => File.Exists(PathOf(key));
+
+    /// <summary>
+    /// Starts the encryption in the background, which the first reading or writing would otherwise do at the cost of many frames.
+    /// It never fails: any trouble shows again in that reading or writing.
+    /// </summary>
+    public static Task WarmUp() => warmUp ??= worker.Run(TryRoundTrip);
 
     /// <summary>Null when there is no such entry. An entry that cannot be read throws, and is left as it is.</summary>
     public static string? Read(string key) =>
@@ -38,7 +47,7 @@ public static class ProtectedStorage
     /// <summary>Erases every entry, and the encryption keys with them.</summary>
     public static void DeleteAll()
     {
-        provider = null;
+        (provider, warmUp) = (new(StartProvider), null);
         if (Directory.Exists(Folder))
             Guarded("erase its entries", () => Directory.Delete(Folder, recursive: true));
     }
@@ -50,7 +59,7 @@ public static class ProtectedStorage
     static string Decrypt(string key, string text) => Protector(key).Unprotect(text);
 
     // The key is the protector's purpose, so one entry's file cannot pass for another's.
-    static IDataProtector Protector(string key) => (provider ??= StartProvider()).CreateProtector(key);
+    static IDataProtector Protector(string key) => provider.Value.CreateProtector(key);
 
     static IDataProtectionProvider StartProvider()
     {
@@ -60,6 +69,21 @@ public static class ProtectedStorage
             .SetApplicationName(Application.Identifier); // Not the default, a path: the game may be moved or updated.
         return services.BuildServiceProvider().GetDataProtectionProvider();
     }
+
+    static bool TryRoundTrip()
+    {
+        try
+        {
+            MakeFolder();
+            return Decrypt(nameof(WarmUp), Encrypt(nameof(WarmUp), "")) == "";
+        }
+        catch (Exception failure) when (IsStorageFailure(failure))
+        {
+            return false;
+        }
+    }
+
+    static bool IsStorageFailure(Exception failure) => failure is CryptographicException || FileErrors.IsFileError(failure);
 
     static void MakeFolder()
     {
@@ -80,7 +104,7 @@ public static class ProtectedStorage
         {
             return action();
         }
-        catch (Exception failure) when (failure is CryptographicException || FileErrors.IsFileError(failure))
+        catch (Exception failure) when (IsStorageFailure(failure))
         {
             throw new ProtectedStorageException($"The protected storage cannot {what}. {failure.Message}", failure);
         }

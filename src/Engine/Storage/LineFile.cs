@@ -17,6 +17,9 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     /// <summary>Where the lines before the current file's first are kept.</summary>
     public string OldPath => path + ".old";
 
+    /// <summary>Every file that the lines given to this path may be in.</summary>
+    public static string[] FilesOf(string path) => [path, new LineFile(path).OldPath];
+
     /// <summary>Adds a line. The first failure after a success is logged as a warning.</summary>
     public void Append(string line)
     {

@@ -3,11 +3,13 @@ using System.Globalization;
 namespace Dorovi.Engine.Storage;
 
 /// <summary>Keeps the engine's log in "player.log" in the data folder, each entry with its local time.</summary>
-static class PlayerLog
+public static class PlayerLog
 {
-    public static void Attach(string folder)
+    public const string FileName = "player.log";
+
+    internal static void Attach(string folder)
     {
-        var file = new LineFile(Path.Combine(folder, "player.log"));
+        var file = new LineFile(Path.Combine(folder, FileName));
         Log.Output += entry =>
         {
             var time = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);

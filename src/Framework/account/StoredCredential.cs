@@ -19,6 +19,9 @@ sealed class StoredCredential<T>(string key, Func<T, bool> isComplete) where T :
     /// <summary>The reading of <see cref="Value"/> found a record that it could not use, and left it in place.</summary>
     public bool IsUnreadable { get; private set; }
 
+    /// <summary>Whether there is a record, readable or not. Asking does not start the encryption.</summary>
+    public bool IsStored => ProtectedStorage.Contains(key) || Prefs.HasKey(key);
+
     /// <summary>False when the disk failed; the record then lasts for this run only.</summary>
     public bool Store(T record)
     {
@@ -30,7 +33,7 @@ sealed class StoredCredential<T>(string key, Func<T, bool> isComplete) where T :
     public bool Erase()
     {
         (cached, IsUnreadable) = (null, false);
-        var wasStored = ProtectedStorage.Contains(key) || Prefs.HasKey(key);
+        var wasStored = IsStored;
         Try(() => ProtectedStorage.Delete(key));
         Prefs.Scrub(key);
         return wasStored;

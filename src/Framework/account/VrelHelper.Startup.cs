@@ -1,3 +1,4 @@
+using Dorovi.Device.Credentials;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.Diagnostics;
 using Zorbel;
@@ -33,6 +34,8 @@ public static partial class VrelHelper
         var startType = LoggedInType;
         CurrentState = LoginState.TryConnect;
 
+        if (storedInfo.IsStored)
+            await ProtectedStorage.WarmUp();
         if (Info is { } info)
             await LogInStoredAccount(info, startType);
         else if (storedInfo.IsUnreadable) // A new account would overwrite the only way back to the old one.
@@ -104,6 +107,7 @@ public static partial class VrelHelper
             return;
         }
 
+        await ProtectedStorage.WarmUp();
         Info = issued;
         SessionKey = reply.session;
         Debugger.Log("Success CreateId : " + issued.userId);

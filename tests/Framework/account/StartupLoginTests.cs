@@ -8,6 +8,8 @@ namespace Dorovi.Tests.AccountTests;
 
 public sealed class StartupLoginTests
 {
+    const string EncryptionAssembly = "Microsoft.AspNetCore.DataProtection";
+
     [IsolatedFact]
     public void The_first_start_makes_an_account_that_only_the_owner_can_read()
     {
@@ -37,9 +39,27 @@ public sealed class StartupLoginTests
 
         Assert.Equal((LoginState.Disconnected, null), (VrelHelper.CurrentState, VrelHelper.UserId));
         Assert.False(Directory.Exists(ProtectedStorage.Folder));
-        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(),
-            assembly => assembly.GetName().Name == "Microsoft.AspNetCore.DataProtection");
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), assembly => assembly.GetName().Name == EncryptionAssembly);
         Assert.Empty(engine.Problems);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_encryption_starts_off_the_frame_loop(bool hasLogin)
+    {
+        var loadedOnMainThread = new List<bool>();
+        AppDomain.CurrentDomain.AssemblyLoad += (_, loaded) =>
+        {
+            if (loaded.LoadedAssembly.GetName().Name == EncryptionAssembly)
+                loadedOnMainThread.Add(MainThread.IsCurrent);
+        };
+        using var app = new AccountApp();
+
+        app.Start(hasLogin ? () => Prefs.SetString(LoginKey, LoginOf("user-9")) : null);
+
+        Assert.True(VrelHelper.IsReady);
+        Assert.Equal([false], loadedOnMainThread);
     }
 
     [IsolatedFact]
@@ -136,8 +156,14 @@ public sealed class StartupLoginTests
     [IsolatedTheory]
     [InlineData("ACCOUNT_DELETED")]
     [InlineData("ACCOUNT_DELETED_BY_VREL")]
-    public void Either_marker_wipes_every_login_and_every_copy_of_the_store(string marker)
+    public void Either_marker_wipes_every_login_every_copy_of_the_store_and_every_log(string marker)
     {
+        string[] traces =
+        [
+            "prefs.json.damaged-1", "player.log", "player.log.old", "firebase-analytics.jsonl", "crash-reports.jsonl",
+            "attribution.jsonl.old", "engine-analytics.jsonl",
+            "analyticsskeltsender.db", "analyticsskeltsender-log.db", "analyticsskeltsender.db.damaged",
+        ];
         using var app = new AccountApp();
         app.Start(() =>
         {
@@ -145,7 +171,8 @@ public sealed class StartupLoginTests
             ProtectedStorage.Write("FB_LB_INFO", """{"userId":"f-3"}""");
             Prefs.SetString("progress", AccountServer.Secret);
             Prefs.Save();
-            File.WriteAllText(Path.Combine(Application.DataPath, "prefs.json.damaged-1"), AccountServer.Secret);
+            foreach (var name in traces)
+                File.WriteAllText(Path.Combine(Application.DataPath, name), AccountServer.Secret);
             Prefs.SetInt(marker, 1);
         });
 

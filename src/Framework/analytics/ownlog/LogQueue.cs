@@ -9,6 +9,8 @@ namespace DozoriZorurova.AnalyticsSkelt;
 /// </summary>
 public sealed class LogQueue(string path, string collectionName) : IDisposable
 {
+    const string DamagedSuffix = ".damaged";
+
     static readonly TimeSpan ClosingTimeout = TimeSpan.FromSeconds(3);
 
     readonly BackgroundWorker worker = new("Log queue");
@@ -22,6 +24,9 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     /// <summary>False once a batch has emptied the queue, until a record waits again. It spares idle queries.</summary>
     public bool MayHaveWaiting { get; private set; } = true;
+
+    /// <summary>Every file that the records of a queue at this path may be in.</summary>
+    public static string[] FilesOf(string path) => [path, LogTable.JournalOf(path), path + DamagedSuffix];
 
     public void Add(LogSchema record)
     {
@@ -99,7 +104,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         {
             // Damage shows as almost any exception, and perhaps only when the bad page is first read.
             Release();
-            File.Move(path, path + ".damaged", overwrite: true);
+            File.Move(path, path + DamagedSuffix, overwrite: true);
             File.Delete(LogTable.JournalOf(path));
             Debugger.Warning($"The log queue {path} was damaged and has been set aside. {failure.Message}");
             return query(table = new LogTable(path, collectionName));
