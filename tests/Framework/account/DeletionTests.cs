@@ -72,7 +72,6 @@ public sealed class DeletionTests
         flow = StartFlow(engine);
         Agree(engine);
         Assert.Contains("Loading...", engine.Texts);
-        engine.Key(Key.Escape);
         WebRequestHelper.CancelAllRequest();
         engine.WaitUntil(() => engine.Controls.Contains("OK"));
         engine.Key(Key.Escape);
