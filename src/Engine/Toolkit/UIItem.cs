@@ -112,6 +112,9 @@ public sealed partial class UIItem : Component
 
     protected override void OnDisabled()
     {
+        // Where only the item is switched off, its controls are still in view and must not stay down.
+        if (SceneObject.ActiveInHierarchy && !Enabled)
+            UpUIItem(updateCollider: true, ParentItem);
         if (IsPressed)
             EndTracking();
         IsPressed = false;

@@ -113,6 +113,36 @@ public class AnimationTests
     }
 
     [IsolatedFact]
+    public void Turns_and_pops_play_and_end_as_they_should()
+    {
+        using var engine = TestEngine.Start();
+        (Action<SceneObject> Play, float Angle, float Scale)[] cases =
+        [
+            (item => item.ShakeRot(1, 20), 0, 2),
+            (item => item.Rotate(90, 1), 90, 2),
+            (item => item.PopRotate(), 0, 2),
+            (item => item.Popup(1), 0, 1),
+            (item => item.PopupFadeIn(1), 0, 2),
+            (item => item.Round(1, -1, clockwise: true), 0, 2),
+        ];
+        var items = cases.Select((_, i) => new SceneObject($"item{i}").With(new SpriteRenderer()).Transform).ToList();
+        foreach (var (item, (play, _, _)) in items.Zip(cases))
+        {
+            item.LocalScale = new Vector3(2);
+            play(item.SceneObject);
+        }
+
+        engine.Wait(0.7);
+        Near(new(-2.4f, 0, 0), items[2].TransformPoint(Vector3.UnitX));
+        engine.Wait(1);
+        foreach (var (item, (_, angle, scale)) in items.Zip(cases))
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(angle));
+            Near(new Vector3(cos, sin, 0) * scale, item.TransformPoint(Vector3.UnitX));
+        }
+    }
+
+    [IsolatedFact]
     public void Every_kind_of_picture_fades_out_with_its_parent_and_in_again()
     {
         using var engine = TestEngine.Start();

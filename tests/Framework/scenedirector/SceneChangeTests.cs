@@ -6,6 +6,7 @@ namespace Dorovi.Tests.PresentationTests;
 public class SceneChangeTests
 {
     readonly List<string> heard = [];
+    string secondRoom = "Garden";
 
     // The two points are in spot radii: one in a corner of the shape, and one that the shape leaves covered.
     [IsolatedTheory]
@@ -80,6 +81,22 @@ public class SceneChangeTests
     }
 
     [IsolatedFact]
+    public void An_ad_that_is_due_on_entering_shows_over_the_new_engine_scene()
+    {
+        using var stage = new AdTests.AdStage(prepare: () => SceneLoader.Register("Town", BuildRooms)).Settle();
+        stage.Engine.WaitUntil(stage.IsDue, 2 * AdTests.AdStage.Interval);
+        secondRoom = AdTests.AdStage.Zone;
+
+        Scene.ChangeEngineScene("Town", secondRoom, "key");
+        stage.Engine.WaitUntil(() => stage.IsAdOpen);
+        stage.CloseAd();
+        stage.Engine.WaitUntil(() => !Scene.IsSceneChanging && !Scene.IsLocked);
+
+        Assert.Equal([$"{secondRoom} entered with key"], heard);
+        Assert.Empty(stage.Engine.Problems);
+    }
+
+    [IsolatedFact]
     public void An_unknown_engine_scene_changes_nothing()
     {
         using var engine = Start();
@@ -132,7 +149,7 @@ public class SceneChangeTests
 
     void BuildRooms()
     {
-        new SceneObject("GameScene").With(Room("Hall"), Room("Garden"));
+        new SceneObject("GameScene").With(Room("Hall"), Room(secondRoom));
         _ = (new SceneObject("PopupWnd"), new SceneObject("UIOverlay"));
 
         SceneObject Room(string name) => new SceneObject(name).With(new RoomHandler(heard)).With(

@@ -27,7 +27,7 @@ public abstract class BaseSprite : MeshRenderer
         set
         {
             field = value;
-            Array.Fill(Mesh!.Colors, value);
+            UpdateColors();
         }
     } = Color.White;
 
@@ -50,18 +50,31 @@ public abstract class BaseSprite : MeshRenderer
     public Tweener TweenColor(Color end, float duration) =>
         Tween.To(() => Color, value => Color = value, end, duration).SetTarget(this);
 
+    public int GetCurrentVertexCount() => Mesh!.Vertices.Length;
+
     public void Build()
     {
-        var mesh = Mesh!;
-        mesh.Clear();
-        if (CurrentSprite is not { } definition)
+        UpdateMaterial();
+        UpdateGeometry();
+    }
+
+    /// <summary>Builds, and also goes back to the picture's own material if the sprite was given another.</summary>
+    public void ForceBuild()
+    {
+        SharedMaterial = CurrentSprite?.Material;
+        Build();
+    }
+
+    /// <summary>Moves the lower left and the upper right corner by these local distances, by scaling and shifting.</summary>
+    public void ReshapeBounds(Vector2 dMin, Vector2 dMax)
+    {
+        var (min, size) = (LocalBounds.Min.XY(), LocalBounds.Size.XY());
+        if (size.X == 0 || size.Y == 0)
             return;
 
-        if (SharedMaterial?.Sprite != definition.Material.Sprite)
-            SharedMaterial = definition.Material;
-        BuildGeometry(mesh, definition);
-        mesh.Colors = [.. Enumerable.Repeat(Color, mesh.Vertices.Length)];
-        UpdateCollider();
+        var growth = (size + dMax - dMin) / size;
+        Scale *= growth.AtDepth(1);
+        Transform.Position = Transform.TransformPoint((min + dMin - min * growth).AtDepth());
     }
 
     public void UpdateCollider()
@@ -73,6 +86,9 @@ public abstract class BaseSprite : MeshRenderer
     /// <summary>Fills in the empty mesh's positions, already scaled, its texture coordinates and its triangles.</summary>
     protected abstract void BuildGeometry(Mesh mesh, SpriteDefinition definition);
 
+    /// <summary>For a change that moves corners but adds none. A sprite that can do that more cheaply overrides it.</summary>
+    protected virtual void UpdateVertices() => UpdateGeometry();
+
     protected override void OnCreated() => UpdateCollider();
 
     /// <summary>Stores a value and rebuilds, unless it is the present one.</summary>
@@ -83,5 +99,30 @@ public abstract class BaseSprite : MeshRenderer
 
         slot = value;
         Build();
+    }
+
+    void UpdateMaterial()
+    {
+        if (CurrentSprite?.Material is { } material && SharedMaterial?.Sprite != material.Sprite)
+            SharedMaterial = material;
+    }
+
+    void UpdateGeometry()
+    {
+        var mesh = Mesh!;
+        mesh.Clear();
+        if (CurrentSprite is not { } definition)
+            return;
+
+        BuildGeometry(mesh, definition);
+        UpdateColors();
+        UpdateCollider();
+    }
+
+    void UpdateColors()
+    {
+        if (Mesh!.Colors.Length != GetCurrentVertexCount())
+            Mesh.Colors = new Color[GetCurrentVertexCount()];
+        Array.Fill(Mesh.Colors, Color);
     }
 }

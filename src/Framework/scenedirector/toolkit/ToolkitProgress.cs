@@ -4,7 +4,15 @@ using Dorovi.Engine.Toolkit;
 public sealed class ToolkitProgress : BaseSprite
 {
     /// <summary>Counts as 0 below that and as 100 above.</summary>
-    public float Percent { get; set => Change(ref field, value); }
+    public float Percent
+    {
+        get;
+        set
+        {
+            field = value;
+            UpdateVertices();
+        }
+    }
 
     /// <summary>Set, the picture is revealed from its left end; clear, it slides in with its right end first.</summary>
     public bool IsLeftDraw { get; set => Change(ref field, value); }
@@ -24,6 +32,15 @@ public sealed class ToolkitProgress : BaseSprite
         var cut = float.Lerp(uvs[0][axis], uvs[3][axis], IsLeftDraw ? Share : 1 - Share);
         var movedSide = IsLeftDraw ? 1 : 0;
         return [.. uvs.Select((uv, corner) => corner % 2 == movedSide ? uv.WithElement(axis, cut) : uv)];
+    }
+
+    protected override void UpdateVertices()
+    {
+        if (CurrentSprite is not { } definition)
+            return;
+
+        BuildGeometry(Mesh!, definition);
+        UpdateCollider();
     }
 
     protected override void BuildGeometry(Mesh mesh, SpriteDefinition definition)

@@ -18,6 +18,7 @@ public sealed class UIColorUpDown : Component
 
     readonly List<Channel> channels = [];
     UIItem? item;
+    bool isDown;
 
     public Color UpColor { get; set; } = Color.White;
 
@@ -43,9 +44,9 @@ public sealed class UIColorUpDown : Component
 
     public void OnChangeTheme() => SetColor(true);
 
-    public void OnDown(UIItem item) => TweenTo(channel => channel.IsOwn ? downColor : channel.Up * downColor);
+    public void OnDown(UIItem item) => TweenTo(down: true);
 
-    public void OnUp(UIItem item) => TweenTo(channel => channel.Up);
+    public void OnUp(UIItem item) => TweenTo(down: false);
 
     protected override void OnFirstFrame() => SetColor(false);
 
@@ -60,6 +61,10 @@ public sealed class UIColorUpDown : Component
     {
         item?.OnDownUIItem -= OnDown;
         item?.OnUpUIItem -= OnUp;
+
+        // A button that is switched off while held never hears the finger lift.
+        if (isDown)
+            TweenTo(down: false);
     }
 
     static (Func<Color> Read, Action<Color> Write)? ColorOf(Renderer part) => part switch
@@ -70,10 +75,13 @@ public sealed class UIColorUpDown : Component
         _ => null,
     };
 
-    void TweenTo(Func<Channel, Color> end)
+    void TweenTo(bool down)
     {
+        isDown = down;
         channels.ForEach(channel => Tween.KillAll(channel.Part));
-        channels.ForEach(channel => Tween.To(channel.Read, channel.Write, end(channel), tweenDuration).SetTarget(channel.Part));
+        channels.ForEach(channel => Tween.To(channel.Read, channel.Write, End(channel), tweenDuration).SetTarget(channel.Part));
+
+        Color End(Channel channel) => !down ? channel.Up : channel.IsOwn ? downColor : channel.Up * downColor;
     }
 
     sealed record Channel(Renderer Part, Func<Color> Read, Action<Color> Write, Color Up, bool IsOwn);

@@ -35,7 +35,12 @@ public sealed class GUIAnchor2 : Component
             Log.Warning("Invalid Camera !!!");
         viewCamera ??= Camera.Main;
         _aspect = IsPortrate() ? 2f / 3 : 1.5f;
-        if (viewCamera?.Aspect is not { } aspect || aspect == _aspect || aspect <= range.min || aspect >= range.max)
+        if (viewCamera?.Aspect is not { } aspect)
+            return;
+
+        if ((aspect - 1) * (_aspect - 1) < 0)
+            aspect = 1 / aspect;
+        if (aspect == _aspect || aspect <= range.min || aspect >= range.max)
             return;
 
         RecalcLayoutNormal(aspect);

@@ -104,8 +104,7 @@ public sealed class IOSSwitch : UIItemControl
 
     public override void ButtonUp()
     {
-        (isPressed, startTouchX) = (false, null);
-        HandleItem?.sendMessageTarget = SceneObject;
+        EndPress();
         Resize(handlerSmallSize, handlerScaleTweenSec * SCALE_UP_TWEEN_MULTIPLE);
         if (handlerScaleTweenSec <= 0)
             RestHandle(isOn);
@@ -165,7 +164,14 @@ public sealed class IOSSwitch : UIItemControl
     {
         base.OnEnabled();
         resizing?.Stop();
-        (isPressed, startTouchX, handler.Dimensions) = (false, null, handlerSmallSize);
+        handler.Dimensions = handlerSmallSize;
+
+        // A switch that was hidden in the middle of a press never heard the release.
+        if (isPressed)
+        {
+            EndPress();
+            AnimateBgFrontToDownSize(isOn);
+        }
     }
 
     protected override void OnFirstFrame() => cam = FindCamera();
@@ -185,6 +191,12 @@ public sealed class IOSSwitch : UIItemControl
     }
 
     Vector3 HandlePlace(float distance, bool on) => handlerPos with { X = on ? distance : -distance };
+
+    void EndPress()
+    {
+        (isPressed, startTouchX) = (false, null);
+        HandleItem?.sendMessageTarget = SceneObject;
+    }
 
     void RestHandle(bool on)
     {
@@ -208,8 +220,7 @@ public sealed class IOSSwitch : UIItemControl
 
         // No release will be heard, so the press ends here.
         (tweenStartingScale, tweenTargetScale) = (handler.Dimensions, handlerSmallSize);
-        (isPressed, startTouchX) = (false, null);
-        HandleItem?.sendMessageTarget = SceneObject;
+        EndPress();
         yield return ReachTargetSize();
     }
 

@@ -72,6 +72,7 @@ public class ToolkitButtonTests : ToolkitStage
 
         Engine.Press(At(0, 0));
         AssertColor(Red, 0, 0);
+        Keep("color-button");
         Engine.Release();
         AssertColor(Green, 0, 0);
         Assert.Equal((button, null), (ToolkitButton.HitTest(Camera, At(0.4f, 0)), ToolkitButton.HitTest(Camera, At(0.6f, 0))));
@@ -120,6 +121,42 @@ public class ToolkitButtonTests : ToolkitStage
 
         Engine.Wait(0.5);
         Assert.Equal((state, state ? toggle.bgBackOnColor : toggle.bgBackOffColor), (toggle.IsOn, toggle.bgBack.Color));
+    }
+
+    [IsolatedFact]
+    public void A_switch_that_was_hidden_in_mid_drag_takes_the_next_tap()
+    {
+        var toggle = Switch();
+        Engine.Press(At(-0.8f, 0));
+        Engine.Step();
+        Engine.Move(At(-0.2f, 0));
+        toggle.SceneObject.Active = false;
+        Engine.Release();
+        toggle.SceneObject.Active = true;
+        Engine.Wait(0.5);
+
+        Engine.Click(At(-0.5f, 0));
+
+        Assert.True(toggle.IsOn);
+    }
+
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_that_is_switched_off_while_held_does_not_stay_down(bool wholeObject)
+    {
+        var item = Button(0, "OnTap", new UIColorUpDown { downColor = Red });
+        Engine.Press(At(0, 0));
+        Engine.Wait(0.3);
+        AssertColor(Red, 0, 0);
+
+        (item.SceneObject.Active, item.Enabled) = (!wholeObject, wholeObject);
+        Engine.Release();
+        item.SceneObject.Active = true;
+        Engine.Wait(0.3);
+
+        AssertColor(Color.White, 0, 0);
+        Assert.Empty(Handler.Heard);
     }
 
     UIItem Button(float x, string message, params Component[] extras)

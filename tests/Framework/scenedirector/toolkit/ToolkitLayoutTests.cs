@@ -1,3 +1,4 @@
+using Dorovi.Device.Java;
 using Dorovi.Engine.Toolkit;
 using Toolkit;
 
@@ -42,6 +43,32 @@ public class ToolkitLayoutTests : ToolkitStage
         Assert.Equal([ScreenOrientation.Landscape, ScreenOrientation.Portrait], heard);
     }
 
+    [IsolatedFact]
+    public void The_rotation_lock_holds_the_screen_upright_until_it_is_lifted()
+    {
+        JavaBridge.Register("zar.zorbel.viradizuz.viradizuz", typeof(LockablePhone));
+        Engine.Resize(960, 540);
+        var observer = Root.Add<OrientationObserver>();
+        OrientationObserver.OrientationLock(false);
+        Engine.Step(3);
+        Assert.Equal((ScreenOrientation.Portrait, new Vector2(640, 960)), (Screen.Orientation, Lens.NativeResolution));
+
+        LockablePhone.IsLocked = false;
+        observer.UpdateAndroidScreenLock();
+        Assert.Equal(ScreenOrientation.Auto, Screen.Orientation);
+    }
+
+    [IsolatedFact]
+    public void Reshaping_a_sprite_moves_its_corners_as_asked()
+    {
+        var sprite = new ToolkitSprite { Collection = Quarters() };
+        Place(new(1, 1, 0), sprite);
+
+        sprite.ReshapeBounds(new(-1, 0.5f), new(2, 0));
+
+        Assert.Equal((new Vector2(-1, 0.5f), new Vector2(4, 2)), (sprite.Bounds.Min.XY(), sprite.Bounds.Max.XY()));
+    }
+
     [IsolatedTheory]
     [InlineData(true, false, false, 2, 2)]
     [InlineData(true, true, false, 0.84375, 2)]
@@ -67,5 +94,12 @@ public class ToolkitLayoutTests : ToolkitStage
 
         Assert.Equal(0, Vector2.Distance(new(5.4f, 9.6f), plain.Bounds.Size.XY()), 3);
         Assert.Equal(0, Vector2.Distance(new(540, 270), sliced.Dimensions), 2);
+    }
+
+    public static class LockablePhone
+    {
+        public static bool IsLocked { get; set; } = true;
+
+        public static bool IsRotationLock() => IsLocked;
     }
 }

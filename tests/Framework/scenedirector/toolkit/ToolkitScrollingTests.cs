@@ -28,6 +28,56 @@ public class ToolkitScrollingTests : ToolkitStage
     }
 
     [IsolatedFact]
+    public void A_drag_goes_on_and_ends_when_the_row_under_the_finger_is_destroyed()
+    {
+        var area = List();
+        Engine.Press(At(0, 0.6f));
+        Engine.Move(At(0, 1.6f));
+
+        area.contentContainer.Children[4].Destroy();
+        Engine.Step();
+        Engine.Move(At(0, 3.6f));
+        Assert.Equal(3, area.contentContainer.Transform.LocalPosition.Y, 2);
+
+        Engine.Release();
+        Assert.Equal((false, false), (area.IsMovingScroll, area.backgroundUIItem.IsPressed));
+    }
+
+    [IsolatedFact]
+    public void A_click_on_the_track_takes_the_thumb_and_the_content_there()
+    {
+        var area = new UIScrollableArea { VisibleAreaLength = 10, ContentLength = 50 };
+        Area(Root, default, default, area);
+        var bar = new UIScrollbar { scrollBarLength = 10, thumbLength = 2, barUIItem = new UIItem() };
+        Place(new(4, 5, -1), bar, bar.barUIItem, new BoxCollider { Size = new(1, 10, 0.1f), Center = new(0, -5, 0) });
+        area.ScrollBar = bar;
+        Engine.Step();
+
+        Engine.Click(At(4, -2));
+
+        Assert.Equal(30, area.contentContainer.Transform.LocalPosition.Y, 2);
+    }
+
+    [IsolatedTheory]
+    [InlineData(4.4f, 60, 2)]
+    [InlineData(0.8f, 60, 0)]
+    [InlineData(0.8f, 10, 1)]
+    public void Narrow_pages_settle_on_the_nearest_unless_flicked(float distance, int frames, int page)
+    {
+        var area = new UIScrollableArea { scrollAxis = Axis.Horizontal };
+        Area(Root, default, default, area);
+        var pager = area.SceneObject.Add(new UIScrollPage { pageCamera = Lens, pageLengthIsScreen = false, PageGap = 2 });
+        pager.PageCount = 6;
+        Engine.Step();
+
+        Engine.Drag(At(0, 0), At(-distance, 0), frames);
+        Engine.Wait(1);
+
+        Assert.Equal(page, pager.PageIndex);
+        Assert.Equal(-2 * page, area.contentContainer.Transform.LocalPosition.X, 0.01);
+    }
+
+    [IsolatedFact]
     public void A_fling_glides_to_rest_with_the_bar_showing_meanwhile()
     {
         var area = List();

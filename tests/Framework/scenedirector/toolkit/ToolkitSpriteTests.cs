@@ -112,6 +112,10 @@ public class ToolkitSpriteTests : ToolkitStage
         Assert.Equal<Color32>([Color.Black, Red, Green],
             [picture.GetPixel(5, 20), picture.GetPixel(30, 10), picture.GetPixel(50, 30)]);
         AssertColor(Camera.Background!.Value, 0.5f, 0.5f);
+
+        Place(default, new ToolkitSprite { Collection = SpriteCollection.Of(Sprite.FromTexture(picture)), Scale = new(10) });
+        AssertColor(Green, 1, 1);
+        Keep("render-target");
     }
 
     [IsolatedFact]

@@ -79,7 +79,7 @@ public abstract class ToolkitStage : IDisposable
             Engine.Screenshot(Path.Combine(folder, $"toolkit-{name}.png"));
     }
 
-    protected sealed class StageHandler : Component, IHandlerBase
+    public sealed class StageHandler : Component, IHandlerBase
     {
         public List<string> Heard { get; } = [];
 
