@@ -44,14 +44,13 @@ install_missing() {
     say "They could not be installed. Carrying on without them."
 }
 
-# Builds a project or the solution, and shows the compiler's output only if that fails.
-build() {
+# Runs "dotnet build" or "dotnet publish" on a project or the solution, and shows the output only if that fails.
+quietly() {
   if ! command -v dotnet >/dev/null; then
     say "The .NET 10 SDK is needed: https://dotnet.microsoft.com/download"
     return 1
   fi
 
   local output
-  say "Building..."
-  output=$(dotnet build "$1" -c Release -v quiet 2>&1) || { say "$output"; return 1; }
+  output=$(dotnet "$@" -c Release -v quiet 2>&1) || { say "$output"; return 1; }
 }

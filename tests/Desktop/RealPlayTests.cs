@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Reflection.PortableExecutable;
 using System.Text.Json.Nodes;
 using Dorovi.Tests.Journeys;
 
@@ -8,12 +10,7 @@ public class RealPlayTests
     [Fact]
     public async Task In_the_real_window_a_card_follows_the_pointer_a_quick_click_moves_it_and_a_signal_saves_the_game()
     {
-        var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = Tables.Record(Tables.Dealt(1)).ToJsonString() });
-        await using var window = await RealWindow.Open(folder =>
-        {
-            File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
-            return Processes.Game("--data", folder);
-        });
+        await using var window = await OpenOnADeal(folder => Processes.Game("--data", folder));
 
         // The left edge of the three in column 3, clear of its pip.
         await window.WaitForPixel(168, 340, IsPaper);
@@ -36,6 +33,33 @@ public class RealPlayTests
         Assert.Equal(["21", "06"], Tables.Piles(saved)[0][^2..]);
         Assert.Contains("|8>0:06:", saved);
     }
+
+    [PublishedFact]
+    public async Task The_published_folder_shows_the_table_from_any_place_and_without_an_installed_runtime()
+    {
+        using var elsewhere = new TempFolder();
+        var copy = elsewhere.PathOf("a copy");
+        await Processes.Run(new ProcessStartInfo("cp", ["-r", PublishedFactAttribute.Folder, copy]));
+        await using var window = await OpenOnADeal(folder => new ProcessStartInfo($"{copy}/Dorovi.Desktop", ["--data", folder])
+        {
+            WorkingDirectory = "/",
+        });
+
+        await window.WaitForPixel(168, 340, IsPaper);
+
+        Assert.Contains($"{copy}/libcoreclr.so", File.ReadAllText($"/proc/{window.ProcessId}/maps"));
+        using var game = new PEReader(File.OpenRead($"{copy}/Dorovi.Game.dll"));
+        Assert.True(game.PEHeaders.CorHeader!.ManagedNativeHeaderDirectory.Size > 0, "The game is not precompiled.");
+        Assert.Equal(0, await window.EndWith("TERM"));
+        Assert.DoesNotContain("[Exception]", window.Log);
+    }
+
+    static Task<RealWindow> OpenOnADeal(Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
+    {
+        var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = Tables.Record(Tables.Dealt(1)).ToJsonString() });
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
+        return program(folder);
+    });
 
     static bool IsPaper(Color pixel) => pixel is { R: > 0.95f, G: > 0.92f, B: > 0.85f };
 }

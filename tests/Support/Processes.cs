@@ -10,7 +10,7 @@ public static class Processes
 
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
-    /// <summary>The built game, as ./play starts it.</summary>
+    /// <summary>The game as it was built for these tests.</summary>
     public static ProcessStartInfo Game(params string[] arguments) =>
         new("dotnet", [Path.Combine(AppContext.BaseDirectory, "Dorovi.Desktop.dll"), .. arguments]);
 

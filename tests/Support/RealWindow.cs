@@ -34,6 +34,8 @@ public sealed class RealWindow : IAsyncDisposable
 
     public string DataFolder => data.Path;
 
+    public int ProcessId => process.Id;
+
     public StoredPrefs Prefs => StoredPrefs.Read(DataFolder);
 
     public string Log => File.Exists(data.PathOf("player.log")) ? File.ReadAllText(data.PathOf("player.log")) : "";
