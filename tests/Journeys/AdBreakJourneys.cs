@@ -40,6 +40,26 @@ public sealed class AdBreakJourneys : IDisposable
         Assert.Equal("READY", (await game.WaitForTable()).State);
     }
 
+    [Fact]
+    public async Task Restoring_the_window_shows_one_ad_and_leaves_the_game_as_it_was()
+    {
+        await using var game = await PastTheAdFreeTime(Tables.OneMoveFromWinning());
+        var table = (await game.WaitForTable()).Save;
+
+        await game.Minimise();
+        await game.Restore();
+        await game.ClickControl("CloseAd");
+        await game.Wait(2);
+        await game.Minimise();
+        await game.Restore();
+        await game.Wait(2);
+
+        Assert.Null((await game.Look()).Control("CloseAd"));
+        Assert.Equal(table!.Split("||")[0], (await game.WaitForTable()).Save!.Split("||")[0]);
+        await game.DragRun(from: 1, to: 0);
+        await game.ClickControl("ClearAnimationCurtain");
+    }
+
     async Task<Player> PastTheAdFreeTime(string? savedGame = null)
     {
         var game = await Player.Returning(Tables.Record(savedGame), new PlayerSetup { Endpoints = { ["ads"] = server.Url + "/ad" } });

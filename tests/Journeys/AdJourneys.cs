@@ -48,6 +48,55 @@ public class AdJourneys
     [IsolatedTheory]
     [InlineData("PORTRAIT")]
     [InlineData("LANDSCAPE")]
+    public void The_account_and_consent_windows_keep_clear_of_the_banner_and_the_form_and_pages_cover_it(string orientation)
+    {
+        using var ads = AdServer(Banner());
+        using var engine = GameBench.Start(Address(ads), Tables.Record().With("OrientationType", orientation), "de-DE");
+        engine.Settle();
+        engine.Choose("Settings");
+
+        engine.Choose("Delete Account");
+        AssertClear(engine, "notices");
+        foreach (var control in (string[])["DataNotice", "SubscribeNotice", "Continue"])
+            engine.Choose(control);
+        AssertClear(engine, "confirm");
+        engine.Choose("Close");
+        engine.Choose("Keep");
+
+        engine.Choose("Privacy Options");
+        AssertCovered("form");
+        Links.Open("page:privacy");
+        AssertCovered("page");
+        engine.Choose("Close");
+        engine.Choose("Agree");
+        engine.Wait(0.5);
+
+        var consent = ZblConsentBehaviour.Instance;
+        foreach (var window in Enum.GetValues<ZblConsentBehaviour.WindowType>())
+        {
+            consent.ShowWindow(window);
+            AssertClear(engine, window.ToString());
+        }
+
+        consent.FinishConsent();
+        consent.ShowTOSEU(consent.GetOrientation());
+        AssertClear(engine, "europe");
+        engine.AssertNothingBroke();
+
+        void AssertCovered(string scene)
+        {
+            // A banner that is put up anew must not come out on top.
+            engine.Wait(1);
+            AdManager.Instance.ShowBanner();
+            engine.Wait(1);
+            engine.KeepShot(scene);
+            Assert.DoesNotContain("Banner", engine.Controls);
+        }
+    }
+
+    [IsolatedTheory]
+    [InlineData("PORTRAIT")]
+    [InlineData("LANDSCAPE")]
     public void The_king_keeps_clear_of_the_banner(string orientation)
     {
         using var ads = AdServer(Banner());

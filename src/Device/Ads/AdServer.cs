@@ -29,7 +29,8 @@ static class AdServer
             return (null, request.Error ?? NoFill);
 
         var headers = request.ResponseHeaders;
-        return Texture.Decode(request.Data) is { } picture
+        using var picture = Texture.Decode(request.Data);
+        return picture is not null
             ? (new Creative(Sprite.FromTexture(picture), ReadLink(headers), ReadPayment(headers)), "")
             : (null, "the reply is not a picture");
     }

@@ -17,7 +17,7 @@ static class AdViews
 
     /// <summary>A window that hides the game and takes all input: a bar with a notice and the close button, then the picture.</summary>
     public static SceneObject FullScreen(Creative creative, out Label notice, Action onClick, Action onClose) =>
-        Window("FullScreenAd", CanvasOrder.Ad + 1, onEscape: onClose,
+        Window("FullScreenAd", CanvasOrder.FullScreenAd, onEscape: onClose,
             Node("Cover").Stretch().With(new Image { Color = Palette.Well, Bleeds = true }),
             Node("Bar",
                     Text(out notice, "Advertisement", BodySize, Font.SemiBold).Colored(Palette.QuietText).AlignedLeft()

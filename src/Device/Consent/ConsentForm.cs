@@ -52,7 +52,7 @@ public sealed class ConsentForm
 
     // The two answers look alike, so that refusing is as easy as agreeing.
     SceneObject Layout(Visit visit) =>
-        Window("ConsentForm", CanvasOrder.Ad, onEscape: visit.KeepEarlierAnswer,
+        Window("ConsentForm", CanvasOrder.ConsentForm, onEscape: visit.KeepEarlierAnswer,
             Board("Board", width: 960, landscapeWidth: 1300,
                 Icon("shield", 96).Colored(Palette.Gold),
                 Title(texts.Title),

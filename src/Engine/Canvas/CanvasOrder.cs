@@ -12,9 +12,11 @@ public static class CanvasOrder
     /// <summary>The consent and account windows.</summary>
     public const int Window = 300;
 
-    /// <summary>Ads and the consent form.</summary>
+    /// <summary>The banner.</summary>
     public const int Ad = 400;
 
+    public const int ConsentForm = 410;
+    public const int FullScreenAd = 420;
     public const int CheatPad = 500;
 
     /// <summary>The device's own alerts and pages.</summary>

@@ -22,7 +22,7 @@ public static class GameSettings
         termsOfServiceURL = "page:terms",
         privacyPolicyURL = "page:privacy",
         advertisingPartnersURL = "page:advertising",
-        emailAddressForCRM = "support@zorbel.example",
+        emailAddressForCRM = "page:help", // There is no mailbox; the help page says where to turn.
         termsOfServiceKRURL = "page:terms_ko",
         privacyPolicyKRURL = "page:privacy_ko",
     };

@@ -148,6 +148,7 @@ public sealed class AdMobBannerImpl : Banner
     void OnLoadFailed(string reason)
     {
         Trace($"OnBannerAdLoadFailed Reason : {reason}");
+        Trace("OnBannerAdLoadFailed");
         admanagerCallback.OnAdLoad?.Invoke(false);
     }
 

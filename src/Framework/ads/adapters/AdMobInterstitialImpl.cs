@@ -53,14 +53,18 @@ public sealed class AdMobInterstitialImpl : Interstitial
         Debugger.Log($"name = {AdMobRequests.Mediation}, networkAdapterName : {networkAdapterName}");
         (admanagerCallback.OnAdShown, admanagerCallback.OnAdClosed) = (onShown, onClosed);
 
+        if (AdMobFullScreenSupply.IsRestricted)
+            Debugger.Log("AdMobInterstitialImpl.Show : [RestrictedAds] : begin load interstitial ads.");
         if (status == Status.Loaded)
         {
+            if (AdMobFullScreenSupply.IsRestricted)
+                Debugger.Log("AdMobInterstitialImpl.Show [RestrictedAds] Interstitial.Show");
             ShowAdMobInterstitial(zone);
         }
         else if (AdMobFullScreenSupply.IsRestricted)
         {
             Debugger.Log("AdMobInterstitialImpl.Show [RestrictedAds] begin load Interstitial ads.");
-            supply.LoadOnDemand(() => ShowAdMobInterstitial(zone), OnTimedOut);
+            supply.LoadOnDemand(() => OnLoadedOnDemand(zone), OnTimedOut);
         }
         else
         {
@@ -73,6 +77,8 @@ public sealed class AdMobInterstitialImpl : Interstitial
     public override void Destroy()
     {
         Trace("Destroy()");
+        if (supply.Ad != null)
+            Trace("admob object Destroyed");
         supply.Destroy();
     }
 
@@ -103,12 +109,20 @@ public sealed class AdMobInterstitialImpl : Interstitial
         networkAdapterName = AdMobRequests.ServingNetwork(AdMobRequests.Mediation);
         admanagerCallback.OnAdLoad?.Invoke(true);
         Trace("Interstitial.LResult : success");
+        Trace($"adapterName : {networkAdapterName}");
     }
 
     void OnAdFailedToLoad(string reason)
     {
         Trace($"OnAdFailedToLoad Interstitial.LResult : {reason}");
+        Trace("OnAdFailedToLoad");
         admanagerCallback.OnAdLoad?.Invoke(false);
+    }
+
+    void OnLoadedOnDemand(string zone)
+    {
+        Debugger.Log("AdMobInterstitialImpl.OnAdLoaded [RestrictedAds] Interstitial.Show");
+        ShowAdMobInterstitial(zone);
     }
 
     void OnTimedOut()

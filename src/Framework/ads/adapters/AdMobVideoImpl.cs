@@ -58,12 +58,14 @@ public sealed class AdMobVideoImpl : Video
 
         if (status == Status.Loaded)
         {
+            if (AdMobFullScreenSupply.IsRestricted)
+                Debugger.Log("AdMobVideoImpl.Show [RestrictedAds] Video.Show");
             ShowAdMobVideo(zone);
         }
         else if (AdMobFullScreenSupply.IsRestricted)
         {
             Debugger.Log("AdMobVideoImpl.Show [RestrictedAds]  begin load video ads.");
-            supply.LoadOnDemand(() => ShowAdMobVideo(zone), OnTimedOut);
+            supply.LoadOnDemand(() => OnLoadedOnDemand(zone), OnTimedOut);
         }
         else
         {
@@ -76,14 +78,23 @@ public sealed class AdMobVideoImpl : Video
     public override void Destroy()
     {
         Trace("Destroy()");
+        Trace(supply.Ad is null ? "Destroy() : admob instance is null" : "admob object Destroyed");
         supply.Destroy();
     }
 
     public override string GetNetworkAdapterName() => networkAdapterName;
 
-    protected override bool IsLoadedImpl() => status == Status.Loaded;
+    protected override bool IsLoadedImpl()
+    {
+        Trace("IsLoaded()");
+        return status == Status.Loaded;
+    }
 
-    protected override bool IsLoadableImpl() => status == Status.Init;
+    protected override bool IsLoadableImpl()
+    {
+        Trace("IsLoadable()");
+        return status == Status.Init;
+    }
 
     protected override bool IsAvailableImpl() => supply.Ad is { CanShow: true };
 
@@ -122,6 +133,12 @@ public sealed class AdMobVideoImpl : Video
         admanagerCallback.OnAdLoad?.Invoke(false);
     }
 
+    void OnLoadedOnDemand(string zone)
+    {
+        Debugger.Log("AdMobVideoImpl.OnAdLoaded [RestrictedAds] Video.Show");
+        ShowAdMobVideo(zone);
+    }
+
     void OnTimedOut()
     {
         Debugger.Log(
@@ -146,6 +163,7 @@ public sealed class AdMobVideoImpl : Video
     void OnFailed(string reason)
     {
         Trace($"OnAdFullScreenContentFailed Reason : {reason})");
+        Trace("OnAdFullScreenContentFailed");
         End(Result.SHOW_FAILED);
     }
 

@@ -11,6 +11,8 @@ static class ConsentTemplates
 {
     const float ButtonRadius = 32;
 
+    static int BannerHeight => AdManager.Instance?.BannerInst is { IsVisible: true } banner ? banner.HeightOnScreen : 0;
+
     public static SceneObject Root() =>
         Canvas.Overlay(ZblConsentBehaviour.TemplateName, CanvasOrder.Window).SceneObject
             .With(new CanvasScaler())
@@ -103,6 +105,8 @@ static class ConsentTemplates
                 Column(answers).Bind(out SceneObject controls)).Spaced(40));
         controls.Share(1.25f);
         board.Find("Panel")!.At(Align.Bottom);
+        var margin = board.Layout.OffsetMin;
+        board.WhenOriented(_ => board.Layout.OffsetMin = margin + new Vector2(0, BannerHeight));
 
         return LogicalScreen("Window", Backdrop().Colored(Color.Clear), board)
             .With(new EscapeCatcher(CanvasOrder.Window, null));
