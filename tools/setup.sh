@@ -2,20 +2,23 @@
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-# "a|b" is met by either package; the first is the one installed.
+# "a|b" is met by either package; the first is the one installed. The first line is what .NET itself loads, which an SDK
+# unpacked from an archive does not bring. ICU's package is named after its version, hence the pattern.
 play_packages=(
+  'libicu[0-9][0-9]' 'libssl3|libssl3t64' ca-certificates tzdata
   libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6
   libgl1 libgl1-mesa-dri 'libpulse0|libpipewire-0.3-0|libasound2|libasound2t64'
   xdg-utils fontconfig fonts-inter fonts-noto-cjk
 )
-test_packages=(xvfb xdotool tzdata)
+test_packages=(xvfb xdotool)
 
 say() { echo "$*" >&2; }
 
 is_installed() {
-  local name
-  for name in ${1//|/ }; do
-    dpkg-query -W -f='${Status}\n' "$name" 2>/dev/null | grep -q 'ok installed' && return 0
+  local name names
+  IFS='|' read -ra names <<<"$1"
+  for name in "${names[@]}"; do
+    dpkg-query -W -f='${Status}\n' "$name" 2>/dev/null | grep 'ok installed' >/dev/null && return 0
   done
   return 1
 }
