@@ -69,7 +69,7 @@ public sealed record CommandLine
     {
         try
         {
-            _ = Directory.GetFileSystemEntries(path);
+            _ = Directory.GetFiles(path, "*", SearchOption.AllDirectories);
             return Path.GetFullPath(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

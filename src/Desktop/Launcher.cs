@@ -26,7 +26,7 @@ public static class Launcher
         }
         catch (StartupException failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            StandardError.WriteLine(failure.Message);
             return failure.ExitCode;
         }
     }

@@ -19,7 +19,7 @@ public static class Program
 
     static void ShowProblems(LogEntry entry)
     {
-        if (entry.Kind != LogKind.Info)
-            Console.Error.WriteLine(entry);
+        if (entry.Kind is not (LogKind.Info or LogKind.Warning))
+            StandardError.WriteLine(entry);
     }
 }

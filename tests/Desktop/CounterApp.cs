@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Dorovi.Device.Ui;
 using Dorovi.Game;
 
 namespace Dorovi.Tests.DesktopTests;
 
 /// <summary>
-/// A tiny app for testing the hosts: a red button that counts its clicks. Escape turns the screen
+/// A tiny app for testing the hosts: a red button that counts its clicks, and a text field. Escape turns the screen
 /// to landscape. It logs what happens to it, and stores its count only when told to quit.
 /// </summary>
 sealed class CounterApp : Component
@@ -33,6 +34,10 @@ sealed class CounterApp : Component
 
     protected override void OnUpdate()
     {
+        if (Input.WasPressed(PointerButton.Right))
+            Log.Info("Right button.");
+        if (Input.Wheel != 0)
+            Log.Info(Input.Wheel > 0 ? "Wheel up." : "Wheel down.");
         if (!Input.WasPressed(Key.Escape))
             return;
 
@@ -62,5 +67,13 @@ sealed class CounterApp : Component
             .With(new Button())
             .With(new CounterApp())
             .With(new SceneObject("Caption", transform: new LayoutRect()).Stretch()
-                .With(new Label { Text = "<b>세기</b>", Alignment = TextAlignment.Center })));
+                .With(new Label { Text = "<b>세기</b>", Alignment = TextAlignment.Center })),
+        Field());
+
+    static SceneObject Field()
+    {
+        var box = Kit.Field(out var field).Named("Field").Between(new Vector2(0.2f, 0.05f), new Vector2(0.8f, 0.15f));
+        field.EditingChanged += editing => Log.Info(editing ? "Editing." : $"Entered '{field.Text}'.");
+        return box;
+    }
 }

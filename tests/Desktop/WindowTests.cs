@@ -14,6 +14,21 @@ public class WindowTests
         Assert.Equal(10, window.Prefs.Ints["clicks"]);
     }
 
+    [Fact]
+    public async Task The_right_button_the_wheel_typed_text_and_the_clipboard_reach_the_app()
+    {
+        await using var window = await OpenCounter();
+
+        await window.Point(270, 480, "click", "3", "click", "5");
+        await window.WaitForLog("Right button.");
+        await window.WaitForLog("Wheel down.");
+
+        await window.Click(270, 864);
+        await window.WaitForLog("Editing.");
+        await window.Key("A", "b", "x", "BackSpace", "ctrl+a", "ctrl+c", "End", "ctrl+v", "Return");
+        await window.WaitForLog("Entered 'AbAb'.");
+    }
+
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]

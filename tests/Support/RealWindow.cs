@@ -81,7 +81,7 @@ public sealed class RealWindow : IAsyncDisposable
             Assert.True(!process.HasExited && waited.Elapsed < Processes.Patience, $"The pixel at {x}, {y} is {Read()}.");
     }
 
-    public Task Key(string name) => display.Xdotool("windowfocus", "--sync", id, "key", name);
+    public Task Key(params string[] names) => display.Xdotool(["windowfocus", "--sync", id, "key", .. names]);
 
     public async Task WaitForLog(string text)
     {
@@ -111,7 +111,7 @@ public sealed class RealWindow : IAsyncDisposable
 
     async Task Find()
     {
-        var search = display.Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{DoroviApp.Definition.ProductName}$");
+        var search = display.WaitForWindow(DoroviApp.Definition.ProductName);
         if (await Task.WhenAny(search, errors) == errors)
             Assert.Fail($"The program ended without opening a window:\n{await errors}");
         id = await search;

@@ -37,9 +37,19 @@ public sealed class VirtualDisplay : IAsyncDisposable
     /// <summary>Runs xdotool on this display and gives what it printed.</summary>
     public async Task<string> Xdotool(params string[] arguments)
     {
-        var outcome = await Processes.Run(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } });
+        var outcome = await RunXdotool(arguments);
         Assert.True(outcome.ExitCode == 0, $"xdotool {string.Join(' ', arguments)}: {outcome.Errors}");
         return outcome.Output.Trim();
+    }
+
+    /// <summary>Gives the id of the window with that title once it shows.</summary>
+    public async Task<string> WaitForWindow(string title)
+    {
+        string[] search = ["search", "--sync", "--onlyvisible", "--name", $"^{title}$"];
+
+        // A search fails if a window vanishes under it, as the trial windows of a starting renderer do.
+        var first = await RunXdotool(search);
+        return first.ExitCode == 0 ? first.Output.Trim() : await Xdotool(search);
     }
 
     public async ValueTask DisposeAsync()
@@ -50,4 +60,7 @@ public sealed class VirtualDisplay : IAsyncDisposable
         server.Dispose();
         frame.Dispose();
     }
+
+    Task<Processes.Outcome> RunXdotool(string[] arguments) =>
+        Processes.Run(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = Name } });
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Dorovi.Driver;
 using Dorovi.Tests.DesktopTests;
@@ -29,13 +30,34 @@ public sealed class DriverTests : IDisposable
     }
 
     [Fact]
+    public async Task The_wheel_and_the_keyboard_work_too()
+    {
+        var outcome = await Drive("wheel 540 960 1", "click 540 1728", "type two  words!", "key Backspace", "key Escape");
+
+        Assert.Contains("Wheel up.", outcome.Errors);
+        Assert.Contains("Entered 'two  words'.", outcome.Errors);
+        Assert.DoesNotContain("Turned.", outcome.Errors);
+    }
+
+    [Fact]
+    public async Task A_log_that_cannot_be_printed_stops_nothing()
+    {
+        var start = CounterApp.InDriver(data.Path);
+        string[] redirected = ["-c", "exec \"$@\" 2>/dev/full", "sh", start.FileName, .. start.ArgumentList];
+
+        var outcome = await Processes.Run(new ProcessStartInfo("sh", redirected), "click 540 480");
+
+        Assert.Equal((0, 1), (outcome.ExitCode, Stored.Ints["clicks"]));
+    }
+
+    [Fact]
     public async Task Look_tells_where_the_texts_and_controls_are()
     {
         var answer = Answers(await Drive("look")).Single();
 
         var view = JsonSerializer.Deserialize<View>(answer, JsonSerializerOptions.Web)!;
         Assert.StartsWith("""{"state":null,"busy":false,"save":null,"popups":[],"texts":[{"text":"세기",""", answer);
-        Assert.Equal([new SeenControl("Counter", "button", 540, 480)], view.Controls);
+        Assert.Equal([new SeenControl("Counter", "button", 540, 480), new SeenControl("Field", "field", 540, 1728)], view.Controls);
         Assert.InRange(view.Text("세기")!.Y, 470, 490);
     }
 

@@ -22,7 +22,7 @@ public static class Program
         Console.InputEncoding = Console.OutputEncoding = new UTF8Encoding();
         var answers = Console.Out;
         Console.SetOut(Console.Error);
-        Log.Output += entry => Console.Error.WriteLine(entry);
+        Log.Output += StandardError.WriteLine;
 
         // The same commands from the same moment play the same game.
         Rng.Seed((int)(now.Ticks / TimeSpan.TicksPerSecond % int.MaxValue));

@@ -30,7 +30,7 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
     /// <summary>Returns at once, unless a web request or background work needs the real time of the frame.</summary>
     public override void Step()
     {
-        if ((WebRequests.InFlight > 0 || BackgroundWorker.AnyIsBusy) && !Application.IsPaused)
+        if (Application.IsPaused ? WebRequests.AnyAwaitsReply : WebRequests.InFlight > 0 || BackgroundWorker.AnyIsBusy)
             Thread.Sleep((int)Math.Ceiling(VirtualClock.Frame.TotalMilliseconds));
         VirtualClock.Advance(VirtualClock.Frame);
         GameLoop.RunFrame();

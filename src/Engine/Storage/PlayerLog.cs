@@ -16,7 +16,7 @@ public static class PlayerLog
 
             // The log cannot be told of its own failure.
             if (file.TryAppend($"{time} {entry}") is { } problem)
-                Console.Error.WriteLine(problem);
+                StandardError.WriteLine(problem);
         };
     }
 }

@@ -20,7 +20,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     string? text;
 
     public string Url { get; } = url ?? "";
-    public string Method { get; set; } = method;
+    public string Method { get; } = method;
     public byte[]? Body { get; set; }
 
     /// <summary>The real seconds that the whole request may take; 0 for no limit.</summary>
@@ -53,6 +53,10 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     bool IYield.KeepWaiting => !IsDone;
 
     internal bool IsOnTheWire => transfer != null && !IsDone;
+
+    internal bool AwaitsReply => transfer is { Reply: null } && !IsDone && !IsOverdue;
+
+    bool IsOverdue => TimeoutSeconds > 0 && Time.RealSeconds - sentAt >= TimeoutSeconds;
 
     public static WebRequest Get(string? url) => new(url);
 
@@ -109,7 +113,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
             reply = WebReply.Failure("No valid server address");
         else if (transfer.Reply is { } arrived)
             reply = arrived;
-        else if (TimeoutSeconds > 0 && Time.RealSeconds - sentAt >= TimeoutSeconds)
+        else if (IsOverdue)
             GiveUp("Request timeout");
 
         DownloadProgress = ResponseCode != 0 ? 1 : transfer?.Progress ?? 0;
@@ -120,7 +124,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     async Task<WebRequest> WhenSucceeded()
     {
         await WhenDone();
-        return Result == WebResult.Success ? this : throw new WebRequestException(this);
+        return Result == WebResult.Success ? this : throw new WebRequestException(Error);
     }
 
     void GiveUp(string error)

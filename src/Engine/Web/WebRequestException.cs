@@ -1,7 +1,4 @@
 namespace Dorovi.Engine.Web;
 
 /// <summary>Thrown by awaiting a web request that did not succeed. The message is the request's error text.</summary>
-public sealed class WebRequestException(WebRequest request) : Exception(request.Error)
-{
-    public WebRequest Request => request;
-}
+public sealed class WebRequestException(string? error) : Exception(error);

@@ -20,6 +20,9 @@ public static class WebRequests
         }
     }
 
+    /// <summary>Whether a server has yet to answer. Unlike <see cref="InFlight"/>, this also ends while no frames run.</summary>
+    public static bool AnyAwaitsReply => Watched.Exists(static request => request.AwaitsReply);
+
     internal static void Watch(WebRequest request) => Watched.Add(request);
 
     internal static void Update()

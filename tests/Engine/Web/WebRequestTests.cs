@@ -104,6 +104,21 @@ public class WebRequestTests
         Assert.Equal(("Request aborted", 0, 0), (patient.Error, patient.ResponseCode, WebRequests.InFlight));
     }
 
+    [IsolatedFact]
+    public void A_virtual_clock_gives_a_server_its_time_while_the_app_is_paused_too()
+    {
+        using var engine = TestEngine.Start();
+        using var server = new LoopbackServer().On("/", LoopbackReply.Text("late").After(Task.Delay(300)));
+        var request = new WebRequest(server.Url) { TimeoutSeconds = 100 }.Send();
+
+        GameLoop.Pause();
+        engine.Wait(200);
+        GameLoop.Resume();
+        engine.Step();
+
+        Assert.Equal("late", request.Text);
+    }
+
     [IsolatedTheory]
     [InlineData("""{"time":"http://127.0.0.1:8080/","log":5}""", "http://127.0.0.1:8080")]
     [InlineData("""{"time":"http://127.0.0.1:8080",""", "")]
