@@ -3,7 +3,7 @@ namespace Dorovi.Desktop;
 /// <summary>What the real window and its stand-in share, so that a test closes the game exactly as a player does.</summary>
 public abstract class DesktopHost : IHost
 {
-    public const int FramesPerSecond = 60;
+    public const int FramesPerSecond = Application.TargetFrameRate;
 
     /// <summary>How long an app that asks for more time may delay the closing of its window.</summary>
     const int FramesOfGrace = 2 * FramesPerSecond;

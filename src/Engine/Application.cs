@@ -28,14 +28,12 @@ public static class Application
     public static DeviceLanguage SystemLanguage => DeviceLanguages.Of(CultureInfo.CurrentUICulture);
 
     /// <summary>The frames a second that a window aims for.</summary>
-    public static int TargetFrameRate { get; set => field = Math.Max(1, value); } = 60;
+    public const int TargetFrameRate = 60;
 
     public static bool IsFocused { get; private set; } = true;
     public static bool IsPaused { get; private set; }
 
-    /// <summary>Raised after the components have been told, like the two events below.</summary>
-    public static event Action<bool>? FocusChanged;
-
+    /// <summary>Raised after the components have been told, like the event below.</summary>
     public static event Action<bool>? PauseChanged;
     public static event Action? Quitting;
 
@@ -54,7 +52,6 @@ public static class Application
 
         IsFocused = focused;
         World.Broadcast(component => component.RaiseFocusChanged(focused));
-        Guard.Raise(FocusChanged, focused);
     }
 
     internal static void SetPaused(bool paused)

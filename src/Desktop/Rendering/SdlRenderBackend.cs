@@ -77,12 +77,8 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
             throw new InvalidOperationException($"Drawing failed: {SDL_GetError()}");
     }
 
-    static SDL_BlendMode ToSdl(BlendMode blend) => blend switch
-    {
-        BlendMode.Opaque => SDL_BlendMode.SDL_BLENDMODE_NONE,
-        BlendMode.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD,
-        _ => SDL_BlendMode.SDL_BLENDMODE_BLEND,
-    };
+    static SDL_BlendMode ToSdl(BlendMode blend) =>
+        blend == BlendMode.Opaque ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND;
 
     void Draw(DrawList list)
     {

@@ -12,8 +12,6 @@ public static class FirebaseAnalytics
     static readonly ConcurrentDictionary<string, string> userProperties = new();
     static string? userId;
 
-    public static IReadOnlyDictionary<string, string> UserProperties => userProperties;
-
     public static void SetAnalyticsCollectionEnabled(bool enabled) => FirebaseApp.IsCollectionEnabled = enabled;
 
     public static void SetUserId(string? id) => userId = id;

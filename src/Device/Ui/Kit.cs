@@ -89,11 +89,6 @@ public static partial class Kit
         return flow.WhenOriented(portrait => flow.Require<LayoutGroup>().Axis = portrait ? Axis.Vertical : Axis.Horizontal);
     }
 
-    /// <summary>Fills its parent and shows whichever of two layouts suits the screen.</summary>
-    public static SceneObject Oriented(SceneObject portrait, SceneObject landscape) =>
-        Node("Layouts", portrait, landscape).Stretch()
-            .WhenOriented(upright => (portrait.Active, landscape.Active) = (upright, !upright));
-
     /// <summary>A row on a lighter plate, such as an option and its control.</summary>
     public static SceneObject Tile(params ReadOnlySpan<SceneObject> children) =>
         Row(children).Named("Tile").Padded(new Insets(32, 18)).With(Rounded(Palette.Tile, TileRadius));

@@ -13,10 +13,10 @@ public sealed class AssetBundle : IDisposable
     AssetBundle(byte[] bytes)
     {
         archive = new ZipArchive(new MemoryStream(bytes));
-        Names = [.. archive.Entries.Select(entry => entry.FullName)];
-    }
 
-    public IReadOnlyList<string> Names { get; }
+        // The table of contents is read on first use, and a damaged one should show now.
+        _ = archive.Entries;
+    }
 
     /// <summary>Null when the bytes are not a bundle.</summary>
     public static AssetBundle? FromBytes(byte[] bytes)

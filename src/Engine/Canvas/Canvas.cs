@@ -8,6 +8,9 @@ namespace Dorovi.Engine;
 /// </summary>
 public sealed class Canvas : Renderer
 {
+    /// <summary>How far in front of its camera it lies, which orders it among sprites of the same sorting order.</summary>
+    const float PlaneDistance = 1;
+
     static readonly List<Canvas> active = [];
 
     /// <summary>The enabled canvases, bottom first.</summary>
@@ -28,9 +31,6 @@ public sealed class Canvas : Renderer
 
     public Camera? Camera { get; set; }
 
-    /// <summary>How far in front of its camera it lies, which orders it among sprites of the same sorting order.</summary>
-    public float PlaneDistance { get; set; } = 1;
-
     public override bool IsOverlay => Camera is null;
 
     /// <summary>Logical pixels to a canvas unit.</summary>
@@ -41,9 +41,9 @@ public sealed class Canvas : Renderer
 
     internal bool IsShown => Camera is null or { IsActiveAndEnabled: true };
 
-    (float Depth, int Camera, int Order, float Nearness, int Id) Rank => Camera is null
-        ? (float.PositiveInfinity, 0, SortingOrder, 0, InstanceId)
-        : (Camera.Depth, Camera.InstanceId, SortingOrder, -PlaneDistance, InstanceId);
+    (float Depth, int Camera, int Order, int Id) Rank => Camera is null
+        ? (float.PositiveInfinity, 0, SortingOrder, InstanceId)
+        : (Camera.Depth, Camera.InstanceId, SortingOrder, InstanceId);
 
     /// <summary>Makes an object with an overlay canvas that takes input.</summary>
     public static Canvas Overlay(string name, int sortingOrder) => Make(name, new Canvas { SortingOrder = sortingOrder });

@@ -16,9 +16,6 @@ public static class CanvasTweens
     public static Tweener TweenAnchoredPosition(this LayoutRect rect, Vector2 end, float duration) =>
         Tween.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration).SetTarget(rect);
 
-    public static Tweener TweenSizeDelta(this LayoutRect rect, Vector2 end, float duration) =>
-        Tween.To(() => rect.SizeDelta, value => rect.SizeDelta = value, end, duration).SetTarget(rect);
-
     public static Tweener TweenPivot(this LayoutRect rect, Vector2 end, float duration) =>
         Tween.To(() => rect.Pivot, value => rect.Pivot = value, end, duration).SetTarget(rect);
 }

@@ -21,8 +21,6 @@ public sealed class HitTester : Component
 
     static Graphic? Pick(SceneObject node, Vector3 world)
     {
-        if (node.Get<CanvasGroup>() is { Enabled: true, BlocksPointer: false })
-            return null;
         if (node.Get<ClipArea>() is { Enabled: true } && !node.Layout.WorldRect.Contains(world.XY()))
             return null;
 

@@ -18,8 +18,6 @@ public static class Log
 
     public static void Error(string message) => Write(new LogEntry(LogKind.Error, message));
 
-    public static void Assert(string message) => Write(new LogEntry(LogKind.Assert, message));
-
     public static void Exception(Exception exception) =>
         Write(new LogEntry(LogKind.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.ToString()));
 

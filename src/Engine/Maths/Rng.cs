@@ -5,9 +5,6 @@ public static class Rng
 {
     static Random source = new();
 
-    /// <summary>A number from 0 up to, but not including, 1.</summary>
-    public static double Value => source.NextDouble();
-
     /// <summary>Makes a run repeatable.</summary>
     public static void Seed(int seed) => source = new Random(seed);
 

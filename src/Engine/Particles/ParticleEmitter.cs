@@ -11,6 +11,7 @@ public class ParticleEmitter : Renderer
 {
     const int MostParticles = 1000;
     const float FadeInShare = 0.1f;
+    const float FadeOutShare = 0.5f;
 
     // Its own generator, so that an effect never changes the numbers that the game draws.
     static readonly Random random = new(1);
@@ -35,13 +36,8 @@ public class ParticleEmitter : Renderer
     /// <summary>Particles emitted at once on the first frame of playing.</summary>
     public int Burst { get; set; }
 
-    public EmitterShape Shape { get; set; }
-
-    /// <summary>The shape's full width and height, along the emitter's axes.</summary>
+    /// <summary>The rectangle in which particles are born, along the emitter's axes. Without height it is a line.</summary>
     public Vector2 ShapeSize { get; set; }
-
-    /// <summary>Whether the object's scale applies to <see cref="ShapeSize"/>. If not, that is in world units.</summary>
-    public bool ScalesShape { get; set; }
 
     public FloatRange Lifetime { get; set; } = 1;
     public FloatRange Speed { get; set; }
@@ -68,9 +64,6 @@ public class ParticleEmitter : Renderer
 
     /// <summary>Each particle takes one of these.</summary>
     public IReadOnlyList<Color> Colors { get; set; } = [Color.White];
-
-    /// <summary>The last share of a particle's life, over which it fades away.</summary>
-    public float FadeOutShare { get; set; } = 0.5f;
 
     public bool IsEmitting { get; private set; }
 
@@ -168,7 +161,7 @@ public class ParticleEmitter : Renderer
 
     Particle NewParticle(Vector2 origin)
     {
-        var offset = PointInShape() * ShapeSize * (ScalesShape ? Transform.WorldScale.XY() : Vector2.One);
+        var offset = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * ShapeSize;
         var heading = Direction is { } degrees ? Heading(float.DegreesToRadians(degrees.Pick(random)))
             : offset == Vector2.Zero ? Heading(random.NextSingle() * MathF.Tau)
             : Vector2.Normalize(offset);
@@ -182,20 +175,6 @@ public class ParticleEmitter : Renderer
             Angle = float.DegreesToRadians(Angle.Pick(random)),
             Spin = float.DegreesToRadians(Spin.Pick(random)),
             Color = Colors[random.Next(Colors.Count)],
-        };
-    }
-
-    /// <summary>A point of the shape at size 1.</summary>
-    Vector2 PointInShape()
-    {
-        var (a, b) = (random.NextSingle() - 0.5f, random.NextSingle() - 0.5f);
-        return Shape switch
-        {
-            EmitterShape.Disc => Heading(a * MathF.Tau) * MathF.Sqrt(b + 0.5f) / 2,
-            EmitterShape.Frame when random.NextSingle() * (ShapeSize.X + ShapeSize.Y) < ShapeSize.X =>
-                new(a, MathF.CopySign(0.5f, b)),
-            EmitterShape.Frame => new(MathF.CopySign(0.5f, a), b),
-            _ => new(a, b),
         };
     }
 

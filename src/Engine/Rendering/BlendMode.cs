@@ -5,9 +5,6 @@ public enum BlendMode
 {
     Alpha,
 
-    /// <summary>Adds light, for glows and sparks.</summary>
-    Additive,
-
     /// <summary>Replaces them. Chosen by itself wherever the result is the same, because it is the cheapest.</summary>
     Opaque,
 }

@@ -32,9 +32,6 @@ public sealed class DrawList
     /// <summary>Multiplies the opacity of all that is drawn from here on. Each renderer starts at 1.</summary>
     public float Opacity { get; set; } = 1;
 
-    /// <summary>Applies to all that is drawn from here on. Each renderer starts with its material's.</summary>
-    public BlendMode Blend { get; set; }
-
     /// <summary>The target's pixels per local unit, along the local axes.</summary>
     public Vector2 PixelsPerUnit => new(LocalToPixels.X.Length(), LocalToPixels.Y.Length());
 
@@ -88,7 +85,7 @@ public sealed class DrawList
         if (triangles.ContainsAnyExceptInRange(0, Math.Max(0, positions.Length - 1)) || positions.IsEmpty)
             throw new ArgumentException("A triangle names a vertex that does not exist.", nameof(triangles));
 
-        var first = Reserve(texture, Blend, positions.Length, triangles.Length);
+        var first = Reserve(texture, BlendMode.Alpha, positions.Length, triangles.Length);
         for (var i = 0; i < positions.Length; i++)
         {
             var uv = i < uvs.Length ? new Vector2(uvs[i].X, 1 - uvs[i].Y) : default;
@@ -113,7 +110,6 @@ public sealed class DrawList
         outerClips.Clear();
         clip = new PixelBox(0, 0, Width, Height);
         Opacity = 1;
-        Blend = BlendMode.Alpha;
     }
 
     internal bool LooksLike(DrawList other) =>
@@ -138,8 +134,8 @@ public sealed class DrawList
 
     internal void AddQuad(Texture? texture, in PixelQuad quad, UvBox uv, in Tint tint)
     {
-        var isOpaque = Blend == BlendMode.Alpha && Opacity >= 1 && tint.IsOpaque && texture?.IsOpaque != false;
-        var first = Reserve(texture, isOpaque ? BlendMode.Opaque : Blend, 4, 6);
+        var isOpaque = Opacity >= 1 && tint.IsOpaque && texture?.IsOpaque != false;
+        var first = Reserve(texture, isOpaque ? BlendMode.Opaque : BlendMode.Alpha, 4, 6);
         AddVertex(quad.Origin + quad.Up, tint.TopLeft, new Vector2(uv.Left, uv.Top));
         AddVertex(quad.Origin + quad.Up + quad.Right, tint.TopRight, new Vector2(uv.Right, uv.Top));
         AddVertex(quad.Origin + quad.Right, tint.BottomRight, new Vector2(uv.Right, uv.Bottom));

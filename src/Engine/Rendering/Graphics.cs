@@ -47,13 +47,6 @@ public static class Graphics
         return true;
     }
 
-    /// <summary>Draws and presents the frame even if nothing changed.</summary>
-    public static void DrawNow()
-    {
-        Invalidate();
-        DrawIfChanged();
-    }
-
     /// <summary>Has the next frame drawn in any case, because the window has lost its contents.</summary>
     public static void Invalidate() => mustRedraw = true;
 

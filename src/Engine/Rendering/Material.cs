@@ -11,8 +11,6 @@ public sealed class Material(string name = "")
     /// <summary>The picture on a mesh or on particles. Without one they are plain colour.</summary>
     public Sprite? Sprite { get; set; }
 
-    public BlendMode Blend { get; set; }
-
     /// <summary>The outline around text set in this material.</summary>
     public TextOutline Outline { get; set; }
 

@@ -20,8 +20,6 @@ static class RasterCache
     /// <summary>True for a picture that must be sharp at once, because no further frames follow it.</summary>
     public static bool IsExact { get; private set; }
 
-    public static int Count => rasters.Count;
-
     public static void Add(Raster raster) => rasters.Add(raster);
 
     public static void BeginFrame(bool exact)

@@ -67,7 +67,6 @@ public abstract class Renderer : Component
     {
         list.Begin(view);
         list.SetTransform(Transform.LocalToWorld);
-        list.Blend = SharedMaterial?.Blend ?? BlendMode.Alpha;
         try
         {
             Draw(list);

@@ -10,8 +10,6 @@ public readonly record struct Tint(Color BottomLeft, Color BottomRight, Color To
 
     public static Tint Vertical(Color top, Color bottom) => new(bottom, bottom, top, top);
 
-    public static Tint Horizontal(Color left, Color right) => new(left, right, left, right);
-
     internal bool IsInvisible => BottomLeft.A <= 0 && BottomRight.A <= 0 && TopLeft.A <= 0 && TopRight.A <= 0;
 
     internal bool IsOpaque => BottomLeft.A >= 1 && BottomRight.A >= 1 && TopLeft.A >= 1 && TopRight.A >= 1;

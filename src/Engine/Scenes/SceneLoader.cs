@@ -7,9 +7,6 @@ public static class SceneLoader
     static readonly List<(string Name, List<SceneObject> Roots)> loaded = [];
     static readonly Queue<SceneLoad> loads = new();
 
-    /// <summary>Raised with the scene's name once its objects have been created and enabled.</summary>
-    public static event Action<string>? Loaded;
-
     /// <summary>The scene loaded last.</summary>
     public static string ActiveScene { get; private set; } = "";
 
@@ -34,7 +31,6 @@ public static class SceneLoader
             loaded.Add((name, [.. World.Roots.Except(before)]));
             return name;
         });
-        Guard.Raise(Loaded, name);
     }
 
     /// <summary>Loads over the coming frames. Loads complete in the order in which they were asked for.</summary>

@@ -32,10 +32,9 @@ public static class SpriteDrawing
     /// Stretches only the middle of the sprite. One art unit of its borders takes <paramref name="borderScale"/> local units;
     /// where the rectangle is too small for them, all borders shrink alike. A sprite without borders is simply stretched.
     /// </summary>
-    public static void DrawSliced(this DrawList list, Sprite sprite, Rect rect, in Tint tint, float borderScale = 1,
-        Borders? borders = null, bool fillCentre = true)
+    public static void DrawSliced(this DrawList list, Sprite sprite, Rect rect, in Tint tint, float borderScale = 1)
     {
-        var edges = borders ?? sprite.Borders;
+        var edges = sprite.Borders;
         if (edges.IsEmpty || sprite == Shapes.White)
         {
             list.DrawSprite(sprite, rect, tint);
@@ -59,8 +58,6 @@ public static class SpriteDrawing
                     DrawCell(list, texture, quad, Cell(columns, column, rows, row), tint);
             }
         }
-        if (!fillCentre)
-            return;
 
         // The centre is most of a panel and nearly always one colour, which is far cheaper to fill than to sample.
         var centre = Cell(columns, 1, rows, 1);

@@ -20,10 +20,6 @@ public static class Wait
     /// <summary>Also counts the time during which the app is paused.</summary>
     public static object RealSeconds(double seconds) => new Timed(seconds, Timeline.Real);
 
-    public static IYield Until(Func<bool> condition) => new Condition(condition, true);
-
-    public static IYield While(Func<bool> condition) => new Condition(condition, false);
-
     internal enum Timeline
     {
         Scaled,
@@ -45,10 +41,5 @@ public static class Wait
 
         /// <summary>Some time must pass even for a duration of zero, so stopped game time holds every wait.</summary>
         public bool IsOver(double began) => Now > began && Now - began >= Duration - Tolerance;
-    }
-
-    sealed class Condition(Func<bool> condition, bool goal) : IYield
-    {
-        public bool KeepWaiting => condition() != goal;
     }
 }

@@ -3,16 +3,12 @@ namespace Dorovi.Engine.Tweens;
 /// <summary>Tweens of a transform's position, scale and rotation. Each has the transform as its target.</summary>
 public static class TransformTweens
 {
-    const int X = 0, Y = 1, Z = 2;
+    const int X = 0, Y = 1;
 
     public static Tweener TweenMove(this Transform transform, Vector3 end, float duration) =>
         Tween.To(() => transform.Position, value => transform.Position = value, end, duration).SetTarget(transform);
 
     public static Tweener TweenMoveX(this Transform transform, float end, float duration) => Move(transform, X, end, duration);
-
-    public static Tweener TweenMoveY(this Transform transform, float end, float duration) => Move(transform, Y, end, duration);
-
-    public static Tweener TweenMoveZ(this Transform transform, float end, float duration) => Move(transform, Z, end, duration);
 
     public static Tweener TweenLocalMove(this Transform transform, Vector3 end, float duration) =>
         Tween.To(() => transform.LocalPosition, value => transform.LocalPosition = value, end, duration).SetTarget(transform);

@@ -61,8 +61,6 @@ public abstract class Tween
     public static int CompleteEverything(bool withCallbacks = true) =>
         ForEach(TweenRunner.All(), tween => tween.Complete(withCallbacks));
 
-    public static bool IsTweening(object? idOrTarget) => TweenRunner.IsPlaying(idOrTarget);
-
     /// <summary>Stops where it is, without callbacks. A tween in a sequence ignores this.</summary>
     public void Kill()
     {

@@ -23,15 +23,5 @@ static class TweenRunner
     public static List<Tween> Find(object? idOrTarget) =>
         Live.FindAll(tween => tween.IsControllable && Matches(tween, idOrTarget));
 
-    public static bool IsPlaying(object? idOrTarget)
-    {
-        foreach (var tween in Live)
-        {
-            if (tween.IsPlaying && Matches(tween, idOrTarget))
-                return true;
-        }
-        return false;
-    }
-
     static bool Matches(Tween tween, object? key) => key != null && (key.Equals(tween.Id) || ReferenceEquals(key, tween.Target));
 }

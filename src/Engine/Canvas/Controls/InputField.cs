@@ -33,9 +33,6 @@ public sealed class InputField : Control, IPointerDrag, ITextReceiver
 
     public Color CaretColor { get; set; } = Color.White;
 
-    /// <summary>The text can still be selected and copied.</summary>
-    public bool ReadOnly { get; set; }
-
     public bool IsEditing => Input.TextReceiver == this;
 
     public string Text
@@ -82,8 +79,7 @@ public sealed class InputField : Control, IPointerDrag, ITextReceiver
 
     void ITextReceiver.OnText(string text)
     {
-        if (!ReadOnly)
-            editor.Insert(text);
+        editor.Insert(text);
         ShowText();
     }
 
@@ -94,8 +90,7 @@ public sealed class InputField : Control, IPointerDrag, ITextReceiver
         if (key is Key.Copy or Key.Cut && editor.Selection.Length > 0)
             Application.Host.Clipboard = editor.Selection;
         MoveCaret(key);
-        if (!ReadOnly)
-            Edit(key);
+        Edit(key);
         ShowText();
     }
 

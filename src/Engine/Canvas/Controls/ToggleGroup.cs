@@ -11,8 +11,5 @@ public sealed class ToggleGroup : Component
     /// <summary>In the order in which they joined.</summary>
     public IReadOnlyList<Toggle> Toggles => Members;
 
-    /// <summary>The index of the toggle that is on, or -1.</summary>
-    public int SelectedIndex => Members.FindIndex(static toggle => toggle.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 }

@@ -19,21 +19,12 @@ public sealed class Image : Graphic
     /// <summary>Fits the whole sprite into the middle of the rectangle, undistorted and unsliced.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Canvas units to one art unit of a sliced sprite's borders.</summary>
-    public float BorderScale { get; set; } = 1;
-
-    /// <summary>How much of it shows, from the left.</summary>
-    public float FillAmount { get; set => field = Math.Clamp(value, 0, 1); } = 1;
-
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize() => Layout.Size = Sprite?.Size ?? Layout.Size;
 
     protected override void Draw(DrawList list, Rect area, Color color)
     {
         var sprite = OverrideSprite ?? Sprite ?? Shapes.White;
-        if (FillAmount < 1)
-            list.PushClip(area with { Width = area.Width * FillAmount });
-
         if (PreserveAspect)
         {
             var scale = Math.Min(area.Width / sprite.Size.X, area.Height / sprite.Size.Y);
@@ -41,10 +32,7 @@ public sealed class Image : Graphic
         }
         else
         {
-            list.DrawSliced(sprite, area, Gradient * color, BorderScale);
+            list.DrawSliced(sprite, area, Gradient * color);
         }
-
-        if (FillAmount < 1)
-            list.PopClip();
     }
 }
