@@ -85,13 +85,6 @@ public class CrossPromotionButton : Component, IPressable, IReleasable
         BoxCollider.Center = new Vector3(0, 0, -2);
     }
 
-    // No release reaches a button that is off, so a press would last into the next showing.
-    protected override void OnDisabled()
-    {
-        if (isPress)
-            RevokeClick();
-    }
-
     protected override void OnUpdate()
     {
         if (!isPress)

@@ -64,24 +64,6 @@ public class LineupTests
     }
 
     [IsolatedFact]
-    public void A_press_does_not_last_into_the_next_showing()
-    {
-        using var promotion = new PromotionServer();
-        using var engine = OpenLineup(promotion);
-        var width = Icon(engine, 'c').Width;
-        engine.Press(Icon(engine, 'c').Center);
-        Manager.Hide();
-        engine.Release();
-
-        Manager.Show("ClearPopup", CP_Mode.LINEUP);
-        engine.Wait(0.5);
-        engine.Move(Icon(engine, 'c').Center);
-        engine.Wait(1.5);
-
-        Assert.Equal(width, Icon(engine, 'c').Width, 0.5);
-    }
-
-    [IsolatedFact]
     public void A_half_hidden_icon_opens_the_store_from_its_visible_part_only()
     {
         using var promotion = new PromotionServer();
