@@ -4,7 +4,6 @@ namespace Dorovi.Device.Ui;
 public static class Palette
 {
     public static readonly Color Felt = Color.FromRgb(0x1F7A55);
-    public static readonly Color FeltEdge = Color.FromRgb(0x0C3F2E);
 
     /// <summary>The bars over the table.</summary>
     public static readonly Color Bar = Color.FromRgb(0x09201B).WithAlpha(0.6f);
