@@ -38,8 +38,6 @@ static class SystemServices
 
     public sealed class Vibrator
     {
-        public bool HasVibrator() => Machine.SupportsVibration;
-
         public void Vibrate(long milliseconds) => Machine.ReportUnavailable("Vibration");
     }
 }

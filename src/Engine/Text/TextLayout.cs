@@ -36,12 +36,6 @@ public sealed class TextLayout
     /// <summary>The rectangle that the lines take up. It reaches beyond the box when the text overflows.</summary>
     public Rect Bounds { get; private set; }
 
-    /// <summary>
-    /// Measures a text once. A label that is measured often should use its layout's <see cref="PreferredSize"/>.
-    /// </summary>
-    public static Vector2 Measure(string text, in TextStyle style, float maxWidth = float.PositiveInfinity) =>
-        new TextLayout().PreferredSize(text, style, maxWidth);
-
     /// <summary>The room that a text needs at its full size, wrapped at a width if its style wraps.</summary>
     public Vector2 PreferredSize(string text, in TextStyle style, float maxWidth = float.PositiveInfinity)
     {

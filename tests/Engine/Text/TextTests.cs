@@ -28,7 +28,7 @@ public class TextTests
         ];
         foreach (var (text, roomFor, lines) in cases)
         {
-            var layout = Set(text, Body, new Rect(0, 0, TextLayout.Measure(roomFor, Body).X + 2, 500));
+            var layout = Set(text, Body, new Rect(0, 0, Measure(roomFor, Body).X + 2, 500));
             var rows = Enumerable.Range(0, text.Length).GroupBy(index => layout.CaretAt(index).Y, index => text[index]);
             Assert.Equal(lines, string.Join('|', rows.Select(row => string.Concat(row))));
         }
@@ -38,7 +38,7 @@ public class TextTests
     public void Text_shrinks_only_as_far_as_it_must_and_rather_than_cutting_a_word()
     {
         var style = Body with { MinSize = 10 };
-        var needed = TextLayout.Measure("Statistics", style);
+        var needed = Measure("Statistics", style);
 
         var tight = Set("Statistics", style, new Rect(0, 0, needed.X / 2, 500));
 
@@ -64,13 +64,13 @@ public class TextTests
     {
         var style = Body with { TabularDigits = true };
 
-        Assert.Equal(TextLayout.Measure("00:00", style), TextLayout.Measure("11:17", style));
+        Assert.Equal(Measure("00:00", style), Measure("11:17", style));
     }
 
     [IsolatedFact]
     public void A_link_is_hit_on_each_of_its_lines_and_nowhere_else()
     {
-        var width = TextLayout.Measure("Read the terms of", Body).X + 2;
+        var width = Measure("Read the terms of", Body).X + 2;
         var layout = Set("Read the <link=\"TOS\">terms of <b>use</b></link> now", Body, new Rect(0, 0, width, 300));
         Vector2 On(string word) => layout.CaretAt(layout.PlainText.IndexOf(word) + 1).Center;
 
@@ -117,4 +117,6 @@ public class TextTests
         layout.Set(text, style, box);
         return layout;
     }
+
+    static Vector2 Measure(string text, TextStyle style) => new TextLayout().PreferredSize(text, style);
 }

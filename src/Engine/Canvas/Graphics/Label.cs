@@ -24,11 +24,7 @@ public sealed class Label : Graphic, ILayoutElement
         set => Style = Style with { Font = value };
     }
 
-    public float FontSize
-    {
-        get => Style.Size;
-        set => Style = Style with { Size = value };
-    }
+    public float FontSize => Style.Size;
 
     public TextAlignment Alignment
     {
