@@ -11,6 +11,9 @@ namespace Dorovi.Engine.Web;
 /// </summary>
 public sealed class WebRequest(string? url, string method = "GET") : IYield, IDisposable
 {
+    /// <summary>The <see cref="MaxReplyBytes"/> for requests that go out many at a time and expect a few words back.</summary>
+    public const int ShortReplyBytes = 1024 * 1024;
+
     readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
     readonly TaskCompletionSource finished = new();
     WebReply reply = WebReply.Pending;

@@ -9,7 +9,8 @@ public sealed class PlayData : ContextHolder<PlayData.Record>
 
     public Statistics this[PLAY_TYPE type] => record.statistics[(int)type];
 
-    protected override bool Repair(Record loaded) => RepairOptions(loaded) | RepairStatistics(loaded) | RepairDays(loaded);
+    protected override bool Repair(Record loaded) =>
+        RepairOptions(loaded) | RepairStatistics(loaded) | RepairFigures(loaded) | RepairDays(loaded);
 
     static bool RepairOptions(Record loaded)
     {
@@ -33,6 +34,8 @@ public sealed class PlayData : ContextHolder<PlayData.Record>
             entry.Tier = Math.Clamp(entry.Tier, Root.BeginnerTier, Root.TierCount - 1);
         return true;
     }
+
+    static bool RepairFigures(Record loaded) => loaded.statistics.Count(entry => entry.RepairFigures()) > 0;
 
     static bool RepairDays(Record loaded)
     {

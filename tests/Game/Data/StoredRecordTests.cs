@@ -85,6 +85,20 @@ public class StoredRecordTests
     }
 
     [IsolatedFact]
+    public void Impossible_figures_start_afresh_and_the_others_stay()
+    {
+        using var engine = TestEngine.Start();
+        Prefs.SetString("data", """
+            {"PlayType":"ONE_SUIT","statistics":[
+                {"TotalWinCount":2147483647,"TotalLoseCount":3,"TotalPlayTime":-5,"BestTime":-1,"BestMoveCount":90},{},{}]}
+            """);
+
+        Assert.Equal((0, 3, 0f), (Game.TotalWinCount, Game.TotalLoseCount, Game.TotalPlayTime));
+        Assert.Equal((float.MaxValue, 90), (Game.BestTime, Game.BestMoveCount));
+        Assert.True(Prefs.HasKey("data.damaged"));
+    }
+
+    [IsolatedFact]
     public void A_record_cut_off_anywhere_still_loads()
     {
         using var engine = TestEngine.Start();

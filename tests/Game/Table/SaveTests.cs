@@ -26,6 +26,7 @@ public class SaveTests
             WithHistory("10>0:21:21"),
             good.Replace("500/0/0/", "x/0/0/"),
             good.Replace("500/0/0/", "500/NaN/0/"),
+            good.Replace("500/0/0/", "500/0/2147483647/"),
             good.Replace("500/0/0/", "500/0/"),
         ];
 

@@ -8,6 +8,9 @@ public sealed partial class AdMobMediationHelper : IMediationHelper
     const float BaseDpi = 160;
     const int BannerMarginDp = 3;
 
+    /// <summary>A tiny window has a huge density, and the game keeps the banner's height after it has grown.</summary>
+    const int LargestBannerMargin = 24;
+
     static readonly Queue<Action> afterInitAction = new();
     static bool isSDKInitialized;
 
@@ -68,7 +71,8 @@ public sealed partial class AdMobMediationHelper : IMediationHelper
     }
 
     public int GetBannerAdditionalRequiredHeight() =>
-        (int)(Screen.Dpi / BaseDpi * BannerMarginDp) + (ApplicationUtil.IsRuntimeAppleStore ? (int)Screen.SafeArea.Y : 0);
+        Math.Min((int)(Screen.Dpi / BaseDpi * BannerMarginDp), LargestBannerMargin)
+        + (ApplicationUtil.IsRuntimeAppleStore ? (int)Screen.SafeArea.Y : 0);
 
     static void OnStarted(IReadOnlyDictionary<string, bool> adapters)
     {

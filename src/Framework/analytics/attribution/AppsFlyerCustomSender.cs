@@ -61,7 +61,7 @@ public static class AppsFlyerCustomSender
             yield break;
         }
 
-        using var request = WebRequest.Get(URL + param);
+        using var request = new WebRequest(URL + param) { MaxReplyBytes = WebRequest.ShortReplyBytes };
         yield return request.Send();
         Debugger.Verbose("AppsFlyerCustomSender.SendLog result : " + request.Error);
     }

@@ -81,8 +81,11 @@ public sealed class BriskoDataBuilder : IDisposable
 
         var offset = ServerTime.Instance.GetServerTime(withoutJump: true) - Clock.UtcNow;
         logData = new(queriedLog.Log);
+
+        // A server may name either end of the calendar.
+        var ticks = Math.Clamp(queriedLog.TimeStamp.Ticks + offset.Ticks, 0, DateTime.MaxValue.Ticks);
         if (logData.ContainsKey(LogDateKey))
-            logData[LogDateKey] = LogDate(queriedLog.TimeStamp + offset);
+            logData[LogDateKey] = LogDate(new DateTime(ticks, queriedLog.TimeStamp.Kind));
         return true;
     }
 

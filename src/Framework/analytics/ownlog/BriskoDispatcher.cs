@@ -153,7 +153,8 @@ public sealed class BriskoDispatcher : IDisposable
 
     async Task<WebRequest> Get(string url)
     {
-        using var request = new WebRequest(url) { TimeoutSeconds = TimeoutSeconds }.Send();
+        using var request =
+            new WebRequest(url) { TimeoutSeconds = TimeoutSeconds, MaxReplyBytes = WebRequest.ShortReplyBytes }.Send();
         requestSet.Add(request);
         try
         {

@@ -38,11 +38,18 @@ public sealed class StatisticsUIController : PopupLayout
     static string WithHours(long seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds / 60 % 60:D2}:{seconds % 60:D2}");
 
+    /// <summary>With the locale's point or comma. The Arabic separator suits neither these digits nor the font.</summary>
+    static string Percentage(float value)
+    {
+        var usesComma = NumberFormatInfo.CurrentInfo.NumberDecimalSeparator == ",";
+        return string.Create(usesComma ? CultureInfo.CurrentCulture : CultureInfo.InvariantCulture, $"{value:0.##}%");
+    }
+
     void Show(int column, Statistics stats)
     {
         wins[column].ShowCount(stats.TotalWinCount);
         losses[column].ShowCount(stats.TotalLoseCount);
-        winRatios[column].Text = string.Create(CultureInfo.CurrentCulture, $"{stats.WinRatio:0.##}%");
+        winRatios[column].Text = Percentage(stats.WinRatio);
         totalMoves[column].ShowCount(stats.TotalMoveCount);
         averageMoves[column].ShowCount(stats.AverageMoveCount);
         bestMoves[column].ShowCount(stats.BestMoveCount == int.MaxValue ? 0 : stats.BestMoveCount);

@@ -63,8 +63,11 @@ public sealed partial class Spider
 
     static bool TryReadInt(string text, out int value) => int.TryParse(text, CultureInfo.InvariantCulture, out value);
 
+    static bool TryReadFigure(string text, out int value) => TryReadInt(text, out value) && value <= Statistics.LargestFigure;
+
     static bool TryReadSeconds(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value) && value is >= 0 and < int.MaxValue;
+        float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out value)
+        && value is >= 0 and <= Statistics.LargestFigure;
 
     string Write(Func<Pile, string> pileText) =>
         $"{string.Join('|', Piles.Select(pileText))}|{string.Join(',', history.Select(page => page.Serialize()))}";
@@ -121,9 +124,9 @@ public sealed partial class Spider
 
         var (seed, score, time, moves) = (0, 0, 0f, 0);
         var readable = Holds(TryReadInt(parts[3], out seed), "Spider.LoadState: Failed to parse stateData[3]")
-            && Holds(TryReadInt(parts[0], out score), "Spider.LoadState: Failed to parse stateData[0]")
+            && Holds(TryReadFigure(parts[0], out score), "Spider.LoadState: Failed to parse stateData[0]")
             && Holds(TryReadSeconds(parts[1], out time), "Spider.LoadState: Failed to parse stateData[1]")
-            && Holds(TryReadInt(parts[2], out moves) && moves >= 0, "Spider.LoadState: Failed to parse stateData[2]");
+            && Holds(TryReadFigure(parts[2], out moves) && moves >= 0, "Spider.LoadState: Failed to parse stateData[2]");
         if (!readable)
             return false;
 

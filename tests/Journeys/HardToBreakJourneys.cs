@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Dorovi.Tests.ServicesTests;
+
+namespace Dorovi.Tests.Journeys;
+
+/// <summary>The whole game under abuse. DOROVI_SOAK=N makes the random journeys N times as long, with N as their seed.</summary>
+public sealed class HardToBreakJourneys : IDisposable
+{
+    static readonly int Soak = int.Parse(Environment.GetEnvironmentVariable("DOROVI_SOAK") ?? "1", CultureInfo.InvariantCulture);
+
+    readonly AllServers servers = new();
+    readonly Random dice = new(Soak);
+
+    public void Dispose() => servers.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_first_run_and_a_returning_run_log_no_error(bool withServers)
+    {
+        await using var game = await Player.Start((withServers ? servers.Setup : new()) with { HasConsented = false });
+        await game.FindTheTable();
+        for (var column = 1; column <= 9; column++)
+            await game.TapRun(column);
+        await game.TapRun(0, count: 12);
+        await game.FindTheTable();
+        await Deal(game);
+        await game.TapStock();
+
+        await game.Restart();
+        Assert.Equal("PLAY", (await game.WaitForTable()).State);
+        await LookAround(game);
+        await game.WaitUntil(_ => servers.AllWereAsked == withServers);
+        await game.Close();
+
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public async Task With_everything_else_damaged_the_game_starts_and_keeps_what_is_sound()
+    {
+        await using var game = await Player.Returning(NearlyWon().With("LeftHand", true), servers.Setup);
+        await Win(game);
+        await game.OpenCalendar();
+        await game.ClickControl("Play");
+        await game.WaitUntil(view => view is { State: "READY", Busy: false });
+        await game.Close();
+        Edit(game, LeaveOneMove);
+        var store = File.ReadAllText(StoreOf(game));
+
+        foreach (var damage in Damage.All)
+        {
+            damage.Strike(game.DataFolder, store, "SavedGame", "LeftHand", "HaveFinishedTutorial");
+            await game.Restart();
+
+            Assert.Equal(Tables.Layout(Tables.OneMoveFromWinning()), Tables.Layout((await game.FindTheTable()).Save!));
+            await Win(game);
+            await Deal(game);
+            await LookAround(game);
+            await game.Close();
+
+            Assert.True((bool)game.Record["LeftHand"]!);
+            Assert.Empty(game.Exceptions);
+        }
+    }
+
+    [Fact]
+    public async Task A_kill_at_any_moment_leaves_a_store_that_loads_and_holds_every_win()
+    {
+        await using var game = await Player.Returning(NearlyWon());
+        for (var wins = 1; wins <= 2 * Soak; wins++)
+        {
+            await game.DragRun(from: 1, to: 0);
+            await game.WaitUntil(view => view.State == "CLEARED");
+            await game.Wait(1);
+
+            // The game stands still now. This only lets a write that is under way reach a slow disk.
+            for (var tries = 0; tries < 1000 && StoredWins() < wins; tries++)
+                await Task.Delay(10);
+            Assert.Equal(wins, StoredWins());
+
+            await KillWhileSaving(game);
+            Edit(game, LeaveOneMove);
+            await game.Restart();
+            await game.WaitForTable();
+            Assert.Equal(wins, StoredWins());
+        }
+
+        Assert.DoesNotContain("is damaged", game.Log);
+
+        int StoredWins() => (int?)game.Record["statistics"]?[0]!["TotalWinCount"] ?? 0;
+    }
+
+    [Theory]
+    [InlineData("huge")]
+    [InlineData("redirect loop")]
+    [InlineData("the first day of the calendar")]
+    public async Task Play_goes_on_whatever_the_servers_answer(string trouble)
+    {
+        using var broken = new LoopbackServer().On("/", trouble switch
+        {
+            "huge" => LoopbackReply.Huge,
+            "redirect loop" => LoopbackReply.RedirectLoop,
+            _ => LoopbackReply.Text("00010101000000"),
+        });
+        var endpoints = servers.Setup.Endpoints.ToDictionary(setting => setting.Key, _ => broken.Url);
+        endpoints["cipherKey"] = ServicesApp.CipherKey;
+        await using var game = await Player.Returning(
+            NearlyWon(), new PlayerSetup { Endpoints = endpoints, Config = AccountServer.ConfigFor(broken.Url) });
+
+        await Win(game);
+        await Deal(game);
+        await game.Close();
+
+        Assert.NotEmpty(broken.Requests);
+        Assert.Empty(game.Exceptions);
+    }
+
+    [Fact]
+    public async Task Random_input_in_any_locale_across_the_end_of_a_month_never_throws_or_leaves_input_stuck()
+    {
+        var evening = new DateTime(2026, 1, 31, 23, 59, 40);
+        await using var game = await Player.Start(new PlayerSetup { HasConsented = false, Locale = "de_DE", Now = evening });
+        var monkey = new Monkey(game, dice);
+        await Rampage();
+
+        foreach (var locale in (string[])["ko_KR", "th_TH", "ar_SA", "tr_TR", "en_US"])
+        {
+            await game.Close();
+            if (locale is "th_TH" or "tr_TR")
+                Edit(game, record => LeaveOneMove(record.With("HaveFinishedTutorial", true)));
+            game.Locale = locale;
+            await game.Restart(at: evening = evening.AddDays(1).AddMonths(1).AddDays(-1));
+            await Rampage();
+        }
+
+        async Task Rampage()
+        {
+            for (var round = 0; round < Soak; round++)
+            {
+                await monkey.Play(turns: 150);
+                await game.FindTheTable();
+                Assert.Empty(game.Errors.Except(["[Error] COPY"]));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task A_start_in_a_sliver_of_a_window_leaves_the_screens_usable_and_Arabic_figures_have_a_plain_point()
+    {
+        var record = Tables.Record().With("statistics", JsonNode.Parse("""[{"TotalWinCount":2,"TotalLoseCount":1},{},{}]""")!);
+        await using var game = await Player.Start(
+            servers.Setup with { Locale = "ar_SA", Prefs = new() { ["data"] = record.ToJsonString() } });
+        await game.Resize(90, 1);
+        await game.WaitUntil(view => view.State is not null);
+        await game.Resize(540, 960);
+
+        await game.Open("Statistics", "StatisticsPopup");
+
+        await game.WaitForText("66.67%");
+    }
+
+    static JsonObject NearlyWon() => Tables.Record(Tables.OneMoveFromWinning());
+
+    static void LeaveOneMove(JsonObject record) => record["SavedGame"] = (string?)NearlyWon()["SavedGame"];
+
+    static string StoreOf(Player game) => Path.Combine(game.DataFolder, "prefs.json");
+
+    /// <summary>Changes the record of a game that is not running.</summary>
+    static void Edit(Player game, Action<JsonObject> change)
+    {
+        var (prefs, record) = (JsonNode.Parse(File.ReadAllText(StoreOf(game)))!, game.Record.AsObject());
+        change(record);
+        prefs["strings"]!["data"] = record.ToJsonString();
+        File.WriteAllText(StoreOf(game), prefs.ToJsonString());
+    }
+
+    static async Task Win(Player game)
+    {
+        await game.WinTheLastMove();
+        await game.FindTheTable();
+    }
+
+    static async Task Deal(Player game)
+    {
+        await game.ClickControl("TapToStart");
+        await game.WaitUntil(view => view.State == "READY");
+        await game.FindTheTable();
+    }
+
+    static async Task LookAround(Player game)
+    {
+        await game.Minimise();
+        await game.Restore();
+        await game.OpenSettings();
+        await game.FindTheTable();
+        await game.Open("Statistics", "StatisticsPopup");
+        await game.FindTheTable();
+        await game.OpenCalendar();
+        await game.FindTheTable();
+    }
+
+    /// <summary>Each minimising writes the store, so the kill stands a fair chance of falling into a write.</summary>
+    async Task KillWhileSaving(Player game)
+    {
+        var saving = Task.Run(async () =>
+        {
+            while (true)
+            {
+                await game.Minimise();
+                await game.Restore();
+            }
+        });
+        await Task.Delay(dice.Next(200));
+        await game.Kill();
+        await Assert.ThrowsAsync<InvalidOperationException>(() => saving);
+    }
+}
