@@ -8,12 +8,18 @@ sealed class FramePacer
     const ulong NanosecondsPerSecond = 1_000_000_000;
 
     ulong due = SDL_GetTicksNS();
+    ulong woke = SDL_GetTicksNS();
+
+    /// <summary>The time between the last two sleeps.</summary>
+    public TimeSpan LastFrameCost { get; private set; }
 
     public void SleepUntilNextFrame(int framesPerSecond)
     {
         var now = SDL_GetTicksNS();
+        LastFrameCost = TimeSpan.FromTicks((long)(now - woke) / TimeSpan.NanosecondsPerTick);
         due = Math.Max(due + NanosecondsPerSecond / (ulong)framesPerSecond, now);
         if (due > now)
             SDL_DelayNS(due - now);
+        woke = SDL_GetTicksNS();
     }
 }

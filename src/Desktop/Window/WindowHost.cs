@@ -35,6 +35,9 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
         set => SDL_SetClipboardText(value);
     }
 
+    /// <summary>How long the last frame took, without its sleep.</summary>
+    public TimeSpan LastFrameCost => pacer.LastFrameCost;
+
     /// <summary>Returns once the app has quit.</summary>
     public void Run(LaunchOptions launch)
     {

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Dorovi.Bench;
+
+/// <summary>
+/// Measures the game's real window against a bare one and prints a table. Each measurement is a fresh process of this
+/// program, started with the name of a scenario; one can also be run by hand, under a profiler.
+/// </summary>
+static class Program
+{
+    const int Starts = 7;
+
+    static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        switch (args)
+        {
+            case []:
+                Compare();
+                return 0;
+            case ["bare", var scenario and ("start" or "play")]:
+                BareWindow.Run(onlyStart: scenario == "start");
+                return 0;
+            case ["game", var scenario and ("start" or "play" or "win" or "wear"), var dataFolder]:
+                return Scenarios.Run(scenario, dataFolder);
+            default:
+                Console.Error.WriteLine("Usage: Bench [bare start|play | game start|play|win|wear DATA_FOLDER]");
+                return 2;
+        }
+    }
+
+    static void Compare()
+    {
+        using var runner = new Runner();
+        var (bare, game) = (new Figures(), new Figures());
+
+        // In turns, so that whatever else the machine does weighs on both alike.
+        for (var i = 0; i < Starts; i++)
+        {
+            runner.Game("start", game);
+            runner.Bare("start", bare, game.Renderer);
+        }
+
+        runner.Game("play", game);
+        runner.Bare("play", bare, game.Renderer);
+        runner.Game("win", game);
+        runner.Game("wear", game);
+        Report.Print(bare, game);
+    }
+}

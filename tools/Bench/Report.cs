@@ -1,0 +1,58 @@
+namespace Dorovi.Bench;
+
+/// <summary>Prints the figures beside their targets, as a Markdown table.</summary>
+static class Report
+{
+    const double FrameRatio = 1.5;
+    const double SlowFrameMilliseconds = 16;
+    const double StartAllowanceMilliseconds = 1800;
+    const double RestingPercent = 3;
+    const double MinimisedPercent = 0.2;
+    const double MemoryRatio = 2;
+
+    /// <summary>The collector's own comings and goings stay within this.</summary>
+    const double FlatMegabytes = 5;
+
+    public static void Print(Figures bare, Figures game)
+    {
+        var load = File.Exists("/proc/loadavg") ? $", load average {File.ReadAllText("/proc/loadavg").Split(' ')[1]}" : "";
+        Console.WriteLine($"Renderer {game.Renderer} (bare: {bare.Renderer}), {Environment.ProcessorCount} cores{load}.\n");
+        Console.WriteLine("| What | Bare | Game | Ratio | Target | |\n|---|--:|--:|--:|---|---|");
+
+        foreach (var (name, what) in new[] { ("drag", "dragging"), ("win", "win animation") })
+        {
+            Compare($"{what}, median frame", "ms", bare["frame.median"], game[$"{name}.median"],
+                $"{FrameRatio} × bare", FrameRatio * bare["frame.median"]);
+            Compare($"{what}, 99th percentile", "ms", bare["frame.p99"], game[$"{name}.p99"],
+                $"{SlowFrameMilliseconds} ms", SlowFrameMilliseconds);
+        }
+
+        Compare("start to a table that takes input", "ms", bare[Figures.Ready], game[Figures.Ready],
+            $"bare + {StartAllowanceMilliseconds} ms", bare[Figures.Ready] + StartAllowanceMilliseconds);
+        Compare("resting, share of one core", "%", bare["rest.cpu"], game["rest.cpu"], $"{RestingPercent} %", RestingPercent);
+        Compare("minimised", "%", bare["minimised.cpu"], game["minimised.cpu"], "next to nothing", MinimisedPercent);
+        Compare("resident memory in play", "MB", bare["memory"], game["memory"], $"{MemoryRatio} × bare", MemoryRatio * bare["memory"]);
+
+        foreach (var name in new[] { "deals", "popups" })
+        {
+            var (early, late) = (game[$"memory.{name}.{Scenarios.EarlyRound}"], game[$"memory.{name}.{Scenarios.Rounds}"]);
+            Row($"memory after {Scenarios.EarlyRound} and {Scenarios.Rounds} {name}", "", $"{early:F0}, {late:F0} MB",
+                $"{late / early:F2}", "flat", late - early <= FlatMegabytes && late <= MemoryRatio * bare["memory"]);
+        }
+
+        Row($"resting frames that allocate, in {Scenarios.RestSeconds} s", "",
+            $"{game["rest.allocating"]} of {game["rest.frames"]}, {game["rest.bytes"]} bytes", "", "the clock's, one a second",
+            game["rest.allocating"] <= Scenarios.RestSeconds + 1);
+
+        Console.WriteLine($"\nLongest single frames: first drag {game["drag.longest"]:F0} ms, first win {game["win.longest"]:F0} ms, "
+            + $"first popups {game["popups.longest"]:F0} ms, first deal {game["deal.longest"]:F0} ms (bare {bare["frame.longest"]:F0} ms).");
+    }
+
+    static void Compare(string what, string unit, double bare, double game, string target, double limit) =>
+        Row(what, $"{Rounded(bare)} {unit}", $"{Rounded(game)} {unit}", bare >= 0.05 ? $"{game / bare:F2}" : "", target, game <= limit);
+
+    static string Rounded(double value) => value.ToString(value < 100 ? "F2" : "F0");
+
+    static void Row(string what, string bare, string game, string ratio, string target, bool isMet) =>
+        Console.WriteLine($"| {what} | {bare} | {game} | {ratio} | {target} | {(isMet ? "met" : "**missed**")} |");
+}

@@ -1,0 +1,202 @@
+using System.Text.Json.Nodes;
+using Dorovi.Game;
+using Dorovi.Tests.Journeys;
+using DoroviZuvevazev;
+
+namespace Dorovi.Bench;
+
+/// <summary>The real game in its real window, started on a stored table and played by a script that runs inside it.</summary>
+static class Scenarios
+{
+    public const int RestSeconds = 20;
+    public const int Rounds = 200;
+
+    /// <summary>By this round the caches have filled, so memory is compared with what it was then.</summary>
+    public const int EarlyRound = 40;
+
+    const double PatienceSeconds = 900;
+
+    static Spider Table => World.FindComponent<Spider>()!;
+
+    /// <summary>Stores a returning player whose table suits the scenario.</summary>
+    public static void Prepare(string scenario, string dataFolder)
+    {
+        var record = Tables.Record(scenario == "win" ? Tables.OneMoveFromWinning() : FullTable());
+        var store = new JsonObject
+        {
+            ["ints"] = new JsonObject(),
+            ["floats"] = new JsonObject(),
+            ["strings"] = new JsonObject
+            {
+                ["TOS_Agreed"] = "yes",
+                ["zar.zorbel.dorovi_preferences/IABTCF_VendorConsents"] = "",
+                ["data"] = record.ToJsonString(),
+            },
+        };
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "prefs.json"), store.ToJsonString());
+    }
+
+    public static int Run(string scenario, string dataFolder)
+    {
+        if (!Directory.Exists(dataFolder))
+            Prepare(scenario, dataFolder);
+
+        Task? script = null;
+        void Install()
+        {
+            DoroviApp.Install();
+            script = Perform(scenario);
+            Task.WhenAny(script, Frames.DelayReal(PatienceSeconds)).ContinueWith(_ => Application.Quit());
+        }
+
+        Desktop.Program.Run(DoroviApp.Definition with { Install = Install }, ["--data", dataFolder]);
+        if (script is { IsCompletedSuccessfully: true })
+            return 0;
+        Console.Error.WriteLine(script?.Exception?.ToString() ?? "The scenario did not come to its end.");
+        return 1;
+    }
+
+    /// <summary>All 104 cards in the columns, the upper six of each face up.</summary>
+    static string FullTable()
+    {
+        var stock = SeededDeal.Stock(1);
+        var columns = Enumerable.Range(0, 10)
+            .Select(column => stock.Where((_, i) => i % 10 == column).ToList())
+            .Select(cards => $"{Tables.Keys(cards.SkipLast(6))}/{Tables.Keys(cards.TakeLast(6))}");
+        return $"{string.Join('|', columns)}|/|/||500/10/5/1";
+    }
+
+    static async Task Perform(string scenario)
+    {
+        await Frames.WaitUntil(() =>
+            Scene.CurrentScene is not null && !Scene.IsSceneChanging && Table is { IsActive: true, IsBusy: false } && Hand.CanClick("Settings"));
+        await (scenario switch
+        {
+            "play" => Play(),
+            "win" => Win(),
+            "wear" => Wear(),
+            _ => Started(),
+        });
+    }
+
+    static Task Started()
+    {
+        Figures.TellReady(Graphics.DeviceName);
+        return Task.CompletedTask;
+    }
+
+    static async Task Play()
+    {
+        await Drag();
+        await Rest();
+        await Minimise();
+        await OpenEachPopup();
+        await FirstDeal();
+        Figures.TellMemory("memory");
+    }
+
+    static async Task Drag()
+    {
+        var meter = FrameMeter.Start();
+        var home = TopCardOf(4);
+        Hand.Button(home, down: true);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            Hand.Move(Screen.Size / 2 + 400 * new Vector2(MathF.Cos(frame / 20f), MathF.Sin(frame / 20f)));
+            await Frames.Next();
+        }
+        if (Vector2.Distance(TopCardOf(4), home) < 50)
+            throw new InvalidOperationException("The card has not followed the pointer.");
+        Figures.TellFrames("drag", meter.Stop().Milliseconds);
+
+        Hand.Button(home, down: false);
+    }
+
+    static async Task Rest()
+    {
+        await Frames.DelayReal(5);
+        var (over, meter, cpu) = (Frames.DelayReal(RestSeconds), FrameMeter.Start(), new CpuMeter());
+        await over;
+        Figures.Tell("rest.cpu", cpu.PercentOfOneCore);
+        Figures.Tell("rest.frames", meter.Stop().Bytes.Count);
+        Figures.Tell("rest.allocating", meter.Bytes.Count(bytes => bytes > 0));
+        Figures.Tell("rest.bytes", meter.Bytes.Sum());
+    }
+
+    static Task Minimise()
+    {
+        Hand.Minimise();
+        return Task.Run(() =>
+        {
+            Thread.Sleep(2000);
+            var cpu = new CpuMeter();
+            Thread.Sleep(5000);
+            Figures.Tell("minimised.cpu", cpu.PercentOfOneCore);
+            Hand.Restore();
+        });
+    }
+
+    static async Task OpenEachPopup()
+    {
+        var meter = FrameMeter.Start();
+        foreach (var button in new[] { "Settings", "Statistics", "Game" })
+        {
+            await Hand.Click(button);
+            await Frames.Delay(1);
+            await Hand.Click("Close");
+        }
+        Figures.TellFrames("popups", meter.Stop().Milliseconds);
+    }
+
+    static async Task FirstDeal()
+    {
+        var meter = FrameMeter.Start();
+        await Deal();
+        Figures.TellFrames("deal", meter.Stop().Milliseconds);
+    }
+
+    static async Task Win()
+    {
+        await Frames.Delay(1);
+        var meter = FrameMeter.Start();
+        await Hand.Click(TopCardOf(1));
+        await Frames.WaitUntil(() => Table.IsClearAnimationPlaying);
+        await Frames.Delay(15);
+        Figures.TellFrames("win", meter.Stop().Milliseconds);
+    }
+
+    static async Task Wear()
+    {
+        // The animations are hurried, or this would take a quarter of an hour.
+        Time.Scale = 20;
+        await Repeat("deals", _ => Deal());
+        await Repeat("popups", async round =>
+        {
+            await Hand.Click((round % 3) switch { 0 => "Settings", 1 => "Statistics", _ => "Game" });
+            await Hand.Click("Close");
+        });
+    }
+
+    static async Task Repeat(string name, Func<int, Task> action)
+    {
+        for (var round = 1; round <= Rounds; round++)
+        {
+            await action(round);
+            if (round % EarlyRound == 0)
+                Figures.TellMemory($"memory.{name}.{round}");
+        }
+    }
+
+    static async Task Deal()
+    {
+        await Hand.Click("Game");
+        await Hand.Click("New Game");
+        await Frames.WaitUntil(() => Scene.IsPopupOpen("CommonPopup") || Table.IsBusy);
+        if (Scene.IsPopupOpen("CommonPopup"))
+            await Hand.Click("Right");
+        await Frames.WaitUntil(() => Table.IsBusy);
+        await Frames.WaitUntil(() => !Table.IsBusy);
+    }
+
+    static Vector2 TopCardOf(int column) => Table.Cam.WorldToScreen(Table.columns[column].Cards[^1].Position).XY();
+}
