@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Dorovi.Desktop.Window;
 using SDL;
 using static SDL.SDL3;
 
@@ -6,7 +7,7 @@ namespace Dorovi.Bench;
 
 /// <summary>
 /// The yardstick: a window of the game's size that draws a felt and 104 cards, one of them moving, 60 times a second.
-/// It uses SDL and nothing of the engine. At rest it wakes as often, but draws nothing.
+/// It has the game's runtime and heap settings, but nothing of the engine. At rest it wakes as often, but draws nothing.
 /// </summary>
 sealed unsafe class BareWindow
 {
@@ -22,6 +23,7 @@ sealed unsafe class BareWindow
 
     BareWindow()
     {
+        NativeHeap.KeepSlack();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new InvalidOperationException(SDL_GetError());
         renderer = SDL_CreateRenderer(SDL_CreateWindow("Bare"u8, Width, Height, 0), (byte*)null);

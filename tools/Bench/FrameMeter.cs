@@ -3,11 +3,15 @@ using Dorovi.Desktop.Window;
 namespace Dorovi.Bench;
 
 /// <summary>Notes what each frame costs from its creation to <see cref="Stop"/>, without allocating anything itself.</summary>
-sealed class FrameMeter : Component
+sealed class FrameMeter
 {
     const int Capacity = 20_000;
 
+    readonly Action onFrameStart;
     long allocatedBefore = -1;
+    bool isStopped;
+
+    public FrameMeter() => MainThread.Post(onFrameStart = NoteLastFrame);
 
     /// <summary>Events, update, drawing and presenting: all but the sleep.</summary>
     public List<double> Milliseconds { get; } = new(Capacity);
@@ -15,16 +19,17 @@ sealed class FrameMeter : Component
     /// <summary>What the main thread allocated.</summary>
     public List<long> Bytes { get; } = new(Capacity);
 
-    public static FrameMeter Start() => new SceneObject(nameof(FrameMeter)).Add<FrameMeter>();
-
     public FrameMeter Stop()
     {
-        SceneObject.DestroyImmediately();
+        isStopped = true;
         return this;
     }
 
-    protected override void OnUpdate()
+    void NoteLastFrame()
     {
+        if (isStopped)
+            return;
+
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (allocatedBefore >= 0)
         {
@@ -32,5 +37,6 @@ sealed class FrameMeter : Component
             Bytes.Add(allocated - allocatedBefore);
         }
         allocatedBefore = allocated;
+        MainThread.Post(onFrameStart);
     }
 }

@@ -97,7 +97,7 @@ static class Scenarios
 
     static async Task Drag()
     {
-        var meter = FrameMeter.Start();
+        var meter = new FrameMeter();
         var home = TopCardOf(4);
         Hand.Button(home, down: true);
         for (var frame = 0; frame < 600; frame++)
@@ -115,7 +115,7 @@ static class Scenarios
     static async Task Rest()
     {
         await Frames.DelayReal(5);
-        var (over, meter, cpu) = (Frames.DelayReal(RestSeconds), FrameMeter.Start(), new CpuMeter());
+        var (over, meter, cpu) = (Frames.DelayReal(RestSeconds), new FrameMeter(), new CpuMeter());
         await over;
         Figures.Tell("rest.cpu", cpu.PercentOfOneCore);
         Figures.Tell("rest.frames", meter.Stop().Bytes.Count);
@@ -123,10 +123,10 @@ static class Scenarios
         Figures.Tell("rest.bytes", meter.Bytes.Sum());
     }
 
-    static Task Minimise()
+    static async Task Minimise()
     {
         Hand.Minimise();
-        return Task.Run(() =>
+        await Task.Run(() =>
         {
             Thread.Sleep(2000);
             var cpu = new CpuMeter();
@@ -134,11 +134,12 @@ static class Scenarios
             Figures.Tell("minimised.cpu", cpu.PercentOfOneCore);
             Hand.Restore();
         });
+        await Frames.Delay(1);
     }
 
     static async Task OpenEachPopup()
     {
-        var meter = FrameMeter.Start();
+        var meter = new FrameMeter();
         foreach (var button in new[] { "Settings", "Statistics", "Game" })
         {
             await Hand.Click(button);
@@ -150,7 +151,7 @@ static class Scenarios
 
     static async Task FirstDeal()
     {
-        var meter = FrameMeter.Start();
+        var meter = new FrameMeter();
         await Deal();
         Figures.TellFrames("deal", meter.Stop().Milliseconds);
     }
@@ -158,7 +159,7 @@ static class Scenarios
     static async Task Win()
     {
         await Frames.Delay(1);
-        var meter = FrameMeter.Start();
+        var meter = new FrameMeter();
         await Hand.Click(TopCardOf(1));
         await Frames.WaitUntil(() => Table.IsClearAnimationPlaying);
         await Frames.Delay(15);

@@ -23,6 +23,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
     public WindowHost(AppDefinition app)
     {
         this.app = app;
+        NativeHeap.KeepSlack();
         window = new GameWindow(app);
         backend = new SdlRenderBackend(window.Renderer);
         input = new WindowInput(window);
@@ -50,6 +51,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
         // Neither is worth keeping the first picture waiting.
         WindowIcon.Set(window).Forget();
         audio = new AudioOutput();
+        pacer.Stir();
 
         while (GameLoop.IsRunning && !closeRequested && !signals.Received)
         {
@@ -65,14 +67,17 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
+        {
+            pacer.Stir();
             Handle(next);
+        }
         if (Application.IsPaused)
             return;
 
         GameLoop.RunFrame();
-        Graphics.DrawIfChanged();
+        var drew = Graphics.DrawIfChanged();
         input.FollowTextFocus();
-        pacer.SleepUntilNextFrame(Application.TargetFrameRate);
+        pacer.SleepUntilNextFrame(Application.TargetFrameRate, drew);
     }
 
     public override bool OpenUrl(string url) => SystemOpener.Open(url);

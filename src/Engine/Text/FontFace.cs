@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using HarfBuzzSharp;
 using SkiaSharp;
@@ -12,6 +13,7 @@ sealed class FontFace
 
     const string Family = "Inter";
 
+    static readonly ConcurrentDictionary<int, SKTypeface> mainTypefaces = [];
     static readonly Dictionary<int, FontFace> primaries = [];
     static readonly Dictionary<(string Family, int Weight), FontFace> opened = [];
     static readonly Dictionary<(int Weight, string Language), List<FontFace>> fallbacks = [];
@@ -65,20 +67,31 @@ sealed class FontFace
         : CultureInfo.CurrentUICulture.Name is "zh-TW" or "zh-HK" or "zh-Hant" ? "zh-TW"
         : "zh-CN";
 
-    /// <summary>Has the system read its list of fonts. Unlike the rest of this class, it is safe on any thread.</summary>
-    public static void WarmUp() => SKFontManager.Default.MatchFamily(Family);
+    /// <summary>
+    /// Has the system read its list of fonts, and study each weight's letters for hinting, which would hold up the first
+    /// window that uses it. Unlike the rest of this class, it is safe on any thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var weight in (Font[])[Font.ExtraBold, Font.Bold, Font.Medium, Font.Regular, Font.SemiBold])
+        {
+            using var font = new SKFont(MainTypeface(weight.Weight)) { Hinting = SKFontHinting.Slight };
+            font.MeasureText("Aa0", out _);
+        }
+    }
 
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph(codePoint, out _);
 
-    static FontFace Primary(int weight)
+    static FontFace Primary(int weight) =>
+        primaries.TryGetValue(weight, out var face) ? face : primaries[weight] = Open(MainTypeface(weight));
+
+    static SKTypeface MainTypeface(int weight) => mainTypefaces.GetOrAdd(weight, static weight =>
     {
-        if (primaries.TryGetValue(weight, out var face))
-            return face;
         using var style = StyleOf(weight);
         var fonts = SKFontManager.Default;
-        return primaries[weight] = Open(fonts.MatchFamily(Family, style) ?? fonts.MatchFamily("sans-serif", style)
-            ?? SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default);
-    }
+        return fonts.MatchFamily(Family, style) ?? fonts.MatchFamily("sans-serif", style)
+            ?? SKTypeface.FromFamilyName(null, style) ?? SKTypeface.Default;
+    });
 
     static SKFontStyle StyleOf(int weight) => new(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
 

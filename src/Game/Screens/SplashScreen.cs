@@ -14,7 +14,8 @@ public static class SplashScreen
     {
         Screen.Orientation = Root.Data.OrientationType.ToScreenOrientation();
 
-        SpriteAtlas.Named("cards").Preload().Forget();
+        foreach (var atlas in (string[])["cards", "table", "icons"])
+            SpriteAtlas.Named(atlas).Preload().Forget();
 
         var splash = new Splash();
         Artwork("Splash", out var picture, out _, out splash.splashCanvas).With(splash);

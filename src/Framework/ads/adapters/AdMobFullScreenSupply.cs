@@ -4,7 +4,7 @@ using KestraModule.Core;
 
 /// <summary>
 /// Keeps a full-screen unit supplied with one ad at a time. Where ads are preloaded it replaces a spent one at once and retries a
-/// failed load for ever; where memory is short it loads only when asked to.
+/// failed load for ever, if there is a server to ask; where memory is short it loads only when asked to.
 /// </summary>
 sealed class AdMobFullScreenSupply(AdKind kind, string unitId, Action<FullScreenAd> loaded, Action<string> failed)
 {
@@ -106,7 +106,7 @@ sealed class AdMobFullScreenSupply(AdKind kind, string unitId, Action<FullScreen
     {
         Debugger.Log($"{kind} ad failed to load an ad with error : {error}");
         failed(error);
-        if (!Preloads)
+        if (!Preloads || !AdNetwork.HasServer)
             return;
 
         TaskManager.DoSecondsAfter(() =>
