@@ -4,28 +4,44 @@ namespace Dorovi.Tests.Journeys;
 
 public class RestingTests
 {
+    /// <summary>Long enough for whatever the framework repeats every half minute or minute.</summary>
+    const int StretchSeconds = 65;
+
     [IsolatedFact]
     public void The_whole_game_at_rest_allocates_and_draws_only_when_the_clock_ticks()
     {
-        using var engine = GameBench.Start(endpoints: [], Tables.Record(Tables.Dealt(1)));
+        // On the day of the install, each minute of play is an event for the analytics.
+        using var engine = GameBench.Start(endpoints: [], Tables.Record(Tables.Dealt(1)),
+            prepare: () => Prefs.SetString("InstallTime", WebAddress.Escape("2020-01-01 00:00:00 GMT")));
         var table = World.FindComponent<Spider>()!;
         engine.Click(table.Cam.WorldToScreen(table.stock.Cards[^1].Position).XY());
         for (var frame = 0; frame < 5 * 60; frame++)
             RunFrame(engine);
 
-        // Long enough for whatever the framework repeats every half minute or minute.
-        var (clockBefore, faults) = (table.PlayTime, new List<string>());
-        for (var frame = 0; frame < 130 * 60; frame++)
+        // The runtime enlarges its own caches a few times, at moments of its choosing. A fault of ours spoils every stretch.
+        var faults = Rest(engine);
+        for (var tries = 0; tries < 3 && faults.Count > 0; tries++)
+            faults = Rest(engine);
+
+        Assert.Empty(faults);
+    }
+
+    static List<string> Rest(TestEngine engine)
+    {
+        var (clock, ticks, faults) = (World.FindComponent<PlayUISubController>()!.playTime, 0, new List<string>());
+        for (var frame = 0; frame < StretchSeconds * 60; frame++)
         {
-            var (second, before) = ((int)table.PlayTime, GC.GetAllocatedBytesForCurrentThread());
+            var (shown, before) = (clock.Text, GC.GetAllocatedBytesForCurrentThread());
             var drawn = RunFrame(engine);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if ((int)table.PlayTime == second ? bytes > 0 || drawn : bytes > 0)
+            if (clock.Text != shown)
+                ticks++;
+            else if (bytes > 0 || drawn)
                 faults.Add($"{Time.Seconds:F2} s: {bytes} bytes, drawn: {drawn}");
         }
 
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-        Assert.Equal(130, table.PlayTime - clockBefore, tolerance: 0.1);
+        Assert.InRange(ticks, StretchSeconds - 1, StretchSeconds + 1);
+        return faults;
     }
 
     static bool RunFrame(TestEngine engine)

@@ -15,7 +15,7 @@ sealed class SvgArt
     static readonly Lock parsing = new();
 
     readonly string path;
-    readonly Lazy<SKSvg?> drawing;
+    readonly Lazy<SKPicture?> drawing;
 
     SvgArt(string path, XElement root)
     {
@@ -25,7 +25,7 @@ sealed class SvgArt
             : throw new FormatException("The root needs a viewBox.");
         if (Numbers(root, "data-slice") is [var left, var top, var right, var bottom])
             Borders = new Borders(left, top, right, bottom);
-        drawing = new Lazy<SKSvg?>(Prepare);
+        drawing = new Lazy<SKPicture?>(Prepare);
     }
 
     public Vector2 Size { get; }
@@ -58,23 +58,28 @@ sealed class SvgArt
 
     public void Paint(SKCanvas canvas)
     {
-        if (drawing.Value?.Picture is { } picture)
+        if (drawing.Value is { } picture)
             canvas.DrawPicture(picture);
     }
 
-    static SKSvg Parse(string text)
+    /// <summary>Keeps only a recording of the drawing, which is a fraction of the size of the parsed document.</summary>
+    static SKPicture Parse(string text)
     {
-        var svg = new SKSvg();
+        using var svg = new SKSvg();
         lock (parsing)
             svg.FromSvg(text);
-        return svg;
+
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(svg.Picture?.CullRect ?? SKRect.Empty);
+        svg.Picture?.Playback(canvas);
+        return recorder.EndRecording();
     }
 
     static float[] Numbers(XElement element, string attribute) =>
         Array.ConvertAll(((string?)element.Attribute(attribute) ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
             number => float.Parse(number, CultureInfo.InvariantCulture));
 
-    SKSvg? Prepare()
+    SKPicture? Prepare()
     {
         try
         {
