@@ -11,6 +11,8 @@ public static class HudScreen
     const float WideTopBarHeight = 112;
     const float SideStripWidth = 172;
 
+    // Low on the screen, where the leaping cards have mostly faded.
+    static readonly Vector2 noticePlace = new(0.5f, 0.26f);
     static readonly Color quiet = Color.FromRgb(0x9FC9B6);
 
     public static SceneObject Portrait(PlaySceneHandler scene, Camera camera) =>
@@ -138,8 +140,10 @@ public static class HudScreen
         Text("Tap to start", 64, Font.Bold).Size(900, 90).At(Align.Center, y: -290).With(new Shadow()));
 
     static SceneObject WinCurtain(PlaySceneHandler scene) => Prompt("ClearAnimationCurtain", scene.OnClickClearAnimationCurtain, delay: 0.6f,
-        Text("You won!", 120, Font.ExtraBold).Colored(Palette.Gold).Size(900, 160).At(Align.Center, y: -140).With(new Shadow()),
-        Text("Tap to continue", 44, Font.Medium).Size(900, 64).At(Align.Center, y: -260).With(new Shadow()));
+        Plate("Notice", Palette.Bar.WithAlpha(0.8f), 48).Between(noticePlace, noticePlace, new Insets(-320, -110))
+            .With(
+                Text("Well played!", 80, Font.ExtraBold).Colored(Palette.Gold).Size(580, 110).At(Align.Center, y: 36),
+                Text("Tap to continue", 40, Font.Medium).Size(580, 60).At(Align.Center, y: -52)));
 
     /// <summary>The whole window as one button.</summary>
     static SceneObject Prompt(string name, Action onClick, float delay, params ReadOnlySpan<SceneObject> picture)
