@@ -17,5 +17,6 @@ public static class DeviceSetup
         GoogleSignInPlugin.Install();
         Links.ShowPage = Pages.Show;
         Links.Failed += Alerts.ShowLinkFailure;
+        Prefs.SaveFailed += Alerts.ShowSaveFailure;
     }
 }

@@ -137,6 +137,32 @@ public class PlayJourneys
     }
 
     [Fact]
+    public async Task When_saving_fails_the_player_is_told_once_and_can_play_on()
+    {
+        await using var game = await Player.ReturningWithADeal();
+        await game.Minimise();
+        Directory.CreateDirectory(Path.Combine(game.DataFolder, "prefs.json.tmp"));
+        await game.Restore();
+
+        await DealAndSave();
+        await game.WaitForText("Cannot save");
+        await game.ClickText("OK");
+        var later = await DealAndSave();
+
+        Assert.False(later.Shows("Cannot save"));
+        Assert.InRange(Tables.Piles(later.Save!)[10].Length, 30, 40);
+
+        async Task<Driver.View> DealAndSave()
+        {
+            await game.TapStock();
+            await game.Minimise();
+            await game.Restore();
+            await game.Wait(1);
+            return await game.Look();
+        }
+    }
+
+    [Fact]
     public async Task Idle_hints_come_every_ten_seconds_and_the_clock_stands_still_while_minimised()
     {
         await using var game = await Player.Returning(Tables.Record(Tables.Dealt(1)).With("EnableHints", true));

@@ -28,6 +28,10 @@ public static class Alerts
         ? new Alert("Store not available", "This copy of the game is not connected to a store.")
         : new Alert("Cannot open the link", "Nothing on this computer was able to open it."));
 
+    internal static void ShowSaveFailure() => Show(new Alert(
+        "Cannot save",
+        "The disk may be full, or the game's folder read-only. You can play on, but your progress is not being kept."));
+
     /// <summary>Closes the current alert with one of its buttons, or with none for a cancel.</summary>
     internal static void Answer(string? button)
     {

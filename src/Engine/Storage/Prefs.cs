@@ -10,6 +10,9 @@ public static class Prefs
     static readonly Lock Opening = new();
     static volatile PrefsStore? store;
 
+    /// <summary>Raised on the main thread when saving stops working; not again until it has worked in between.</summary>
+    public static event Action? SaveFailed;
+
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
 
@@ -60,6 +63,8 @@ public static class Prefs
         if (store is { IsOverdue: true })
             Save();
     }
+
+    internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
 
     static PrefsStore Open()
     {

@@ -109,10 +109,16 @@ sealed class PrefsStore : IDisposable
         }
 
         if (problem != null && !wasFailing)
+        {
             Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
                 $"but progress is lost on closing unless saving works again. ({problem})");
+            Prefs.ReportSaveFailure();
+        }
         else if (problem == null && wasFailing)
+        {
             Log.Info($"Saving to {file.Path} works again.");
+        }
+
         return problem == null;
     }
 
