@@ -7,7 +7,8 @@ namespace Dorovi.Bench;
 
 /// <summary>
 /// The yardstick: a window of the game's size that draws a felt and 104 cards, one of them moving, 60 times a second.
-/// It has the game's runtime and heap settings, but nothing of the engine. At rest it wakes as often, but draws nothing.
+/// It has the game's runtime and heap settings, but nothing of the engine. At rest it wakes as often, but draws
+/// nothing.
 /// </summary>
 sealed unsafe class BareWindow
 {
@@ -32,17 +33,24 @@ sealed unsafe class BareWindow
             faces[i] = Picture(CardWidth, CardHeight, 0xFFE0F0FF - 8 * (uint)i, SDL_BlendMode.SDL_BLENDMODE_BLEND);
     }
 
-    public static void Run(bool onlyStart)
+    public static void Run(string scenario)
     {
         var window = new BareWindow();
         window.Draw(0);
         Figures.TellReady(SDL_GetRendererName(window.renderer)!);
-        if (onlyStart)
-            return;
+        if (scenario == "drag")
+        {
+            Figures.TellFrames("frame", RunFrames(window.Draw));
+            Figures.TellMemory("memory");
+        }
+        else if (scenario == "play")
+        {
+            Rest();
+        }
+    }
 
-        Figures.TellFrames("frame", RunFrames(window.Draw));
-        Figures.TellMemory("memory");
-
+    static void Rest()
+    {
         var resting = new CpuMeter();
         RunFrames(_ => { });
         Figures.Tell("rest.cpu", resting.PercentOfOneCore);

@@ -9,6 +9,7 @@ namespace Dorovi.Bench;
 static class Program
 {
     const int Starts = 7;
+    const int Animations = 3;
 
     static int Main(string[] args)
     {
@@ -18,13 +19,13 @@ static class Program
             case []:
                 Compare();
                 return 0;
-            case ["bare", var scenario and ("start" or "play")]:
-                BareWindow.Run(onlyStart: scenario == "start");
+            case ["bare", var scenario and ("start" or "drag" or "play")]:
+                BareWindow.Run(scenario);
                 return 0;
-            case ["game", var scenario and ("start" or "play" or "win" or "wear"), var dataFolder]:
+            case ["game", var scenario and ("start" or "drag" or "play" or "win" or "wear"), var dataFolder]:
                 return Scenarios.Run(scenario, dataFolder);
             default:
-                Console.Error.WriteLine("Usage: Bench [bare start|play | game start|play|win|wear DATA_FOLDER]");
+                Console.Error.WriteLine("Usage: Bench [bare start|drag|play | game start|drag|play|win|wear DATA_FOLDER]");
                 return 2;
         }
     }
@@ -41,9 +42,15 @@ static class Program
             runner.Bare("start", bare, game.Renderer);
         }
 
+        for (var i = 0; i < Animations; i++)
+        {
+            runner.Game("drag", game);
+            runner.Bare("drag", bare, game.Renderer);
+            runner.Game("win", game);
+        }
+
         runner.Game("play", game);
         runner.Bare("play", bare, game.Renderer);
-        runner.Game("win", game);
         runner.Game("wear", game);
         Report.Print(bare, game);
     }

@@ -72,6 +72,7 @@ static class Scenarios
             Scene.CurrentScene is not null && !Scene.IsSceneChanging && Table is { IsActive: true, IsBusy: false } && Hand.CanClick("Settings"));
         await (scenario switch
         {
+            "drag" => Drag("drag"),
             "play" => Play(),
             "win" => Win(),
             "wear" => Wear(),
@@ -87,7 +88,7 @@ static class Scenarios
 
     static async Task Play()
     {
-        await Drag();
+        await Drag("play");
         await Rest();
         await Minimise();
         await OpenEachPopup();
@@ -95,7 +96,7 @@ static class Scenarios
         Figures.TellMemory("memory");
     }
 
-    static async Task Drag()
+    static async Task Drag(string name)
     {
         var meter = new FrameMeter();
         var home = TopCardOf(4);
@@ -107,7 +108,7 @@ static class Scenarios
         }
         if (Vector2.Distance(TopCardOf(4), home) < 50)
             throw new InvalidOperationException("The card has not followed the pointer.");
-        Figures.TellFrames("drag", meter.Stop().Milliseconds);
+        Figures.TellFrames(name, meter.Stop().Milliseconds);
 
         Hand.Button(home, down: false);
     }
@@ -162,7 +163,7 @@ static class Scenarios
         var meter = new FrameMeter();
         await Hand.Click(TopCardOf(1));
         await Frames.WaitUntil(() => Table.IsClearAnimationPlaying);
-        await Frames.Delay(15);
+        await Frames.Delay(10);
         Figures.TellFrames("win", meter.Stop().Milliseconds);
     }
 
