@@ -145,8 +145,8 @@ public sealed partial class Player : IAsyncDisposable
     {
         if (!driver.HasExited)
             await Close();
-        await driver.DisposeAsync();
         AssertAllListed(StoredKeys());
+        await driver.DisposeAsync();
 
         now = at ?? now.AddMinutes(1);
         driver = Launch(link);
@@ -163,6 +163,10 @@ public sealed partial class Player : IAsyncDisposable
 
     void AssertAllListed(IEnumerable<string> keys)
     {
+        // A test that brings a program of its own stores what it likes.
+        if (setup.Main is not null)
+            return;
+
         var unlisted = keys.Except(setup.Prefs.Keys).Where(key => !MessageKeys.IsOwn(key)).ToList();
         Assert.True(unlisted.Count == 0, $"The game stored keys that MessageKeys does not list: {string.Join(", ", unlisted)}");
     }

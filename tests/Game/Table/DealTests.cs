@@ -89,5 +89,6 @@ public class DealTests
         var heights = table.Spider.columns[0].Cards.Select(card => card.Position.Y).ToList();
         Assert.Equal(heights.OrderDescending().Distinct(), heights);
         Assert.InRange(table.Card(0).CardBounds.Min.Y, -10, 0);
+        Assert.Equal((width > height, false), (table.Card(0, fromTop: 12).IsSqueezed, table.Card(0).IsSqueezed));
     }
 }

@@ -61,6 +61,20 @@ public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasa
         }
     }
 
+    /// <summary>Prints rank and suit small, for when a long column leaves too little of the card to read them otherwise.</summary>
+    public bool IsSqueezed
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            SelectFace();
+        }
+    }
+
     public bool Dehighlighter
     {
         set => background.Color = value ? dimmed : Color.White;
@@ -138,7 +152,7 @@ public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasa
         Expect.That(serialNumber < SeededDeal.CardCount, $"Card.Initialize: serialNumber({serialNumber}) is greater than 104");
         data = new CardData(serialNumber, playType, isFaceDown);
         Owner = null;
-        IsDetailView = IsForShow = IsShadowEnabled = IsGlowEnabled = false;
+        IsDetailView = IsForShow = IsSqueezed = IsShadowEnabled = IsGlowEnabled = false;
         background.Color = glow.Color = Color.White;
         ResetAnimation();
         Invalidate();
@@ -152,7 +166,7 @@ public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasa
             IsShadowEnabled = false;
         backface.SceneObject.Active = IsFaceDown;
         background.SceneObject.Active = !IsFaceDown;
-        background.SetSprite($"cards/card_{GetSuitStringForSprite(Suit)}_{GetRankStringForSprite(Number)}");
+        SelectFace();
     }
 
     /// <summary>The height of the strip that shows rank and suit while the card is covered.</summary>
@@ -224,6 +238,9 @@ public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasa
         if (touchedCard == this)
             touchedCard = null;
     }
+
+    void SelectFace() => background.SetSprite(
+        $"{(IsSqueezed ? "cards_tight" : "cards")}/card_{GetSuitStringForSprite(Suit)}_{GetRankStringForSprite(Number)}");
 
     void SetTouchable(bool touchable) => collider.Enabled = touchable && !IsForShow;
 }

@@ -9,6 +9,7 @@ public sealed partial class Column
     const int RunRootGap = 3;
 
     const float FaceDownShare = 0.45f;
+    const float LegibleShare = 0.62f;
     const float TightestFactor = 0.1f;
     const float RelaxStep = 0.3f;
     const int RelaxRounds = 3;
@@ -25,6 +26,10 @@ public sealed partial class Column
         var factors = Fit(natural, Transform.Position.Y - LowestCardCenter(card));
         for (var group = 0; group < spacing.Length; group++)
             spacing[group] = fullGap[group] * factors[group];
+
+        var runStart = RunStart(faceUpOnly: true);
+        for (var i = 0; i < cards.Count; i++)
+            cards[i].IsSqueezed = i < cards.Count - 1 && !cards[i].IsFaceDown && GapBelow(i, runStart) < strip * LegibleShare;
     }
 
     /// <summary>How many cards each group of gaps is sized for.</summary>
@@ -42,7 +47,7 @@ public sealed partial class Column
         var (index, runStart) = (IndexOf(card), RunStart(faceUpOnly: true));
         var drop = 0f;
         for (var i = 0; i < index; i++)
-            drop += spacing[cards[i].IsFaceDown ? FaceDownGap : i < runStart ? BuriedGap : i == runStart ? RunRootGap : RunGap];
+            drop += GapBelow(i, runStart);
         return Place(new Vector2(0, -drop), index + 1);
     }
 
@@ -91,6 +96,9 @@ public sealed partial class Column
 
         return factors;
     }
+
+    float GapBelow(int index, int runStart) =>
+        spacing[cards[index].IsFaceDown ? FaceDownGap : index < runStart ? BuriedGap : index == runStart ? RunRootGap : RunGap];
 
     float LowestCardCenter(Card card)
     {

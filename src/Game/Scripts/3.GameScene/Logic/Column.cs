@@ -69,6 +69,7 @@ public sealed partial class Column : Pile
     {
         Expect.Present(card, "Column.Remove: Card is null.");
         base.Remove(card);
+        card.IsSqueezed = false;
         SetCardSpacing(card);
         UpdateHighlight();
     }
