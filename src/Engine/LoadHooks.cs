@@ -10,7 +10,7 @@ public enum LoadPhase
     AfterSceneLoad,
 }
 
-/// <summary>Code that runs once at the start. Within a phase, hooks run in the order in which they were added.</summary>
+/// <summary>Code that runs once at the start. Within a phase, the hook added first runs first.</summary>
 public static class LoadHooks
 {
     static readonly List<(LoadPhase Phase, Action Hook)> hooks = [];

@@ -56,7 +56,8 @@ public class RealPlayTests
 
     static Task<RealWindow> OpenOnADeal(Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
     {
-        var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = Tables.Record(Tables.Dealt(1)).ToJsonString() });
+        var record = Tables.Record(Tables.Dealt(1)).ToJsonString();
+        var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = record });
         File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
         return program(folder);
     });

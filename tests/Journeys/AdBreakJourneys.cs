@@ -62,7 +62,8 @@ public sealed class AdBreakJourneys : IDisposable
 
     async Task<Player> PastTheAdFreeTime(string? savedGame = null)
     {
-        var game = await Player.Returning(Tables.Record(savedGame), new PlayerSetup { Endpoints = { ["ads"] = server.Url + "/ad" } });
+        var game = await Player.Returning(Tables.Record(savedGame),
+            new PlayerSetup { Endpoints = { ["ads"] = server.Url + "/ad" } });
         await game.Wait(181);
         return game;
     }

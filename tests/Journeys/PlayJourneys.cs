@@ -19,7 +19,8 @@ public class PlayJourneys
         await game.Close();
 
         var (score, statistics) = (500 + 800 - moves.Count, game.Record["statistics"]![0]!);
-        Assert.Equal((1, 1, score, moves.Count), (Number("TotalWinCount"), Number("StreakWin"), Number("BestScore"), Number("BestMoveCount")));
+        Assert.Equal((1, 1, score, moves.Count),
+            (Number("TotalWinCount"), Number("StreakWin"), Number("BestScore"), Number("BestMoveCount")));
         var deck = JsonNode.Parse(game.Prefs.Strings[$"beginnerDeck.{Number("DeckIndex")}"])!;
         Assert.Equal((score, "ONE_SUIT"), ((int)deck["Score"]!, (string?)deck["ClearedType"]));
         Assert.DoesNotContain("[ASSERT]", game.Log);

@@ -14,12 +14,14 @@ public sealed partial class Player
     public static async Task<Player> Returning(JsonObject? record = null, PlayerSetup? setup = null)
     {
         setup ??= new PlayerSetup();
-        var player = await Start(setup with { Prefs = new(setup.Prefs) { ["data"] = (record ?? Tables.Record()).ToJsonString() } });
+        record ??= Tables.Record();
+        var player = await Start(setup with { Prefs = new(setup.Prefs) { ["data"] = record.ToJsonString() } });
         await player.WaitForTable();
         return player;
     }
 
-    public static Task<Player> ReturningWithADeal(int seed = 1, PlayerSetup? setup = null) => Returning(Tables.Record(Tables.Dealt(seed)), setup);
+    public static Task<Player> ReturningWithADeal(int seed = 1, PlayerSetup? setup = null) =>
+        Returning(Tables.Record(Tables.Dealt(seed)), setup);
 
     /// <summary>Waits for the play scene to take input, as after <see cref="Restart"/>.</summary>
     public Task<View> WaitForTable() => WaitUntil(view => view.Control("Settings") is not null && !view.Busy);
@@ -27,7 +29,8 @@ public sealed partial class Player
     public Task<View> WaitForRest() => WaitUntil(view => !view.Busy);
 
     /// <summary>The save string of the game on the table.</summary>
-    public async Task<string> Table() => (await Look()).Save ?? throw new InvalidOperationException("There is no game on the table.");
+    public async Task<string> Table() =>
+        (await Look()).Save ?? throw new InvalidOperationException("There is no game on the table.");
 
     /// <summary>Taps the prompt and waits for the deal.</summary>
     public async Task StartGame()

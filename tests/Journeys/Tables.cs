@@ -7,9 +7,12 @@ namespace Dorovi.Tests.Journeys;
 /// <summary>Save strings and player records to begin a journey with.</summary>
 public static class Tables
 {
-    /// <summary>The last run lies in column 0 but for its ace, which is alone in column 1. Winning makes it 1199 points in 101 moves.</summary>
+    /// <summary>
+    /// The last run lies in column 0 but for its ace, which is alone in column 1. Winning makes it 1199 points in 101 moves.
+    /// </summary>
     public static string OneMoveFromWinning(int seed = 1) =>
-        $"/{Keys(Enumerable.Range(92, 12).Reverse())}|/{Keys([91])}|/|/|/|/|/|/|/|/|/|/{Keys(Enumerable.Range(0, 91))}||1100/200/100/{seed}";
+        $"/{Keys(Enumerable.Range(92, 12).Reverse())}|/{Keys([91])}|/|/|/|/|/|/|/|/|/|/"
+        + $"{Keys(Enumerable.Range(0, 91))}||1100/200/100/{seed}";
 
     /// <summary>The seed's game before its first move.</summary>
     public static string Dealt(int seed)
@@ -22,14 +25,18 @@ public static class Tables
         return $"{string.Join('|', columns)}|{Keys(stock.Take(50))}/|/||500/0/0/{seed}";
     }
 
-    /// <summary>The record of a one-suit player who has finished the tutorial, rated the game and switched idle hints off.</summary>
+    /// <summary>
+    /// The record of a one-suit player who has finished the tutorial, rated the game and switched idle hints off.
+    /// </summary>
     public static JsonObject Record(string? savedGame = null, DateTime dailyDate = default) => new()
     {
         ["PlayType"] = "ONE_SUIT",
         ["HaveFinishedTutorial"] = true,
         ["HaveRatedGame"] = true,
         ["EnableHints"] = false,
-        ["SavedGame"] = savedGame is null ? "" : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}",
+        ["SavedGame"] = savedGame is null
+            ? ""
+            : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}",
     };
 
     public static JsonObject With(this JsonObject record, string member, JsonNode value)

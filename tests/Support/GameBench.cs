@@ -7,7 +7,9 @@ using DoroviZuvevazev;
 
 namespace Dorovi.Tests.Support;
 
-/// <summary>The whole game inside an isolated test, for journeys that must see more than the driver tells: sound, links, sizes.</summary>
+/// <summary>
+/// The whole game inside an isolated test, for journeys that must see more than the driver tells: sound, links, sizes.
+/// </summary>
 public static class GameBench
 {
     /// <summary>Returns once the table takes input. By default the game on it is one move from being won.</summary>
@@ -53,7 +55,9 @@ public static class GameBench
             engine.Click(control);
         }
 
-        /// <summary>Puts out a game that is one move from being won, unless there is one, wins it and skips the celebration.</summary>
+        /// <summary>
+        /// Puts out a game that is one move from being won, unless there is one, wins it and skips the celebration.
+        /// </summary>
         public void Win()
         {
             var spider = World.FindComponent<Spider>()!;

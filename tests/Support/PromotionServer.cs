@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Dorovi.Tests.Support;
 
-/// <summary>A loopback promotion service that lists the games "zar.game.a", "zar.game.b" and so on, and hears their reports.</summary>
+/// <summary>
+/// A loopback promotion service that lists the games "zar.game.a", "zar.game.b" and so on, and hears their reports.
+/// </summary>
 public sealed class PromotionServer : IDisposable
 {
     public const string Store = "https://store.example/app";

@@ -1,6 +1,8 @@
 namespace Dorovi.Tests.Support;
 
-/// <summary>A test of the folder that "dotnet publish" makes. ./test always makes it first; without it the test is skipped.</summary>
+/// <summary>
+/// A test of the folder that "dotnet publish" makes. ./test always makes it first; without it the test is skipped.
+/// </summary>
 public sealed class PublishedFactAttribute : FactAttribute
 {
     public PublishedFactAttribute()

@@ -70,7 +70,8 @@ public sealed class RealWindow : IAsyncDisposable
         display.Xdotool("mousemove", "--window", id, $"{x}", $"{y}", "click", "--repeat", $"{times}", "--delay", "0", "1");
 
     /// <summary>Moves the pointer, then runs any further xdotool command, such as "mousedown 1".</summary>
-    public Task Point(int x, int y, params string[] then) => display.Xdotool(["mousemove", "--window", id, $"{x}", $"{y}", .. then]);
+    public Task Point(int x, int y, params string[] then) =>
+        display.Xdotool(["mousemove", "--window", id, $"{x}", $"{y}", .. then]);
 
     /// <summary>Waits until the window's pixel at a point is as described.</summary>
     public async Task WaitForPixel(int x, int y, Func<Color, bool> isRight)

@@ -17,7 +17,8 @@ public sealed class VirtualDisplay : IAsyncDisposable
     {
         // The server prints its number once it takes connections.
         var frame = new TempFolder();
-        string[] arguments = ["-displayfd", "1", "-fbdir", frame.Path, "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
+        string[] arguments =
+            ["-displayfd", "1", "-fbdir", frame.Path, "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         var server = Process.Start(start)!;
         var complaints = server.StandardError.ReadToEndAsync();
@@ -29,7 +30,8 @@ public sealed class VirtualDisplay : IAsyncDisposable
     public Color PixelAt(int x, int y)
     {
         const int Width = 1920, Height = 1200;
-        using var file = new BinaryReader(File.Open(frame.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        using var file = new BinaryReader(
+            File.Open(frame.PathOf("Xvfb_screen0"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
         file.BaseStream.Seek(4 * ((y - Height) * Width + x), SeekOrigin.End);
         return Color.FromRgb(file.ReadInt32());
     }

@@ -57,7 +57,8 @@ public sealed class DriverTests : IDisposable
 
         var view = JsonSerializer.Deserialize<View>(answer, JsonSerializerOptions.Web)!;
         Assert.StartsWith("""{"state":null,"busy":false,"save":null,"popups":[],"texts":[{"text":"세기",""", answer);
-        Assert.Equal([new SeenControl("Counter", "button", 540, 480), new SeenControl("Field", "field", 540, 1728)], view.Controls);
+        Assert.Equal([new SeenControl("Counter", "button", 540, 480), new SeenControl("Field", "field", 540, 1728)],
+            view.Controls);
         Assert.InRange(view.Text("세기")!.Y, 470, 490);
     }
 

@@ -3,7 +3,9 @@ namespace Dorovi.Bench;
 /// <summary>What the measured processes have told, one "name value" line at a time, on their standard output.</summary>
 sealed class Figures
 {
-    /// <summary>The line that ends the start-up. Its figure is the time since the process was launched, which only the parent knows.</summary>
+    /// <summary>
+    /// The line that ends the start-up. Its figure is the time since the process was launched, which only the parent knows.
+    /// </summary>
     public const string Ready = "ready";
 
     readonly Dictionary<string, List<double>> values = [];

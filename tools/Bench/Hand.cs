@@ -33,7 +33,8 @@ static class Hand
     {
         var pixel = Screen.ToWindow(point);
         var type = down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP;
-        Push(new SDL_Event { button = new() { type = type, button = (byte)SDLButton.SDL_BUTTON_LEFT, x = pixel.X, y = pixel.Y } });
+        const byte left = (byte)SDLButton.SDL_BUTTON_LEFT;
+        Push(new SDL_Event { button = new() { type = type, button = left, x = pixel.X, y = pixel.Y } });
     }
 
     public static void Minimise() => Push(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED });
@@ -42,7 +43,8 @@ static class Hand
     public static void Restore() => Push(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_RESTORED });
 
     static Vector2? Find(string control) =>
-        CanvasInspector.Controls().Where(seen => seen.Control.Name == control).Select(seen => (Vector2?)seen.Point).LastOrDefault();
+        CanvasInspector.Controls().Where(seen => seen.Control.Name == control)
+            .Select(seen => (Vector2?)seen.Point).LastOrDefault();
 
     static unsafe void Push(SDL_Event e) => SDL_PushEvent(&e);
 }

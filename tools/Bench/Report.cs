@@ -31,7 +31,8 @@ static class Report
             $"bare + {StartAllowanceMilliseconds} ms", bare[Figures.Ready] + StartAllowanceMilliseconds);
         Compare("resting, share of one core", "%", bare["rest.cpu"], game["rest.cpu"], $"{RestingPercent} %", RestingPercent);
         Compare("minimised", "%", bare["minimised.cpu"], game["minimised.cpu"], "next to nothing", MinimisedPercent);
-        Compare("resident memory in play", "MB", bare["memory"], game["memory"], $"{MemoryRatio} × bare", MemoryRatio * bare["memory"]);
+        Compare("resident memory in play", "MB", bare["memory"], game["memory"],
+            $"{MemoryRatio} × bare", MemoryRatio * bare["memory"]);
 
         foreach (var name in new[] { "deals", "popups" })
         {
@@ -44,12 +45,14 @@ static class Report
             $"{game["rest.allocating"]} of {game["rest.frames"]}, {game["rest.bytes"]} bytes", "", "the clock's, one a second",
             game["rest.allocating"] <= Scenarios.RestSeconds + 1);
 
-        Console.WriteLine($"\nLongest single frames: first drag {game["drag.longest"]:F0} ms, first win {game["win.longest"]:F0} ms, "
-            + $"first popups {game["popups.longest"]:F0} ms, first deal {game["deal.longest"]:F0} ms (bare {bare["frame.longest"]:F0} ms).");
+        Console.WriteLine($"\nLongest single frames: first drag {game["drag.longest"]:F0} ms, "
+            + $"first win {game["win.longest"]:F0} ms, first popups {game["popups.longest"]:F0} ms, "
+            + $"first deal {game["deal.longest"]:F0} ms (bare {bare["frame.longest"]:F0} ms).");
     }
 
     static void Compare(string what, string unit, double bare, double game, string target, double limit) =>
-        Row(what, $"{Rounded(bare)} {unit}", $"{Rounded(game)} {unit}", bare >= 0.05 ? $"{game / bare:F2}" : "", target, game <= limit);
+        Row(what, $"{Rounded(bare)} {unit}", $"{Rounded(game)} {unit}",
+            bare >= 0.05 ? $"{game / bare:F2}" : "", target, game <= limit);
 
     static string Rounded(double value) => value.ToString(value < 100 ? "F2" : "F0");
 

@@ -29,8 +29,10 @@ sealed class Runner : IDisposable
     }
 
     public void Bare(string scenario, Figures figures, string renderer) =>
-        Run(new ProcessStartInfo(Environment.ProcessPath!, ["bare", scenario]) { Environment = { ["SDL_RENDER_DRIVER"] = renderer } },
-            figures);
+        Run(new ProcessStartInfo(Environment.ProcessPath!, ["bare", scenario])
+        {
+            Environment = { ["SDL_RENDER_DRIVER"] = renderer },
+        }, figures);
 
     public void Dispose()
     {

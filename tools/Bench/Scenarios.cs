@@ -69,7 +69,8 @@ static class Scenarios
     static async Task Perform(string scenario)
     {
         await Frames.WaitUntil(() =>
-            Scene.CurrentScene is not null && !Scene.IsSceneChanging && Table is { IsActive: true, IsBusy: false } && Hand.CanClick("Settings"));
+            Scene.CurrentScene is not null && !Scene.IsSceneChanging
+            && Table is { IsActive: true, IsBusy: false } && Hand.CanClick("Settings"));
         await (scenario switch
         {
             "drag" => Drag("drag"),

@@ -4,7 +4,8 @@ namespace Dorovi.Desktop.Window;
 
 /// <summary>
 /// Holds the loop to a steady frame rate on any monitor by sleeping. Time lost to a slow frame is not made up. After a second
-/// in which nothing has moved and no event has come it dozes: frames are fewer, until an event or a new picture ends that at once.
+/// in which nothing has moved and no event has come it dozes: frames are fewer, until an event or a new picture ends
+/// that at once.
 /// </summary>
 sealed unsafe class FramePacer
 {

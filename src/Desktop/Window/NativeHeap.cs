@@ -14,7 +14,8 @@ static unsafe class NativeHeap
     /// </summary>
     public static void KeepSlack()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var mallopt))
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var mallopt))
             ((delegate* unmanaged<int, int, int>)mallopt)(TrimThreshold, SlackBytes);
     }
 }

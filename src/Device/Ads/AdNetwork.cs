@@ -44,6 +44,7 @@ public static class AdNetwork
     {
         public static void SetDataProcessingOptions(string[] options) => Machine.ReportUnavailable("The audience network");
 
-        public static void SetDataProcessingOptions(string[] options, int country, int state) => SetDataProcessingOptions(options);
+        public static void SetDataProcessingOptions(string[] options, int country, int state) =>
+            SetDataProcessingOptions(options);
     }
 }

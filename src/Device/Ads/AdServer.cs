@@ -56,10 +56,12 @@ static class AdServer
 
     static AdPayment? ReadPayment(IReadOnlyDictionary<string, string> headers)
     {
-        if (!long.TryParse(headers.GetValueOrDefault("Ad-Value"), NumberStyles.None, CultureInfo.InvariantCulture, out var micros))
+        var value = headers.GetValueOrDefault("Ad-Value");
+        if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var micros))
             return null;
 
-        var precision = Enum.TryParse(headers.GetValueOrDefault("Ad-Precision"), out PaymentPrecision named) && Enum.IsDefined(named)
+        var precisionName = headers.GetValueOrDefault("Ad-Precision");
+        var precision = Enum.TryParse(precisionName, out PaymentPrecision named) && Enum.IsDefined(named)
             ? named
             : PaymentPrecision.Unknown;
         var currency = headers.GetValueOrDefault("Ad-Currency", "USD");

@@ -15,7 +15,9 @@ static class AdViews
         return creative.Link is null ? picture : Clickable(picture, onClick, radius: 0);
     }
 
-    /// <summary>A window that hides the game and takes all input: a bar with a notice and the close button, then the picture.</summary>
+    /// <summary>
+    /// A window that hides the game and takes all input: a bar with a notice and the close button, then the picture.
+    /// </summary>
     public static SceneObject FullScreen(Creative creative, out Label notice, Action onClick, Action onClose) =>
         Window("FullScreenAd", CanvasOrder.FullScreenAd, onEscape: onClose,
             Node("Cover").Stretch().With(new Image { Color = Palette.Well, Bleeds = true }),

@@ -72,7 +72,8 @@ public sealed class BannerSlot(string unitId, BannerFormat format, bool atBottom
 
     SceneObject Layout(Creative current)
     {
-        var strip = AdViews.Picture("Banner", current, () => Follow(current.Link).Forget()).At(atBottom ? Align.Bottom : Align.Top);
+        var strip = AdViews.Picture("Banner", current, () => Follow(current.Link).Forget())
+            .At(atBottom ? Align.Bottom : Align.Top);
         strip.WhenOriented(_ => strip.Size(format.SizeOnScreen.X, format.SizeOnScreen.Y));
         return Canvas.Overlay("BannerAd", CanvasOrder.Ad).SceneObject.With(strip);
     }

@@ -38,7 +38,9 @@ public sealed class FullScreenAd
         return (creative is null ? null : new FullScreenAd(kind, creative), error);
     }
 
-    /// <summary>A rewarded ad calls <paramref name="rewarded"/>, before it closes, once it has been watched long enough.</summary>
+    /// <summary>
+    /// A rewarded ad calls <paramref name="rewarded"/>, before it closes, once it has been watched long enough.
+    /// </summary>
     public void Show(Action? rewarded = null)
     {
         if (!CanShow || Current != null)

@@ -19,7 +19,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     {
         text = text.TrimStart('#');
         color = default;
-        if (text.Length is not (6 or 8) || !int.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+        if (text.Length is not (6 or 8)
+            || !int.TryParse(text, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
             return false;
 
         color = text.Length == 6 ? FromRgb(value) : FromRgb(value >> 8).WithAlpha((value & 0xFF) / 255f);

@@ -42,17 +42,20 @@ public static class Messages
     }
 
     static object? Invoke(Component component, MethodInfo method, object? argument) =>
-        method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, method.GetParameters().Length == 0 ? [] : [argument], null);
+        method.Invoke(component, BindingFlags.DoNotWrapExceptions, null,
+            method.GetParameters().Length == 0 ? [] : [argument], null);
 
     static MethodInfo? Find(Type type, string name, bool hasArgument)
     {
         if (methods.TryGetValue((type, name, hasArgument), out var known))
             return known;
 
-        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var method = type.GetMethods(declared)
             .Where(m => m.Name == name && m.GetParameters().Length <= 1)
             .MinBy(m => m.GetParameters().Length == (hasArgument ? 1 : 0) ? 0 : 1);
-        return methods[(type, name, hasArgument)] = method ?? (type.BaseType is { } parent ? Find(parent, name, hasArgument) : null);
+        return methods[(type, name, hasArgument)] =
+            method ?? (type.BaseType is { } parent ? Find(parent, name, hasArgument) : null);
     }
 }

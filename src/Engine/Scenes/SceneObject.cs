@@ -155,7 +155,8 @@ public sealed class SceneObject : Entity
         return null;
     }
 
-    public T Require<T>() where T : class => Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
+    public T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}.");
 
     public T GetOrAdd<T>() where T : Component, new() => Get<T>() ?? Add<T>();
 
@@ -163,7 +164,8 @@ public sealed class SceneObject : Entity
     public T? GetInParents<T>() where T : class => Get<T>() ?? Parent?.GetInParents<T>();
 
     /// <summary>Searches this object, then its descendants, depth first.</summary>
-    public T? GetInChildren<T>(bool includeInactive = true) where T : class => GetAllInChildren<T>(includeInactive).FirstOrDefault();
+    public T? GetInChildren<T>(bool includeInactive = true) where T : class =>
+        GetAllInChildren<T>(includeInactive).FirstOrDefault();
 
     public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = true) where T : class =>
         SelfAndDescendants().Where(o => includeInactive || o.ActiveInHierarchy).SelectMany(o => o.components.OfType<T>());

@@ -33,7 +33,8 @@ public class Transform
 
     public Quaternion LocalRotation
     {
-        get => Quaternion.CreateFromYawPitchRoll(localEulerAngles.Y * Radians, localEulerAngles.X * Radians, localEulerAngles.Z * Radians);
+        get => Quaternion.CreateFromYawPitchRoll(
+            localEulerAngles.Y * Radians, localEulerAngles.X * Radians, localEulerAngles.Z * Radians);
         set => LocalEulerAngles = ToEulerAngles(value);
     }
 
@@ -124,7 +125,8 @@ public class Transform
         stale = false;
     }
 
-    static Vector3 Divide(Vector3 a, Vector3 b) => new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
+    static Vector3 Divide(Vector3 a, Vector3 b) =>
+        new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);
 
     static Vector3 ToEulerAngles(Quaternion q) => new Vector3(
         MathF.Asin(Math.Clamp(2 * (q.W * q.X - q.Y * q.Z), -1, 1)),

@@ -20,7 +20,8 @@ public static class World
     /// <summary>The first active object of that name.</summary>
     public static SceneObject? Find(string name) => Objects().FirstOrDefault(o => o.Name == name);
 
-    public static T? FindComponent<T>(bool includeInactive = false) where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        FindComponents<T>(includeInactive).FirstOrDefault();
 
     public static IEnumerable<T> FindComponents<T>(bool includeInactive = false) where T : class =>
         Objects(includeInactive).SelectMany(o => o.Components.OfType<T>());

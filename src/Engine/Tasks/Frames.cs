@@ -17,7 +17,8 @@ public static class Frames
     }
 
     /// <summary>Waits in scaled game time.</summary>
-    public static Task Delay(double seconds, CancellationToken cancellation = default) => Add(Wait.Seconds(seconds), cancellation);
+    public static Task Delay(double seconds, CancellationToken cancellation = default) =>
+        Add(Wait.Seconds(seconds), cancellation);
 
     public static Task DelayUnscaled(double seconds, CancellationToken cancellation = default) =>
         Add(Wait.UnscaledSeconds(seconds), cancellation);

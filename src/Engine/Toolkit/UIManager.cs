@@ -30,7 +30,7 @@ public sealed class UIManager : Component
     public static event Action? FirstTouch;
     public static event Action? FirstItemPress;
 
-    /// <summary>Raised every frame after the toolkit's own touch handling, while input is enabled.</summary>
+    /// <summary>Follows each frame's touches, once the items have had them. Silent while input is off.</summary>
     public event Action? OnInputUpdate;
 
     public static UIManager Instance => instance.IsAlive() ? instance : Create();

@@ -5,8 +5,8 @@ using Newtonsoft.Json;
 namespace DozoriZorurova.Vrel;
 
 /// <summary>
-/// One secret record in the protected storage, as JSON, cached once read. A record that an earlier version left in the preference
-/// store is moved over at the first reading. Nothing here throws, and nothing logged quotes the record.
+/// One secret record in the protected storage, as JSON, cached once read. Older versions kept it among the preferences, so the
+/// first reading fetches it from there. Nothing here throws, and nothing logged quotes the record.
 /// </summary>
 /// <param name="isComplete">Whether a record that parsed is of any use.</param>
 sealed class StoredCredential<T>(string key, Func<T, bool> isComplete) where T : class

@@ -1,6 +1,8 @@
 using DozoriZorurova.AnalyticsBase;
 
-/// <summary>Everything that advertising tells analytics, apart from revenue. The values are positional: keep their order.</summary>
+/// <summary>
+/// Everything that advertising tells analytics, apart from revenue. The values are positional: keep their order.
+/// </summary>
 static class AdEvents
 {
     /// <summary>A step of the funnel: "chance" when a show is tried, then "success" or "fail".</summary>

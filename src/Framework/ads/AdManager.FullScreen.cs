@@ -39,7 +39,7 @@ public sealed partial class AdManager
 
     static float Now => (float)Time.RealSeconds;
 
-    /// <summary>Switches the watchdog, which asks the player about a full-screen ad that stays too long.</summary>
+    /// <summary>Turns the <see cref="AdsChecker"/> watchdog on or off.</summary>
     public void SetUseAdsChecker(bool use, string? description = null)
     {
         useAdsChecker = use;

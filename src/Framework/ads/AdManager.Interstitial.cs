@@ -44,7 +44,8 @@ public sealed partial class AdManager
         if (now - LastDisplayTime > zone.Interval)
             return zone;
 
-        Debugger.Log($"AdManager.IsIntervalPassed fail. {zoneName} Wait for more {LastDisplayTime + zone.Interval - now} seconds");
+        var remaining = LastDisplayTime + zone.Interval - now;
+        Debugger.Log($"AdManager.IsIntervalPassed fail. {zoneName} Wait for more {remaining} seconds");
         return null;
     }
 

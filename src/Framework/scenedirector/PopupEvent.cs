@@ -1,4 +1,6 @@
-/// <summary>Announces the comings and goings of all popups. Subscribers are called in the order in which they subscribed.</summary>
+/// <summary>
+/// Announces the comings and goings of all popups. Subscribers are called in the order in which they subscribed.
+/// </summary>
 public static class PopupEvent
 {
     public static event Action? OnWillEnter;

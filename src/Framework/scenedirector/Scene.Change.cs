@@ -71,7 +71,9 @@ public static partial class Scene
 
     public static void AddHistory(string sceneName) => _sceneHistory.Add(sceneName);
 
-    /// <summary>The current transition, unless an ad is due on entering the next scene or, failing that, on leaving this one.</summary>
+    /// <summary>
+    /// The current transition, unless an ad is due on entering the next scene or, failing that, on leaving this one.
+    /// </summary>
     public static Transition CreateTransition(string sceneName, bool isEnter)
     {
         var dueOnEntering = AdManager.IsPossibleToShowInterstitial(sceneName, true) && isEnter;

@@ -8,8 +8,8 @@ public static partial class Scene
     public static float LoadingProgress { get; private set; }
 
     /// <summary>
-    /// Replaces the loaded engine scene, with all its members, and enters a scene of the new one. A loading scene, if one is
-    /// named, shows in between. Popups must have been closed.
+    /// Swaps the loaded engine scene, members and all, for another, and goes to one of its scenes. If a loading scene is named,
+    /// it fills the gap. Popups must have been closed.
     /// </summary>
     public static void ChangeEngineScene(
         string engineScene, string sceneName, object? param = null, string loadingScene = NoLoadingScene)

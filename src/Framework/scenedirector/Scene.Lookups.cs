@@ -32,11 +32,13 @@ public static partial class Scene
     }
 
     /// <summary>Searches the object and its active descendants, depth first.</summary>
-    public static SceneObject? FindInChildren(SceneObject root, string name) => ActiveSubtree(root).FirstOrDefault(node => node.Name == name);
+    public static SceneObject? FindInChildren(SceneObject root, string name) =>
+        ActiveSubtree(root).FirstOrDefault(node => node.Name == name);
 
     public static bool HasHandlerTyped(SceneObject target, Type type) => GetHandlerTyped(target, type) is not null;
 
-    public static Component? GetHandlerTyped(SceneObject target, Type type) => target.Components.FirstOrDefault(type.IsInstanceOfType);
+    public static Component? GetHandlerTyped(SceneObject target, Type type) =>
+        target.Components.FirstOrDefault(type.IsInstanceOfType);
 
     /// <summary>The object itself or its nearest ancestor with such a component.</summary>
     public static SceneObject? FindHandler(SceneObject? start, Type type) =>
@@ -48,7 +50,8 @@ public static partial class Scene
 
     /// <summary>The world box around the object's position and all that it and its active descendants draw.</summary>
     public static Bounds GetRenderBound(SceneObject root) =>
-        ComponentsBelow<Renderer>(root).Aggregate(new Bounds(root.Transform.Position, Vector3.Zero), (box, part) => box.Including(part.Bounds));
+        ComponentsBelow<Renderer>(root)
+            .Aggregate(new Bounds(root.Transform.Position, Vector3.Zero), (box, part) => box.Including(part.Bounds));
 
     /// <summary>Like <see cref="GetRenderBound"/>, but with the colliders too, and its centre relative to the object.</summary>
     public static Bounds GetBound(SceneObject root)
@@ -57,10 +60,14 @@ public static partial class Scene
         return box with { Center = box.Center - root.Transform.Position };
     }
 
-    /// <summary>Sends a message to the scene, the open popups from the top down, and the overlays, if they carry a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// Sends a message to the scene, the open popups from the top down, and the overlays, if they carry a
+    /// <typeparamref name="T"/>.
+    /// </summary>
     public static bool SendMessage<T>(string name, object? param = null, bool required = true) where T : class
     {
-        SceneObject?[] members = [CurrentScene, .. _popupStack.Select(item => item.popup).Where(popup => popup.Active), .. ActiveOverlays];
+        SceneObject?[] members =
+            [CurrentScene, .. _popupStack.Select(item => item.popup).Where(popup => popup.Active), .. ActiveOverlays];
         var receivers = members.OfType<SceneObject>().Where(member => member.Get<T>() is not null).ToList();
         receivers.ForEach(member => member.SendMessage(name, param, required));
         return receivers.Count > 0;
@@ -85,5 +92,6 @@ public static partial class Scene
     static IEnumerable<SceneObject> ActiveSubtree(SceneObject root) =>
         root.Children.Where(child => child.Active).SelectMany(ActiveSubtree).Prepend(root);
 
-    static IEnumerable<T> ComponentsBelow<T>(SceneObject root) => ActiveSubtree(root).SelectMany(node => node.Components.OfType<T>());
+    static IEnumerable<T> ComponentsBelow<T>(SceneObject root) =>
+        ActiveSubtree(root).SelectMany(node => node.Components.OfType<T>());
 }

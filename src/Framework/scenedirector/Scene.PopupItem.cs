@@ -23,6 +23,7 @@ public static partial class Scene
                 next.CopyTo(this);
         }
 
-        public void CopyTo(PopupItem other) => (other.popup, other.param, other.callback, other.hasShown) = (popup, param, callback, hasShown);
+        public void CopyTo(PopupItem other) =>
+            (other.popup, other.param, other.callback, other.hasShown) = (popup, param, callback, hasShown);
     }
 }

@@ -132,7 +132,9 @@ public static partial class Scene
         AfterAnyInterstitial(popup, isIn: false, skipAnim => CoClosePopupInternal(popup, skipAnim, afterClose));
     }
 
-    /// <summary>Starts a routine, telling it whether an ad came first: after one, an animation would only keep the player waiting.</summary>
+    /// <summary>
+    /// Starts a routine, telling it whether an ad came first: after one, an animation would only keep the player waiting.
+    /// </summary>
     static void AfterAnyInterstitial(SceneObject popup, bool isIn, Func<bool, IEnumerator> routine)
     {
         var adIsShown = AdManager.IsPossibleToShowInterstitial(popup.Name, isIn)

@@ -54,7 +54,8 @@ public static partial class Scene
     /// <summary>Registers and deactivates every member. False when one of the three roots is missing.</summary>
     public static bool Init()
     {
-        static void RaisePopupsAbove(SceneObject member) => popupBaseDepth = Math.Max(popupBaseDepth, GetCamera(member)?.Depth ?? 0);
+        static void RaisePopupsAbove(SceneObject member) =>
+            popupBaseDepth = Math.Max(popupBaseDepth, GetCamera(member)?.Depth ?? 0);
 
         var complete = InitCache<IGameScene>(kGameSceneName, _sceneCache, RaisePopupsAbove)
             && InitCache<IPopupWnd>(kPopupWndName, _popupCache, null)
@@ -140,7 +141,8 @@ public static partial class Scene
         box.SceneObject.Active = on;
     }
 
-    static bool InitCache<T>(string fragment, Dictionary<string, SceneObject> cache, Action<SceneObject>? eachAction) where T : class
+    static bool InitCache<T>(string fragment, Dictionary<string, SceneObject> cache, Action<SceneObject>? eachAction)
+        where T : class
     {
         var roots = World.Objects().Where(candidate => candidate.Name.Contains(fragment, StringComparison.Ordinal)).ToList();
         Debugger.Assert(roots.Count == 1, "Root must be one : " + fragment);

@@ -1,7 +1,7 @@
 using Dorovi.Framework.Json;
 using Zorbel.Diagnostics;
 
-/// <summary>Which scenes and popups each engine scene holds, as the resource "SceneGraph" tells it.</summary>
+/// <summary>The resource "SceneGraph": a list of members, scenes and popups alike, for every engine scene.</summary>
 public sealed class SceneGraph
 {
     public EngineScene[] uScenes = [];

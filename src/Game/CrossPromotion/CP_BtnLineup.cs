@@ -37,7 +37,8 @@ public sealed class CP_BtnLineup : CrossPromotionButton
 
     /// <summary>A collider knows nothing of the row's clip, nor of the popup's input being off; the canvas does.</summary>
     public override bool CheckMouseOver() =>
-        base.CheckMouseOver() && HitTester.Pick(Input.PointerPosition)?.SceneObject.IsWithin(Manager.Viewport.SceneObject) == true;
+        base.CheckMouseOver()
+        && HitTester.Pick(Input.PointerPosition)?.SceneObject.IsWithin(Manager.Viewport.SceneObject) == true;
 
     protected override void OnFirstFrame() => cam = Manager.cam_lineup;
 }

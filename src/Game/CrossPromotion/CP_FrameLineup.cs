@@ -1,4 +1,6 @@
-/// <summary>The frame of one icon, which counts as seen when all of it is on the screen and inside the lineup's viewport.</summary>
+/// <summary>
+/// The frame of one icon, which counts as seen when all of it is on the screen and inside the lineup's viewport.
+/// </summary>
 public sealed class CP_FrameLineup : CrossPromotionFrame
 {
     const int Corners = 4;
@@ -8,7 +10,8 @@ public sealed class CP_FrameLineup : CrossPromotionFrame
     /// <summary>The screen as it is now.</summary>
     public static Rect ScreenBounds => new(Vector2.Zero, Screen.Size);
 
-    public static int CountCornersVisibleFrom(LayoutRect rect, Camera camera) => CountCorners(OnScreen(rect, camera), ScreenBounds);
+    public static int CountCornersVisibleFrom(LayoutRect rect, Camera camera) =>
+        CountCorners(OnScreen(rect, camera), ScreenBounds);
 
     public static bool IsFullyVisibleFrom(LayoutRect rect, Camera camera) => CountCornersVisibleFrom(rect, camera) == Corners;
 

@@ -41,7 +41,8 @@ public static class CardTemplates
     }
 
     static SceneObject Part(string name, string sprite, float depth = 0) =>
-        new SceneObject(name) { Transform = { LocalPosition = Vector3.UnitZ * depth } }.With(new SpriteRenderer { Sprite = Sprite.Get(sprite) });
+        new SceneObject(name) { Transform = { LocalPosition = Vector3.UnitZ * depth } }
+            .With(new SpriteRenderer { Sprite = Sprite.Get(sprite) });
 
     static ParticleEmitter Trail() => new()
     {

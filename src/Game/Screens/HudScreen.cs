@@ -16,10 +16,12 @@ public static class HudScreen
     static readonly Color quiet = Color.FromRgb(0x9FC9B6);
 
     public static SceneObject Portrait(PlaySceneHandler scene, Camera camera) =>
-        Hud("PortraitUI", camera, Members.Scaler(portrait: true), leftHanded => Upright(scene, new PlayUISubPortrait(), leftHanded));
+        Hud("PortraitUI", camera, Members.Scaler(portrait: true),
+            leftHanded => Upright(scene, new PlayUISubPortrait(), leftHanded));
 
     public static SceneObject Landscape(PlaySceneHandler scene, Camera camera) =>
-        Hud("LandscapeUI", camera, Members.Scaler(portrait: false), leftHanded => Wide(scene, new PlayUISubLandscape(), leftHanded));
+        Hud("LandscapeUI", camera, Members.Scaler(portrait: false),
+            leftHanded => Wide(scene, new PlayUISubLandscape(), leftHanded));
 
     static SceneObject Hud(string name, Camera camera, CanvasScaler scaler, Func<bool, SceneObject> layout)
     {
@@ -36,7 +38,9 @@ public static class HudScreen
         if (leftHanded)
             Array.Reverse(buttons);
 
-        var counters = Node("Top", Counters(hud, stacked: true).Stretch(new Insets(130, 0, 130, 10)), ModeFlag(hud).At(Align.Left, y: 5))
+        var counters = Node("Top",
+                Counters(hud, stacked: true).Stretch(new Insets(130, 0, 130, 10)),
+                ModeFlag(hud).At(Align.Left, y: 5))
             .Size(Screen.ShortSide, TopBarHeight - 10).At(Align.Top);
         hud.topAncohor = counters.Layout;
 
@@ -56,7 +60,8 @@ public static class HudScreen
                     Counters(hud, stacked: false).Stretch(new Insets(left + 260, 0, right + 260, 0)),
                     ModeFlag(hud).At(Align.Left))
                 .Size(Screen.LongSide, WideTopBarHeight).At(Align.Top),
-            Node("Menu", Bar("Strip", Column(Buttons(scene, hud)).Spaced(0).Stretch(new Insets(8, 16))).Stretch(new Insets(0, WideTopBarHeight, 0, 0)))
+            Node("Menu", Bar("Strip", Column(Buttons(scene, hud)).Spaced(0).Stretch(new Insets(8, 16)))
+                    .Stretch(new Insets(0, WideTopBarHeight, 0, 0)))
                 .Size(SideStripWidth, Screen.ShortSide).At(leftHanded ? Align.TopLeft : Align.TopRight).Bind(out hud.menu),
             HintText(hud).At(Align.Bottom, y: 30).Bind(out hud.hint));
     }
@@ -85,7 +90,9 @@ public static class HudScreen
             : Row(caption.AlignedRight().Share(), digits.AlignedLeft().Share(1.4f)).Spaced(20).Named(name).Share();
     }
 
-    /// <summary>A tab that slides out from the screen's edge. It is clipped there, because the window may go on beyond it.</summary>
+    /// <summary>
+    /// A tab that slides out from the screen's edge. It is clipped there, because the window may go on beyond it.
+    /// </summary>
     static SceneObject ModeFlag(PlayUISubController hud)
     {
         (hud.dailyFlagSprite, hud.normalFlagSprite) = (Sprite.Get("icons/daily_flag"), Sprite.Get("icons/normal_flag"));
@@ -97,7 +104,8 @@ public static class HudScreen
     }
 
     static SceneObject HintText(PlayUISubController hud) =>
-        Text(out hud.hintText, "", 40, Font.SemiBold).Named("HintText").Size(700, 64).With(new Shadow { Offset = new Vector2(0, -3) }).Hidden();
+        Text(out hud.hintText, "", 40, Font.SemiBold).Named("HintText").Size(700, 64)
+            .With(new Shadow { Offset = new Vector2(0, -3) }).Hidden();
 
     static SceneObject[] Buttons(PlaySceneHandler scene, PlayUISubController hud) =>
     [
@@ -113,7 +121,11 @@ public static class HudScreen
         var (pale, cover) = (Palette.Text.WithAlpha(0.3f), Shapes.RoundedRect(28));
         var look = new TranslucentButton
         {
-            button = new Button { Transition = ControlTransition.SpriteSwap, Sprites = new StateSprites(Hovered: cover, Pressed: cover) },
+            button = new Button
+            {
+                Transition = ControlTransition.SpriteSwap,
+                Sprites = new StateSprites(Hovered: cover, Pressed: cover),
+            },
             pressEffect = new PressedButton(),
             textOpaqueColor = Palette.Text,
             iconOpaqueColor = Palette.Text,
@@ -139,7 +151,8 @@ public static class HudScreen
         Picture("brand/splash_emblem", 500, 422).At(Align.Center, y: -10),
         Text("Tap to start", 64, Font.Bold).Size(900, 90).At(Align.Center, y: -290).With(new Shadow()));
 
-    static SceneObject WinCurtain(PlaySceneHandler scene) => Prompt("ClearAnimationCurtain", scene.OnClickClearAnimationCurtain, delay: 0.6f,
+    static SceneObject WinCurtain(PlaySceneHandler scene) => Prompt(
+        "ClearAnimationCurtain", scene.OnClickClearAnimationCurtain, delay: 0.6f,
         Plate("Notice", Palette.Bar.WithAlpha(0.8f), 48).Between(noticePlace, noticePlace, new Insets(-320, -110))
             .With(
                 Text("Well played!", 80, Font.ExtraBold).Colored(Palette.Gold).Size(580, 110).At(Align.Center, y: 36),

@@ -31,6 +31,8 @@ public static class Members
     public static CanvasScaler Scaler(bool portrait) => new()
     {
         Mode = CanvasScaleMode.ScaleWithScreen,
-        ReferenceResolution = portrait ? new Vector2(Screen.ShortSide, Screen.LongSide) : new Vector2(Screen.LongSide, Screen.ShortSide),
+        ReferenceResolution = portrait
+            ? new Vector2(Screen.ShortSide, Screen.LongSide)
+            : new Vector2(Screen.LongSide, Screen.ShortSide),
     };
 }

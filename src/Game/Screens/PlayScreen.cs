@@ -46,7 +46,9 @@ public static class PlayScreen
         return scene;
     }
 
-    /// <summary>A line above the banner. In landscape it would cut across the cards and the buttons, so it is left out there.</summary>
+    /// <summary>
+    /// A line above the banner. In landscape it would cut across the cards and the buttons, so it is left out there.
+    /// </summary>
     static SceneObject BannerLimit()
     {
         var line = Plate("Line", Palette.Bar, 0).Stretch();
@@ -54,5 +56,6 @@ public static class PlayScreen
     }
 
     static SceneObject LoadingText(Director director) => Canvas.Overlay("Loading", CanvasOrder.Popup).SceneObject.With(
-        Text(out director.txtLoading, "", 56, Font.SemiBold).Size(400, 100).At(Align.Center).Colored(Palette.Text.WithAlpha(0.6f)).Hidden());
+        Text(out director.txtLoading, "", 56, Font.SemiBold).Size(400, 100).At(Align.Center)
+            .Colored(Palette.Text.WithAlpha(0.6f)).Hidden());
 }

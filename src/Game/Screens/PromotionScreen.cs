@@ -3,7 +3,9 @@ using static Dorovi.Device.Ui.Kit;
 
 namespace Dorovi.Game;
 
-/// <summary>The cross promotion's objects: its manager with the main banner, and the lineup that a popup makes room for.</summary>
+/// <summary>
+/// The cross promotion's objects: its manager with the main banner, and the lineup that a popup makes room for.
+/// </summary>
 public static class PromotionScreen
 {
     const float RowWidth = 840;
@@ -14,7 +16,9 @@ public static class PromotionScreen
 
     const string LayerName = "Default";
 
-    /// <summary>Makes the manager's root, and returns the lineup for the caller to place. It is hidden until it is shown.</summary>
+    /// <summary>
+    /// Makes the manager's root, and returns the lineup for the caller to place. It is hidden until it is shown.
+    /// </summary>
     public static SceneObject Build()
     {
         var manager = new CrossPromotionManagerV2

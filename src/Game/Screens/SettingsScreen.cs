@@ -76,7 +76,9 @@ public static class SettingsScreen
             idleColor = Palette.Well,
         };
 
-        var words = Column(Text(name, BodySize, Font.SemiBold).AlignedLeft().Height(48), Caption(meaning).AlignedLeft().Height(42));
+        var words = Column(
+            Text(name, BodySize, Font.SemiBold).AlignedLeft().Height(48),
+            Caption(meaning).AlignedLeft().Height(42));
         return Tile(words.Spaced(0).Share(), strip.With(row)).Named(name)
             .Padded(new Insets(28, 15, 16, 15)).Spaced(12);
     }

@@ -14,7 +14,8 @@ public static class TableScreen
 
     public static SceneObject Build(out Spider spider)
     {
-        var table = spider = new Spider { stock = new Stock(), foundation = new Foundation(), clearAnimation = new ClearAnimation() };
+        var table = spider =
+            new Spider { stock = new Stock(), foundation = new Foundation(), clearAnimation = new ClearAnimation() };
         var places = Enumerable.Range(0, SeededDeal.ColumnCount).Select(ColumnPlace).ToArray();
         table.columns = [.. places.Select(place => place.Require<Column>())];
         table.columnSpaces = [.. places.Select(place => place.Find("Space")!.Require<SpriteRenderer>())];
@@ -24,7 +25,8 @@ public static class TableScreen
             .With(
                 Members.Lens("TableCamera", Card.RestingLayer, depth: 0, out table.camera),
                 Members.Lens("FlyingCamera", Card.FlyingLayer, depth: 1, out _),
-                Layer("Felt", "table/felt", FeltOrder).With(table.background = new Stretcher { camera = table.camera, maintainRate = false }),
+                Layer("Felt", "table/felt", FeltOrder)
+                    .With(table.background = new Stretcher { camera = table.camera, maintainRate = false }),
                 Layer("FoundationSpace", "table/slot", SlotOrder).Bind(out table.foundationSpace),
                 new SceneObject("Stock").With(table.stock),
                 new SceneObject("Foundation").With(table.foundation))

@@ -35,7 +35,8 @@ public class GraphicsTests
         using var engine = TestEngine.Start();
         AddCamera();
         var cards = Enumerable.Range(0, 150)
-            .Select(i => AddSprite(Sprite.Get($"cards/card_spade_{i % 8 + 2}"), position: new Vector3(i % 10 - 5, i / 20f, i % 7)))
+            .Select(i => AddSprite(Sprite.Get($"cards/card_spade_{i % 8 + 2}"),
+                position: new Vector3(i % 10 - 5, i / 20f, i % 7)))
             .ToList();
         AddSprite(Shapes.RoundedRect(20)).Dimensions = new Vector2(400, 200);
         var label = new SceneObject("Label").Add(new TextRenderer { Text = "<u>Score</u> 500" });

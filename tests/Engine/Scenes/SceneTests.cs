@@ -25,7 +25,10 @@ public class SceneTests
         engine.Step();
 
         Assert.Equal(
-            ["created", "enabled", "first", "update", "after", "pause True", "pause False", "update", "after", "disabled", "destroyed"],
+            [
+                "created", "enabled", "first", "update", "after", "pause True", "pause False", "update", "after",
+                "disabled", "destroyed",
+            ],
             calls);
         Assert.False(child.IsAlive());
     }

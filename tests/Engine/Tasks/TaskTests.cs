@@ -16,7 +16,8 @@ public class TaskTests
 
         IEnumerator Outer()
         {
-            foreach (var step in new Func<object?>[] { () => null, () => Wait.EndOfFrame, Inner, () => runner.StartRoutine(Inner()), Inner })
+            Func<object?>[] steps = [() => null, () => Wait.EndOfFrame, Inner, () => runner.StartRoutine(Inner()), Inner];
+            foreach (var step in steps)
             {
                 frames.Add(Time.FrameCount);
                 yield return step();

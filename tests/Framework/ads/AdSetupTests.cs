@@ -80,7 +80,8 @@ public class AdSetupTests
 
     static TestEngine Start(string adconfig)
     {
-        var engine = TestEngine.Start(new TestOptions { Install = DoroviApp.Install, Config = { ["adconfig.android.json"] = adconfig } });
+        var engine = TestEngine.Start(
+            new TestOptions { Install = DoroviApp.Install, Config = { ["adconfig.android.json"] = adconfig } });
         engine.Run(Platform.InitAsync());
         return engine;
     }

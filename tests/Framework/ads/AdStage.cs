@@ -27,7 +27,8 @@ sealed class AdStage : IDisposable, IAnalyticsSender
             {
                 ["endpoints.json"] = $$"""{ "ads": "{{Server.Url}}/ad" }""",
                 ["InterstitialZone.json"] = $$"""
-                    [{ "Name": "{{Zone}}", "When": "IN", "Interval": {{Interval}} }, { "name": "resume", "when": 1, "interval": 5 }]
+                    [{ "Name": "{{Zone}}", "When": "IN", "Interval": {{Interval}} },
+                     { "name": "resume", "when": 1, "interval": 5 }]
                     """,
             },
             Install = () =>

@@ -80,7 +80,8 @@ public class BannerTests
         using var stage = new AdStage(culture: culture).Settle();
         Assert.Equal(
             [$"dorovi-banner banner {npa}", $"dorovi-interstitial interstitial {npa}", $"dorovi-rewarded rewarded {npa}"],
-            stage.Server.Requests.Select(request => $"{request.Query["unit"]} {request.Query["kind"]} {request.Query["npa"]}").Order());
+            stage.Server.Requests
+                .Select(request => $"{request.Query["unit"]} {request.Query["kind"]} {request.Query["npa"]}").Order());
 
         Platform.IsTargetingAdsAgreed = true;
         stage.Ads.BannerReload();

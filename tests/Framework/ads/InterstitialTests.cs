@@ -15,7 +15,8 @@ public class InterstitialTests
         stage.Ads.OnShown += type => heard.Add($"shown {type}");
         stage.Ads.OnClosed += type => heard.Add($"closed {type}");
 
-        AdManager.ShowInterstitial(AdStage.Zone, true, result => heard.Add($"{result} {ScreenLock.IsLock} {AudioListener.Paused}"));
+        AdManager.ShowInterstitial(AdStage.Zone, true,
+            result => heard.Add($"{result} {ScreenLock.IsLock} {AudioListener.Paused}"));
         stage.Engine.Wait(0.9);
         Assert.True(ScreenLock.IsLock && !stage.IsAdOpen);
         stage.Engine.Wait(0.3);

@@ -120,7 +120,8 @@ public class SceneDirectorTests : IDisposable
         Scene.CloseOverlay("Bar");
         Scene.SendMessage<Handler>("OnEscape");
 
-        Assert.Equal(["Home escape", "B escape", "A escape", "Bar escape", "Bar leave", "Home escape", "B escape", "A escape"], heard);
+        Assert.Equal(["Home escape", "B escape", "A escape", "Bar escape", "Bar leave", "Home escape", "B escape", "A escape"],
+            heard);
         Assert.Null(Scene.TopOverlayCamera);
     }
 

@@ -50,7 +50,8 @@ public class DealTests
     {
         using var table = TableBench.With("HA/HAHAHA|/SASASASA", record: Tables.Record().With("PlayType", "TWO_SUIT"));
 
-        Assert.Equal([26, 39, 78, 91, 0, 13, 52, 65], table.Spider.columns.SelectMany(column => column.Cards).Select(card => card.SerialNumber));
+        Assert.Equal([26, 39, 78, 91, 0, 13, 52, 65],
+            table.Spider.columns.SelectMany(column => column.Cards).Select(card => card.SerialNumber));
     }
 
     [IsolatedFact]

@@ -60,7 +60,8 @@ public class MoveTests
         table.Rest();
 
         Assert.Equal(before, table.Layout);
-        Assert.Equal(["pages 1", "PLAY", "score 499", "moves 1", "score 599", "pages 0", "score 499", "score 498", "moves 2"], events);
+        Assert.Equal(["pages 1", "PLAY", "score 499", "moves 1", "score 599", "pages 0", "score 499", "score 498", "moves 2"],
+            events);
         table.AssertEveryCardIsInItsPlace();
         table.AssertNoComplaints();
     }
@@ -134,7 +135,8 @@ public class MoveTests
     [InlineData(false, 0)]
     public void The_restricted_deal_refuses_while_a_column_is_empty(bool restricted, int left)
     {
-        using var table = TableBench.With("/SA", "C2C3C4C5C6C7C8C9C0CJ", Tables.Record().With("RestrictedDeal", restricted).With("PlayType", "FOUR_SUIT"));
+        using var table = TableBench.With("/SA", "C2C3C4C5C6C7C8C9C0CJ",
+            Tables.Record().With("RestrictedDeal", restricted).With("PlayType", "FOUR_SUIT"));
 
         table.Tap(10);
         table.Rest();

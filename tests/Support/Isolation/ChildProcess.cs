@@ -20,17 +20,22 @@ public static class ChildProcess
     public static ProcessStartInfo StartInfo(Delegate staticMethod, params string[] arguments) =>
         StartInfo(staticMethod.Method, ["--", .. arguments]);
 
-    /// <summary>Runs a static method to its end and fails the test if it throws: an earlier run of the app, for instance.</summary>
+    /// <summary>
+    /// Runs a static method to its end and fails the test if it throws: an earlier run of the app, for instance.
+    /// </summary>
     public static void Run(Delegate staticMethod, params string[] arguments)
     {
         var (exitCode, output) = Task.Run(() => FinishAsync(StartInfo(staticMethod, arguments))).GetAwaiter().GetResult();
         Assert.True(exitCode == 0, output);
     }
 
-    internal static Task<(int ExitCode, string Output)> RunAsync(MethodInfo test, int row) => FinishAsync(StartInfo(test, [$"{row}"]));
+    internal static Task<(int ExitCode, string Output)> RunAsync(MethodInfo test, int row) =>
+        FinishAsync(StartInfo(test, [$"{row}"]));
 
     internal static List<object?[]> RowsOf(MethodInfo test) =>
-        test.GetParameters().Length == 0 ? [[]] : [.. test.GetCustomAttributes<DataAttribute>().SelectMany(data => data.GetData(test))];
+        test.GetParameters().Length == 0
+            ? [[]]
+            : [.. test.GetCustomAttributes<DataAttribute>().SelectMany(data => data.GetData(test))];
 
     static int Main(string[] args)
     {
@@ -38,7 +43,9 @@ public static class ChildProcess
         {
             var type = typeof(ChildProcess).Assembly.GetType(args[0], throwOnError: true)!;
             var method = type.GetMethod(args[1], AnyMethod)!;
-            object?[] values = args is [_, _, "--", .. var texts] ? [.. texts] : RowsOf(method)[args.Length > 2 ? int.Parse(args[2]) : 0];
+            object?[] values = args is [_, _, "--", .. var texts]
+                ? [.. texts]
+                : RowsOf(method)[args.Length > 2 ? int.Parse(args[2]) : 0];
             var instance = method.IsStatic ? null : Activator.CreateInstance(type);
             using (instance as IDisposable)
                 (method.Invoke(instance, BindingFlags.DoNotWrapExceptions, null, values, null) as Task)?.GetAwaiter().GetResult();

@@ -30,7 +30,8 @@ public sealed class IsolatedTestCase : XunitTestCase
     }
 
     public override async Task<RunSummary> RunAsync(
-        IMessageSink diagnostics, IMessageBus bus, object[] arguments, ExceptionAggregator aggregator, CancellationTokenSource cancel)
+        IMessageSink diagnostics, IMessageBus bus, object[] arguments,
+        ExceptionAggregator aggregator, CancellationTokenSource cancel)
     {
         var test = new XunitTest(this, DisplayName);
         bus.QueueMessage(new TestCaseStarting(this));
@@ -51,7 +52,8 @@ public sealed class IsolatedTestCase : XunitTestCase
     protected override string GetUniqueID() => $"{base.GetUniqueID()}-{row}";
 
     protected override string GetDisplayName(IAttributeInfo fact, string displayName) =>
-        base.GetDisplayName(fact, displayName) is var name && ChildProcess.RowsOf(Method.ToRuntimeMethod())[row] is { Length: > 0 } values
+        base.GetDisplayName(fact, displayName) is var name
+        && ChildProcess.RowsOf(Method.ToRuntimeMethod())[row] is { Length: > 0 } values
             ? TestMethod.Method.GetDisplayNameWithArguments(displayName, values, null)
             : name;
 }

@@ -22,7 +22,7 @@ public partial class UIScrollableArea
     float offsetAtPress;
     float velocity;
 
-    /// <summary>True while a drag has become a scroll and the finger is still down.</summary>
+    /// <summary>Whether the content is following a finger right now.</summary>
     public bool IsMovingScroll { get; private set; }
 
     float Finger => Vector2.Dot(UIManager.ToLocal(SceneObject, backgroundUIItem.Touch.Position), Forward);

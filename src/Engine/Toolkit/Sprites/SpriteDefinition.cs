@@ -1,8 +1,8 @@
 namespace Dorovi.Engine.Toolkit;
 
 /// <summary>
-/// A picture as the toolkit's sprites see it: one quad around the origin, with its corners in the order lower left, lower
-/// right, upper left, upper right. A pixel of a definition is one art unit.
+/// A picture as the toolkit's sprites see it: one quad around the origin. Its bottom corners come before its top ones, and left
+/// before right. A pixel of a definition is one art unit.
 /// </summary>
 public sealed class SpriteDefinition
 {

@@ -12,8 +12,8 @@ public sealed partial class AdMobMediationHelper
     const int ImpressionsPerMille = 1000;
 
     /// <summary>
-    /// Tells attribution what an impression earned. A value that the publisher set is held to the eCPM cap, so its report waits for
-    /// the cap while the game goes on; without an answer it goes out as it is.
+    /// Tells attribution what an impression earned. A value that the publisher set is held to the eCPM cap, so its report waits
+    /// for the cap while the game goes on; without an answer it goes out as it is.
     /// </summary>
     public static async Task SendAdRevenueEvent(
         PaymentPrecision type,
@@ -23,7 +23,8 @@ public sealed partial class AdMobMediationHelper
         string currencyCode,
         IReadOnlyDictionary<string, string> additionalParameters)
     {
-        if (type == PaymentPrecision.PublisherProvided && await AppsFlyerAdRevenueHelper.GetECPMCap(adType.ToString()) is { } ecpm)
+        if (type == PaymentPrecision.PublisherProvided
+            && await AppsFlyerAdRevenueHelper.GetECPMCap(adType.ToString()) is { } ecpm)
             revenue = Math.Min(revenue, (float)ecpm / ImpressionsPerMille);
         AppsFlyerAdRevenue.Report(networkName, MediationNetwork.GoogleAdMob, revenue, currencyCode, additionalParameters);
     }

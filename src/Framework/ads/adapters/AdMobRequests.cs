@@ -11,7 +11,9 @@ static class AdMobRequests
     public static Dictionary<string, string> CreateAdRequest() =>
         new() { ["npa"] = Platform.IsEU() && !Platform.IsTargetingAdsAgreed ? "1" : "0" };
 
-    /// <summary>The network to credit with an ad: the configured one, unless that is the mediation, which picks another.</summary>
+    /// <summary>
+    /// The network to credit with an ad: the configured one, unless that is the mediation, which picks another.
+    /// </summary>
     public static string ServingNetwork(string? networkInConfig) => networkInConfig switch
     {
         Mediation => AdNetwork.AdapterName,

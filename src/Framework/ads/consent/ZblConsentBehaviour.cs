@@ -158,7 +158,8 @@ public sealed class ZblConsentBehaviour : Component, ICheatPadViewCreator
     {
         var scaler = SceneObject.Get<CanvasScaler>();
         Debugger.Assert(scaler != null, "ZblConsentBehaviour.UpdateUIWithOrientation scaler is null");
-        scaler?.ReferenceResolution = orientation == ScreenOrientation.Landscape ? new Vector2(1136, 640) : new Vector2(640, 1136);
+        scaler?.ReferenceResolution =
+            orientation == ScreenOrientation.Landscape ? new Vector2(1136, 640) : new Vector2(640, 1136);
     }
 
     /// <summary>The terms with the choice of targeted ads beside them. The first run leaves that choice to the form.</summary>

@@ -1,6 +1,8 @@
 namespace DozoriZorurova.Promotion;
 
-/// <summary>The ad watchdog: once made ready, it asks the player about the next full-screen ad if that outstays the limit.</summary>
+/// <summary>
+/// The ad watchdog: once made ready, it asks the player about the next full-screen ad if that outstays the limit.
+/// </summary>
 public static class AdsChecker
 {
     public static void Ready() => AdsCheckerAndroid.Ready();

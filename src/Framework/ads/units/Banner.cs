@@ -1,6 +1,8 @@
 using DozoriZorurova.Diagnostics;
 
-/// <summary>A strip of advertising at the screen's edge. A network's adapter plugs in through <see cref="CreateInstance"/>.</summary>
+/// <summary>
+/// A strip of advertising at the screen's edge. A network's adapter plugs in through <see cref="CreateInstance"/>.
+/// </summary>
 public abstract class Banner
 {
     public readonly AdManager.AdType AdType = AdManager.AdType.BANNER;

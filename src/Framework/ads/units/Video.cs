@@ -1,6 +1,8 @@
 using DozoriZorurova.Diagnostics;
 
-/// <summary>An ad that the player watches for a reward. A network's adapter plugs in through <see cref="CreateInstance"/>.</summary>
+/// <summary>
+/// An ad that the player watches for a reward. A network's adapter plugs in through <see cref="CreateInstance"/>.
+/// </summary>
 public abstract class Video
 {
     public enum Result

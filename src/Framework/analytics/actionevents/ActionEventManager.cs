@@ -5,7 +5,7 @@ public static class ActionEventManager
 {
     static readonly OrderedDictionary<string, ActionEventBase> allActionEvent = [];
 
-    /// <summary>The wallet item whose gains and uses feed the coin-price counters.</summary>
+    /// <summary>Which wallet item the coin-price counters treat as the coin.</summary>
     public static string CoinInventoryId { get; set; } = "coin";
 
     internal static IEnumerable<ActionEventBase> RegisteredEvents => allActionEvent.Values;

@@ -7,10 +7,10 @@ public enum ActionEventType
     /// <summary>Always; its value goes back to zero each day.</summary>
     DAILY,
 
-    /// <summary>For seven days, from the start of the install day.</summary>
+    /// <summary>The install day and the six after it.</summary>
     D7,
 
-    /// <summary>For ten days, from the start of the install day.</summary>
+    /// <summary>The install day and the nine after it.</summary>
     D10,
 
     /// <summary>Always.</summary>

@@ -1,6 +1,6 @@
 /// <summary>
-/// Runs callbacks once per period of calendar time, across restarts, at most ten seconds late while the app runs. Periods that
-/// were missed altogether are not made up.
+/// A repeating alarm that goes by the calendar and survives restarts. While the app runs, it is at most ten seconds late. Periods
+/// that were missed altogether are not made up.
 /// </summary>
 public static class PeriodicTimer
 {

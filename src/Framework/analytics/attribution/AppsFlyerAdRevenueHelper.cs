@@ -40,6 +40,7 @@ public static class AppsFlyerAdRevenueHelper
         }
 
         const NumberStyles style = NumberStyles.Float | NumberStyles.AllowThousands;
-        return double.TryParse(request.Text, style, CultureInfo.InvariantCulture, out var cap) && double.IsFinite(cap) ? cap : null;
+        var isNumber = double.TryParse(request.Text, style, CultureInfo.InvariantCulture, out var cap);
+        return isNumber && double.IsFinite(cap) ? cap : null;
     }
 }

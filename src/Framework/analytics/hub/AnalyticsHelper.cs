@@ -13,7 +13,7 @@ public static class AnalyticsHelper
     /// <summary>False when a sender of that type is registered already; the first one stays.</summary>
     public static bool AddSender(IAnalyticsSender sender) => AnalyticsManager.AddSender(sender);
 
-    /// <summary>Removes the registered sender of the same type.</summary>
+    /// <summary>Matches by type, so any instance will do to take a sender out.</summary>
     public static bool RemoveSender(IAnalyticsSender sender) => AnalyticsManager.RemoveSender(sender);
 
     public static void SetLogInterval(int millisecond) => AnalyticsManager.SetLogInterval(millisecond);

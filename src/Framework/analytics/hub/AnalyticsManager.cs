@@ -5,9 +5,9 @@ using Zorbel;
 namespace DozoriZorurova.AnalyticsBase;
 
 /// <summary>
-/// The hub behind <see cref="AnalyticsHelper"/>: it applies the consent gate, cleans names and gives each selected sender its
-/// own copy of an event, in the order of registration. Any thread may log, but senders are called on the main thread only: an
-/// event from another thread waits until the app next returns from the background.
+/// The hub behind <see cref="AnalyticsHelper"/>: it applies the consent gate, cleans names and gives each selected sender its own
+/// copy of an event, in the order of registration. Any thread may log, but senders are called on the main thread only: an event
+/// from another thread is held back for the next resume.
 /// </summary>
 sealed partial class AnalyticsManager
 {

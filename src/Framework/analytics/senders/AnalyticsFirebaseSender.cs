@@ -6,8 +6,8 @@ using DozoriZorurova.Diagnostics;
 namespace DozoriZorurova.AnalyticsFirebase;
 
 /// <summary>
-/// The sink for Firebase Analytics. What it is given waits until Firebase has started, and is dropped if that fails. It also
-/// releases Firebase when the app quits.
+/// The sink for Firebase Analytics. What it is given waits until Firebase has started, and is dropped if that fails. Shutting
+/// Firebase down at the end of the run is its job too.
 /// </summary>
 public sealed class AnalyticsFirebaseSender : IAnalyticsSender, IApplicationEventListener
 {

@@ -112,7 +112,7 @@ public sealed class SolverManager : Singleton<SolverManager>
     {
         if (string.IsNullOrWhiteSpace(sheetName))
         {
-            // "Without a sheet name, no log is sent."
+            // In English: logs need a sheet name.
             Log.Info("시트 이름을 적지 않으면 로그를 보내지 않습니다.");
             return;
         }

@@ -1,6 +1,8 @@
 namespace KestraModule.ResourceCacheSystem;
 
-/// <summary>Fills the sprite, material and GUI style registries from the settings assets named after their classes.</summary>
+/// <summary>
+/// Loads what the caches of sprites, materials and GUI styles hold. Each has a settings asset named after its class.
+/// </summary>
 public static class ResourcesCacheHelper
 {
     /// <summary>With a progress target, a frame passes between the stages. Without one, all is done on return.</summary>

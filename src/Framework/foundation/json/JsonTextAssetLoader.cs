@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace KestraModule.Utility;
 
-/// <summary>Reads an object from a JSON text resource, falling back on a default.</summary>
+/// <summary>Turns a JSON resource into an object, with a default for when that fails.</summary>
 public sealed class JsonTextAssetLoader<T>(string path, T defaultInstance)
 {
     public bool TryLoad(out T? instance)

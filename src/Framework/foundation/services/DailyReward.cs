@@ -18,7 +18,7 @@ public static class DailyReward
     const string ClaimTimeKey = "ZorbelDailyRewardDateTime";
     const int NoDay = -1;
 
-    /// <summary>Whether the days start over after the last.</summary>
+    /// <summary>Whether the last day is followed by the first again.</summary>
     public static bool isRepeatDailyReward;
 
     /// <summary>Whether only a claim advances the day. Otherwise the calendar does, and missed days are lost.</summary>

@@ -107,7 +107,9 @@ public static partial class Platform
         });
     }
 
-    /// <summary>Tells the listeners the stored terms answer and, inside the consent region, the targeting-ads answer.</summary>
+    /// <summary>
+    /// Passes the stored answers on to the listeners. The one on targeted ads only counts in the consent region.
+    /// </summary>
     public static async Task InitConsentAsync(IProgress<float>? progress = null)
     {
         Log.Info($"{ConsentLogPrefix}IsTOSAgreed: {IsTOSAgreed}");

@@ -1,4 +1,4 @@
-/// <summary>The outcome of an operation that can fail, with the reason when it did.</summary>
+/// <summary>Success, or a failure that says why.</summary>
 public record struct ErrorReason(bool isOk, string reason)
 {
     public static readonly ErrorReason Ok = new(true, "");

@@ -1,4 +1,4 @@
-/// <summary>How much a log line matters. A line is written when its level is at least the logger's current one.</summary>
+/// <summary>How much a log line matters. A logger drops whatever is below its own level.</summary>
 public enum LogLevel
 {
     Verbose,

@@ -27,7 +27,7 @@ public static partial class Profile
     /// <summary>Raised at the end of every <see cref="SetUserLv"/>, the one during start-up included.</summary>
     public static event Action? OnCompleteSetUserLv;
 
-    /// <summary>A bit field of debug and test switches, set by the maker's server or by a deep link.</summary>
+    /// <summary>Flags that unlock testing aids. They come from the maker's server or from a deep link.</summary>
     public static int UserLv { get; private set; } = DEFAULT_USER_LV;
 
     public static bool IsSuperUser => Has(SUPERUSER);

@@ -3,7 +3,7 @@ using DozoriZorurova.Diagnostics;
 
 namespace Zorbel;
 
-/// <summary>The registry of modules. They are initialised in the order in which they were added.</summary>
+/// <summary>The registry of modules. The one added first is initialised first.</summary>
 public static class Module
 {
     static readonly List<IModuleContext> moduleContexts = [];

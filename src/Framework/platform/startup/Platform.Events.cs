@@ -4,7 +4,7 @@ namespace Zorbel;
 
 public static partial class Platform
 {
-    /// <summary>Raised when the app returns from the background, unless it left behind a recover point.</summary>
+    /// <summary>The app is in front again. Not raised if a recover point was set when it went away.</summary>
     public static event Action? OnEnterFromApplicationPause;
 
     public static event Action? OnShowPushPermission;

@@ -15,8 +15,8 @@ using Zorbel;
 namespace KestraModule.Brambit.Generated;
 
 /// <summary>
-/// The composition root, kept by hand. The framework's packages do not know one another's implementations; here each receiver
-/// is given its own. The order within a phase matters: it is the order of later initialisation and dispatch.
+/// The composition root, kept by hand. The framework's packages do not know one another's implementations; here each receiver is
+/// given its own. Take care when moving a line: what is registered earlier is also started and called earlier.
 /// </summary>
 public static class RuntimeGeneratedInitializer
 {

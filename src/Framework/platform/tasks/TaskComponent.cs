@@ -1,8 +1,8 @@
 using DozoriZorurova.Diagnostics;
 
 /// <summary>
-/// Runs the actions posted from other threads, in order, once a frame; one that throws is logged and the rest still run.
-/// Also advances the managed routines in each fixed step.
+/// Runs the actions posted from other threads, in order, once a frame. An exception goes to the log and does not hold up the
+/// queue. Also advances the managed routines in each fixed step.
 /// </summary>
 public sealed class TaskComponent : Component
 {

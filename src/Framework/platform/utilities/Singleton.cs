@@ -1,4 +1,4 @@
-/// <summary>Base of a plain class with one instance, made on first use and kept for the process. Main thread only.</summary>
+/// <summary>Base of a plain class with one lazy instance, which is never let go. Main thread only.</summary>
 public class Singleton<T> where T : class, new()
 {
     static T? instance;

@@ -1,6 +1,6 @@
 using Dorovi.Engine.Toolkit;
 
-/// <summary>Shrinks an item while it is pressed and springs it back afterwards.</summary>
+/// <summary>Press feedback: the item gives way under the finger and bounces back on release.</summary>
 public sealed class ButtonTween : UIItemControl
 {
     public Vector3 onDownScale = new(0.9f);

@@ -137,7 +137,7 @@ public static partial class SceneObjectExt2
     }
 
     /// <summary>
-    /// Sets the local y so that its lower edge is that many screen pixels above the bottom of the main camera's view.
+    /// Moves it up or down to leave a gap, in screen pixels, between it and the foot of the main camera's view.
     /// </summary>
     public static void PositionFromBottom(this SceneObject target, float pixelOffset)
     {

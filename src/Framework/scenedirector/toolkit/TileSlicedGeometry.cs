@@ -1,8 +1,8 @@
 using Dorovi.Engine.Toolkit;
 
 /// <summary>
-/// The mesh of a nine-patch whose edges and centre are tiled. Each tile is a quad of its own: lower left, lower right, upper
-/// left, upper right. Dimensions are in pixels, and borders in fractions of the picture.
+/// The mesh of a nine-patch whose edges and centre are tiled. Each tile is a quad of its own, bottom corners first and left
+/// before right. Dimensions are in pixels, and borders in fractions of the picture.
 /// </summary>
 public static class TileSlicedGeometry
 {

@@ -16,7 +16,7 @@ public sealed class InputPatternManager : SingletonComponent<InputPatternManager
     int patternIndex = NoCell;
     string pattern = "";
 
-    /// <summary>A pattern that is already registered keeps its first action.</summary>
+    /// <summary>Adding the same pattern again changes nothing, whatever the action.</summary>
     public static void RegisterPattern(string pattern, Action action)
     {
         if (AreGiven(pattern, action))

@@ -1,7 +1,7 @@
 /// <summary>
-/// A line of items in the world, of which one at a time is centred. A drag over the object's box collider pulls the line towards
-/// a neighbour, and the release settles on that one or falls back. The items are children of <see cref="itemRoot"/>, which is
-/// an unscaled child of this object.
+/// A carousel in the world, which rests with one item in its middle. Dragging on the object's box collider pulls it towards a
+/// neighbour, and the release settles on that one or falls back. The items are children of <see cref="itemRoot"/>, which is an
+/// unscaled child of this object.
 /// </summary>
 public sealed class ScrollView : Component
 {

@@ -8,9 +8,8 @@ using Zorbel.Diagnostics;
 namespace Zorbel;
 
 /// <summary>
-/// The client of the maker's profile service. At the end of start-up and on every return from the background it fetches the
-/// user level and any notices and gifts, without making anyone wait. Push messages take the same road. In the consent region
-/// nothing is ever sent.
+/// Asks the maker's profile service for the user level and any notices and gifts: once the app has started, and again at each
+/// resume. Nobody waits for the answer. Push messages take the same road. In the consent region nothing is ever sent.
 /// </summary>
 public static partial class ControlCenter
 {

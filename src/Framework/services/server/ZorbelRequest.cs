@@ -4,8 +4,8 @@ using DozoriZorurova.Diagnostics;
 namespace Zorbel;
 
 /// <summary>
-/// A GET to one of the maker's services, whose whole query is one enciphered value and whose reply is enciphered too. It
-/// always ends, and every failure ends in empty text.
+/// A GET to one of the maker's services, enciphered both ways: the query travels as a single value. It always ends, and every
+/// failure ends in empty text.
 /// </summary>
 public static class ZorbelRequest
 {

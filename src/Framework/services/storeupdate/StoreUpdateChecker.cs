@@ -159,7 +159,7 @@ public static class StoreUpdateChecker
         ];
         AnalyticsHelper.LogEvent("storeupdate_custom", values);
 
-        // The first check after a mandatory update was suggested tells whether the player took it.
+        // Only now can we see whether the player followed the last demand to update.
         if (Prefs.HasKey(LastVersionKey))
         {
             object[] outcome = [Prefs.GetString(LastVersionKey) != Application.Version, Application.Version];

@@ -4,7 +4,7 @@ using DozoriZorurova.Diagnostics;
 
 namespace DozoriZorurova.Store;
 
-/// <summary>The store module. It loads the catalogue and the wallet, and saves the wallet when the app pauses or quits.</summary>
+/// <summary>The store module. It loads the catalogue and the wallet; pausing or quitting writes the wallet back.</summary>
 public sealed class TollbryInstance : IModuleContext, IApplicationEventListener
 {
     TollbryScriptable scriptable = new();

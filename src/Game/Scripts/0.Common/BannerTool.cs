@@ -10,7 +10,8 @@ public static class BannerTool
     public static float bannerHeight { get; private set; } = -1;
 
     /// <summary>The room that a layout must leave at the bottom of its canvas: none while the banner is switched off.</summary>
-    public static float Clearance(CanvasScaler scaler) => BannerAnchor.BannerActive ? GetBannerHeightPixelInCanvas(scaler, true) : 0;
+    public static float Clearance(CanvasScaler scaler) =>
+        BannerAnchor.BannerActive ? GetBannerHeightPixelInCanvas(scaler, true) : 0;
 
     /// <summary>The banner's height in the units of a canvas. Sub-menus get the same.</summary>
     public static float GetBannerHeightPixelInCanvas(CanvasScaler cs, bool isSubMenu)

@@ -1,4 +1,6 @@
-/// <summary>Fades its canvas group in a moment after it appears, so that something shown for a few frames never flickers.</summary>
+/// <summary>
+/// Fades its canvas group in a moment after it appears, so that something shown for a few frames never flickers.
+/// </summary>
 public sealed class DelayedFadeIn(float delay) : Component
 {
     protected override void OnEnabled()

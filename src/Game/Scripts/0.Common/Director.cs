@@ -32,7 +32,9 @@ public sealed partial class Director : SingletonComponent<Director>
         return sprite;
     }
 
-    /// <summary>Picks a catalogue variant by the user's bucket. This game ships a single catalogue and does not call it.</summary>
+    /// <summary>
+    /// Picks a catalogue variant by the user's bucket. This game ships a single catalogue and does not call it.
+    /// </summary>
     public static void SetDataType() => Root.SetPostfix(ZblCommon.ZblTool.GetUniqueIndex(3) != 0 ? "B" : "A");
 
     /// <summary>In screen pixels; read once, so that the layout never jumps.</summary>
@@ -40,7 +42,10 @@ public sealed partial class Director : SingletonComponent<Director>
 
     public void SetActiveLoadingText(bool active) => txtLoading.SceneObject.Active = active;
 
-    /// <summary>Shows the percentage for <paramref name="i"/> of <paramref name="j"/> done in stage <paramref name="p"/> of <paramref name="n"/>.</summary>
+    /// <summary>
+    /// Shows the percentage for <paramref name="i"/> of <paramref name="j"/> done in stage <paramref name="p"/> of
+    /// <paramref name="n"/>.
+    /// </summary>
     public void SetLoadingText(float p, float n, int i, int j)
     {
         var percent = (int)((p + Math.Clamp((float)i / j, 0, 1)) / n * 100);

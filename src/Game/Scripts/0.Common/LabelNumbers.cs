@@ -1,7 +1,9 @@
 using System.Globalization;
 using DozoriZorurova.Diagnostics;
 
-/// <summary>Labels that hold a count or a time. One that cannot be read back asserts with the caller's text and gives -1.</summary>
+/// <summary>
+/// Labels that hold a count or a time. One that cannot be read back asserts with the caller's text and gives -1.
+/// </summary>
 public static class LabelNumbers
 {
     public static void ShowCount(this Label label, int count) => label.Text = count.ToString(CultureInfo.InvariantCulture);

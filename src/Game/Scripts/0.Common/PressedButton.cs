@@ -7,7 +7,8 @@ public sealed class PressedButton : Component
 
     public bool IsActive { get; set; } = true;
 
-    public static PointerEvents.Entry CreateEventEntry(PointerEvents.Kind type, Action<PointerEvent> callback) => new(type, callback);
+    public static PointerEvents.Entry CreateEventEntry(PointerEvents.Kind type, Action<PointerEvent> callback) =>
+        new(type, callback);
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -24,7 +24,8 @@ public sealed class CollectParticle : ZblRecycler
         {
             Expect.That(Enum.IsDefined(value), "CollectParticle.Set_Suit: suit invalid.");
             field = value;
-            left.SharedMaterial = right.SharedMaterial = top.SharedMaterial = bottom.SharedMaterial = symbols.ElementAtOrDefault((int)value);
+            left.SharedMaterial = right.SharedMaterial = top.SharedMaterial = bottom.SharedMaterial =
+                symbols.ElementAtOrDefault((int)value);
         }
     }
 

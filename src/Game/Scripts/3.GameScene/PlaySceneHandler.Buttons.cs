@@ -28,7 +28,8 @@ public sealed partial class PlaySceneHandler
 
     public void OnClickGameButton() => OpenFromHud("GamePopup", new GamePopupHandler.Param(spider.IsActive), OnCloseGamePopup);
 
-    public void OnClickOptions() => OpenFromHud("SettingsPopup", new SettingsPopupHandler.Param(spider.IsActive), OnCloseSettingsPopup);
+    public void OnClickOptions() =>
+        OpenFromHud("SettingsPopup", new SettingsPopupHandler.Param(spider.IsActive), OnCloseSettingsPopup);
 
     public void OnClickHint()
     {
@@ -56,7 +57,8 @@ public sealed partial class PlaySceneHandler
             return;
 
         IsInputEnabled = false;
-        Scene.ShowPopup("CommonPopup", new CommonPopupHandler.Param(true, "Exit", "Are you sure you want to quit?", "Quit", "Stay!"), stay =>
+        var question = new CommonPopupHandler.Param(true, "Exit", "Are you sure you want to quit?", "Quit", "Stay!");
+        Scene.ShowPopup("CommonPopup", question, stay =>
         {
             if (stay is false)
             {
@@ -96,7 +98,8 @@ public sealed partial class PlaySceneHandler
     void OnCloseSettingsPopup(object? result)
     {
         Debugger.Assert(result is not null, "PlaySceneHandler.OnCloseSettingsPopup: result is null.");
-        Debugger.Assert(result is SettingsPopupHandler.ReturnParam, "PlaySceneHandler.OnCloseSettingsPopup: result is not ReturnParam.");
+        Debugger.Assert(result is SettingsPopupHandler.ReturnParam,
+            "PlaySceneHandler.OnCloseSettingsPopup: result is not ReturnParam.");
         ReturnToTable();
         if (result is SettingsPopupHandler.ReturnParam { HaveMadeChange: true })
             SendLog(LOG_TYPE.CONFIGURATION);
@@ -109,8 +112,10 @@ public sealed partial class PlaySceneHandler
 
     void OnCloseGamePopup(object? param)
     {
-        Debugger.Assert(param is not null, "PlaySceneHandler.OnCloseGamePopup: param is null. Expected type is GamePopupHandler.RESULT.");
-        Debugger.Assert(param is GamePopupHandler.RESULT, "PlaySceneHandler.OnCloseGamePopup: param is not expected type(GamePopupHandler.RESULT).");
+        Debugger.Assert(param is not null,
+            "PlaySceneHandler.OnCloseGamePopup: param is null. Expected type is GamePopupHandler.RESULT.");
+        Debugger.Assert(param is GamePopupHandler.RESULT,
+            "PlaySceneHandler.OnCloseGamePopup: param is not expected type(GamePopupHandler.RESULT).");
         ReturnToTable();
         switch (param)
         {
@@ -151,7 +156,8 @@ public sealed partial class PlaySceneHandler
     void OnCloseDailyChallengePopup(object? param)
     {
         ReturnToTable();
-        Debugger.Assert(param is null or DateTime, "PlaySceneHandler.OnCloseDailyChallengePopup: Param is not expcted type(DateTime).");
+        Debugger.Assert(param is null or DateTime,
+            "PlaySceneHandler.OnCloseDailyChallengePopup: Param is not expcted type(DateTime).");
         if (param is not DateTime date)
             return;
 
@@ -162,7 +168,9 @@ public sealed partial class PlaySceneHandler
         PaceInterstitial();
     }
 
-    /// <summary>Offers the ad manager a chance once enough games have been started, or enough time has passed, since the last ad.</summary>
+    /// <summary>
+    /// Offers the ad manager a chance once enough games have been started, or enough time has passed, since the last ad.
+    /// </summary>
     void PaceInterstitial()
     {
         if (startGameCount >= StartsBetweenAds || timeSinceAdView >= SecondsBetweenAds)

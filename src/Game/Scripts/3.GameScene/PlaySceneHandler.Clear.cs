@@ -60,14 +60,16 @@ public sealed partial class PlaySceneHandler
 
     void OnCloseClearPopup(object? result)
     {
-        Debugger.Assert(result is ClearPopupHandler.RESULT, "PlaySceneHandler.OnCloseClearPopup: result is not type ClearPopupHandler.RESULT");
+        Debugger.Assert(result is ClearPopupHandler.RESULT,
+            "PlaySceneHandler.OnCloseClearPopup: result is not type ClearPopupHandler.RESULT");
         spider.PlayEndLog(true);
         spider.StopClearAnimation();
         ApplyChangedOptions();
         AskForRating();
 
         if (result is ClearPopupHandler.RESULT.DAILY)
-            Scene.QueuePopup("DailyChallengePopup", new DailyChallengePopupHandler.Param(dailyDate, spider.IsActive), OnCloseDailyChallengePopup);
+            Scene.QueuePopup("DailyChallengePopup",
+                new DailyChallengePopupHandler.Param(dailyDate, spider.IsActive), OnCloseDailyChallengePopup);
         else
             IsInputEnabled = true;
         DailyDate = DateTime.MinValue;

@@ -63,7 +63,8 @@ public sealed partial class PlaySceneHandler
         if (type == LOG_TYPE.CONFIGURATION)
             LogReporter.ReportLog("Configuration", DescribeOptions());
         else
-            LogReporter.ReportLog(type == LOG_TYPE.CLEAR ? "Clear" : "Forfeit", DescribeGame(withRetries: type == LOG_TYPE.CLEAR));
+            LogReporter.ReportLog(type == LOG_TYPE.CLEAR ? "Clear" : "Forfeit",
+                DescribeGame(withRetries: type == LOG_TYPE.CLEAR));
     }
 
     static OrderedDictionary<string, object> DescribeOptions() => new()

@@ -43,7 +43,8 @@ public sealed partial class PlaySceneHandler
         if (saved?.Split(DateSeparator, StringSplitOptions.RemoveEmptyEntries) is not [var game, var dateText])
             return false;
 
-        var dateIsSound = DateTime.TryParseExact(dateText, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date);
+        var dateIsSound =
+            DateTime.TryParseExact(dateText, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date);
         Debugger.Assert(dateIsSound, "PlaySceneHandler.LoadGame: Saved Game Date is wrong.");
         if (!dateIsSound)
             return false;

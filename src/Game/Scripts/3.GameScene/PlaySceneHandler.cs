@@ -13,8 +13,9 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
 
     // One run of spades is left to build; the other seven are on the foundation.
     const string TutorialTable = "/SQSJS0|/S9|/S8|/S7|/S6|/S5|/S4|/S3|/S2|SK/SA|/|/"
-        + "CAC2C3C4C5C6C7C8C9C0CJCQCK" + "HAH2H3H4H5H6H7H8H9H0HJHQHK" + "DAD2D3D4D5D6D7D8D9D0DJDQDK" + "SAS2S3S4S5S6S7S8S9S0SJSQSK"
-        + "CAC2C3C4C5C6C7C8C9C0CJCQCK" + "DAD2D3D4D5D6D7D8D9D0DJDQDK" + "HAH2H3H4H5H6H7H8H9H0HJHQHK";
+        + "CAC2C3C4C5C6C7C8C9C0CJCQCK" + "HAH2H3H4H5H6H7H8H9H0HJHQHK" + "DAD2D3D4D5D6D7D8D9D0DJDQDK"
+        + "SAS2S3S4S5S6S7S8S9S0SJSQSK" + "CAC2C3C4C5C6C7C8C9C0CJCQCK" + "DAD2D3D4D5D6D7D8D9D0DJDQDK"
+        + "HAH2H3H4H5H6H7H8H9H0HJHQHK";
 
     public Spider spider = null!;
     public PlayUIController portraitUI = null!;
@@ -144,7 +145,8 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
         timeSinceAdView += Time.DeltaTime;
     }
 
-    static Tweener FadeOut(Graphic graphic, float duration) => graphic.TweenColor(Color.White.WithAlpha(0), duration).SetEase(Ease.Linear);
+    static Tweener FadeOut(Graphic graphic, float duration) =>
+        graphic.TweenColor(Color.White.WithAlpha(0), duration).SetEase(Ease.Linear);
 
     static async Task CheckStoreUpdate()
     {
@@ -225,7 +227,8 @@ public sealed partial class PlaySceneHandler : Component, IGameScene
     {
         var halfWidth = Screen.Width / 2f;
         limitArea.SetOffsets(limitArea.OffsetMin with { X = -halfWidth }, limitArea.OffsetMax with { X = halfWidth });
-        limitArea.Position = spider.Cam.ScreenToWorld(new Vector2(halfWidth, Director.Instance.GetBannerHeight() * 1.1f)) with { Z = -5 };
+        var aboveBanner = new Vector2(halfWidth, Director.Instance.GetBannerHeight() * 1.1f);
+        limitArea.Position = spider.Cam.ScreenToWorld(aboveBanner) with { Z = -5 };
     }
 
     void ApplyChangedOptions()

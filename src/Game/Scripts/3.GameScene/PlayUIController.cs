@@ -18,7 +18,11 @@ public sealed class PlayUIController : Component
     public bool IsHintOpaque { get => subController.IsHintOpaque; set => subController.IsHintOpaque = value; }
     public bool IsUndoOpaque { get => subController.IsUndoOpaque; set => subController.IsUndoOpaque = value; }
     public bool IsVisibleButtons { get => subController.IsVisibleButtons; set => subController.IsVisibleButtons = value; }
-    public bool IsTapToStartVisible { get => subController.IsTapToStartVisible; set => subController.IsTapToStartVisible = value; }
+    public bool IsTapToStartVisible
+    {
+        get => subController.IsTapToStartVisible;
+        set => subController.IsTapToStartVisible = value;
+    }
 
     public bool IsClearAnimationCurtainUp
     {

@@ -1,4 +1,4 @@
-/// <summary>One layout of the HUD. The subclasses differ in how they make room for the banner, which they check as time goes by.</summary>
+/// <summary>One layout of the HUD. Each subclass keeps an eye on the banner and gets out of its way in its own manner.</summary>
 public abstract class PlayUISubController : Component
 {
     static readonly Vector2 flagShown = new(0, 1);
@@ -71,7 +71,10 @@ public abstract class PlayUISubController : Component
         hintText.Color = hintFullColor;
         hintText.Text = total != 0 ? $"Move {index} of {total}" : "No more moves.";
         HintEnabled = true;
-        new Sequence().SetId(id).AppendInterval(0.6f).Append(hintText.TweenColor(hintClearColor, 1)).OnComplete(() => HintEnabled = false);
+        new Sequence().SetId(id)
+            .AppendInterval(0.6f)
+            .Append(hintText.TweenColor(hintClearColor, 1))
+            .OnComplete(() => HintEnabled = false);
     }
 
     /// <summary>The flag slides in, and its icon pulses once and pales.</summary>

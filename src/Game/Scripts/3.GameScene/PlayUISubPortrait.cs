@@ -4,7 +4,11 @@ public sealed class PlayUISubPortrait : PlayUISubController
     public LayoutRect bottomAnchor = null!;
     public LayoutRect? topAncohor;
 
-    public override bool IsVisibleButtons { get => bottomAnchor.SceneObject.Active; set => bottomAnchor.SceneObject.Active = value; }
+    public override bool IsVisibleButtons
+    {
+        get => bottomAnchor.SceneObject.Active;
+        set => bottomAnchor.SceneObject.Active = value;
+    }
 
     public override void UpdateLayout()
     {

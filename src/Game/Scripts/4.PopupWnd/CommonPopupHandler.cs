@@ -1,6 +1,6 @@
 using DozoriZorurova.Diagnostics;
 
-/// <summary>The game's one question box. It closes with false for the left answer and true for the right one.</summary>
+/// <summary>The game's one question box. Its result is a bool: whether the right-hand button was chosen.</summary>
 public sealed partial class CommonPopupHandler : PopupHandler
 {
     public Label titleText = null!;

@@ -2,8 +2,8 @@ using Data;
 using DozoriZorurova.Diagnostics;
 
 /// <summary>
-/// The daily challenge. It closes with the date to play, or with nothing to go back to the table. Opened for the first
-/// time, it has the king end the tutorial.
+/// The daily challenge. Its result is the chosen day, or null if the player just leaves. Opened for the first time, it has the
+/// king end the tutorial.
 /// </summary>
 public sealed partial class DailyChallengePopupHandler : OrientedPopupHandler<DailyUIController>, ICalender
 {

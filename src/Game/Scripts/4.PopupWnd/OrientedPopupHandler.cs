@@ -1,5 +1,5 @@
 /// <summary>
-/// A popup with a portrait and a landscape layout, each a canvas with a <typeparamref name="TLayout"/> on it. Call
+/// A popup that has one canvas for each orientation, both carrying a <typeparamref name="TLayout"/>. Call
 /// <see cref="UpdateLayout"/> on entry; from then on the popup follows the screen, with its input staying on or off.
 /// </summary>
 public abstract class OrientedPopupHandler<TLayout> : PopupHandler where TLayout : Component

@@ -162,8 +162,8 @@ public class ToolkitButtonTests : ToolkitStage
     UIItem Button(float x, string message, params Component[] extras)
     {
         var item = new UIItem { sendMessageTarget = Root, SendMessageOnClickMethodName = message };
-        var sprite =
-            new ToolkitSprite { Collection = SpriteCollection.Of(Shapes.White, Shapes.Circle), Scale = new(2), FitsCollider = true };
+        var pictures = SpriteCollection.Of(Shapes.White, Shapes.Circle);
+        var sprite = new ToolkitSprite { Collection = pictures, Scale = new(2), FitsCollider = true };
         Place(new(x, 0, 0), [item, sprite, new BoxCollider(), .. extras]);
         Engine.Step();
         return item;

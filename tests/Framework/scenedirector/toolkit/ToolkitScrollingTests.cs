@@ -196,8 +196,8 @@ public class ToolkitScrollingTests : ToolkitStage
         {
             var plate = Rounded(9, 1.8f, Color.FromRgb(0x2F3363));
             plate.FitsCollider = true;
-            var row =
-                Place(area.contentContainer, new(0, -1 - 2 * i, -1), plate, new BoxCollider(), new UIItem { isHoverEnabled = false });
+            var row = Place(area.contentContainer, new(0, -1 - 2 * i, -1),
+                plate, new BoxCollider(), new UIItem { isHoverEnabled = false });
             Place(row, -Vector3.UnitZ, new ToolkitTextMesh { Text = $"Row {i}" });
         }
 

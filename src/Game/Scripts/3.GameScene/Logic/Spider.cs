@@ -47,7 +47,7 @@ public sealed partial class Spider : Component, ISpider
     public event Action<STATE>? onChangeState;
     public event Action? onInteraction;
 
-    /// <summary>The opening animation of a seeded game has ended.</summary>
+    /// <summary>A game that was dealt from a seed has finished laying out its cards.</summary>
     public event Action? AnimateFlag;
 
     public event Action<int>? UpdateUndoButton;
