@@ -2,15 +2,6 @@ using System.Globalization;
 
 namespace Dorovi.Engine;
 
-public enum RuntimePlatform
-{
-    Android,
-    IOS,
-    MacOS,
-    Linux,
-    Windows,
-}
-
 /// <summary>The running app: who it is, how it was started, and its life-cycle events, all raised on the main thread.</summary>
 public static class Application
 {

@@ -1,12 +1,5 @@
 namespace Dorovi.Engine;
 
-public enum ScreenOrientation
-{
-    Auto,
-    Portrait,
-    Landscape,
-}
-
 /// <summary>
 /// The logical screen, 1080 × 1920 or 1920 × 1080 with its origin at the bottom left, and how it is fitted into the
 /// window. Game code measures in logical pixels; only drawing and the hosts care about the window's own.

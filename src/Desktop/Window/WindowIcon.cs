@@ -1,4 +1,3 @@
-using SDL;
 using SkiaSharp;
 using Svg.Skia;
 using static SDL.SDL3;

@@ -19,15 +19,3 @@ sealed class Intent(string action)
 
     public void PutExtra(string name, object value) => Extras[name] = value;
 }
-
-/// <summary>A path, as <c>java.io.File</c>.</summary>
-sealed record JavaFile(string Path)
-{
-    public bool Exists() => File.Exists(Path);
-}
-
-/// <summary>The address of something attached to an <see cref="Intent"/>, as <c>android.net.Uri</c>.</summary>
-sealed record ContentUri(Uri Address)
-{
-    public static ContentUri FromFile(JavaFile file) => new(new Uri(Path.GetFullPath(file.Path)));
-}

@@ -2,23 +2,6 @@ using Dorovi.Device.Android;
 
 namespace Dorovi.Device.Consent;
 
-public enum ConsentStatus
-{
-    Unknown,
-    NotRequired,
-    Required,
-    Obtained,
-}
-
-/// <summary>What the app knows about the player. Someone under age cannot consent, and is not asked.</summary>
-public sealed record ConsentRequestParameters
-{
-    public bool TagForUnderAgeOfConsent { get; init; }
-}
-
-/// <summary>Why the consent form could not be loaded or shown.</summary>
-public sealed record FormError(string Message);
-
 /// <summary>Whether this player must see the consent form. It is decided on this machine, from its country.</summary>
 public static class ConsentInformation
 {

@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>Whether a canvas keeps its design size or its pixel size when the screen differs.</summary>
 public enum CanvasScaleMode
 {
     ScaleWithScreen,

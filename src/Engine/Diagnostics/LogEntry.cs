@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>How grave a log entry is.</summary>
 public enum LogKind
 {
     Info,

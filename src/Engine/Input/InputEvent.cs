@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>What an <see cref="InputEvent"/> reports.</summary>
 enum InputEventKind
 {
     Move,

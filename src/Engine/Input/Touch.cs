@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>Where a touch stands between landing and lifting.</summary>
 public enum TouchPhase
 {
     Began,

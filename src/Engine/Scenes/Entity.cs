@@ -18,6 +18,7 @@ public abstract class Entity
     public abstract void DestroyImmediately();
 }
 
+/// <summary>Questions that may be put to a null <see cref="Entity"/> too.</summary>
 public static class EntityExtensions
 {
     /// <summary>False for null and for what has been destroyed.</summary>

@@ -1,5 +1,6 @@
 namespace Dorovi.Engine.Scenes;
 
+/// <summary>Whether a new scene replaces what is there or joins it.</summary>
 public enum SceneLoadMode
 {
     /// <summary>Destroys every root that does not survive scene loads.</summary>

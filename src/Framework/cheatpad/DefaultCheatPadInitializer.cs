@@ -8,27 +8,3 @@ public sealed class DefaultCheatPadInitializer : ICheatPadInitializer
 
     public Vector2 ReferenceScale => new(720, 720);
 }
-
-/// <summary>The tab of <see cref="CheatView"/>.</summary>
-public sealed class CheatViewCreator : ICheatPadViewCreator
-{
-    public string GetTabTitle() => "Cheat";
-
-    public string GetTemplateName() => CheatView.TemplateName;
-}
-
-/// <summary>The tab of <see cref="SolverView"/>.</summary>
-public sealed class SolverViewCreator : ICheatPadViewCreator
-{
-    public string GetTabTitle() => "Solver";
-
-    public string GetTemplateName() => SolverView.TemplateName;
-}
-
-/// <summary>The tab of <see cref="PlayRecordView"/>.</summary>
-public sealed class PlayRecordViewCreator : ICheatPadViewCreator
-{
-    public string GetTabTitle() => "PlayRecord";
-
-    public string GetTemplateName() => PlayRecordView.TemplateName;
-}

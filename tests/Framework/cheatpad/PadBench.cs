@@ -1,5 +1,4 @@
 using Dorovi.Game;
-using KestraModule.CheatPad;
 
 namespace Dorovi.Tests.CheatPadTests;
 

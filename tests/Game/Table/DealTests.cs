@@ -1,6 +1,5 @@
 using Data;
 using Dorovi.Tests.Journeys;
-using DoroviZuvevazev;
 
 namespace Dorovi.Tests.TableTests;
 

@@ -1,5 +1,4 @@
 using Dorovi.Tests.Journeys;
-using DoroviZuvevazev;
 
 namespace Dorovi.Tests.TableTests;
 

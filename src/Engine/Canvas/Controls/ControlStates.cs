@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>What a control looks like at the moment.</summary>
 public enum ControlState
 {
     Normal,

@@ -14,6 +14,7 @@ public enum Align
     BottomRight,
 }
 
+/// <summary>The geometry of an <see cref="Align"/>.</summary>
 public static class AlignExtensions
 {
     /// <summary>The place in fractions of the rectangle, from its bottom left.</summary>

@@ -7,6 +7,7 @@ public enum Axis
     Vertical,
 }
 
+/// <summary>Lets one piece of layout code serve both rows and columns.</summary>
 static class AxisExtensions
 {
     public static float Along(this Vector2 vector, Axis axis) => axis == Axis.Horizontal ? vector.X : vector.Y;

@@ -1,5 +1,6 @@
 namespace Dorovi.Engine;
 
+/// <summary>Which size a <see cref="ContentFitter"/> gives its rectangle along one axis.</summary>
 public enum ContentFit
 {
     None,

@@ -14,6 +14,7 @@ public enum SpriteAnchor
     UpperRight,
 }
 
+/// <summary>The geometry of a <see cref="SpriteAnchor"/>.</summary>
 public static class SpriteAnchorExtensions
 {
     /// <summary>Where the lower left corner of something of that size lies, seen from its anchor.</summary>

@@ -1,5 +1,4 @@
 using DozoriZorurova.Diagnostics;
-using Zorbel;
 
 /// <summary>
 /// What is known about this installation and its user: ids, the user level, versions, sessions and attribution. Durable values

@@ -1,16 +1,5 @@
 using Zorbel.Diagnostics;
 
-/// <summary>The way that a popup travels.</summary>
-public enum DIRECTION
-{
-    NONE,
-    UP,
-    DOWN,
-    LEFT,
-    RIGHT,
-    RANDOM,
-}
-
 /// <summary>
 /// Springs a popup's content in from one side and out to another. The view and the resting place are measured once, when the
 /// component is created. A move replaces the one before it.

@@ -3,14 +3,6 @@ using Data;
 
 namespace DoroviZuvevazev;
 
-public enum SUIT
-{
-    CLOVER,
-    SPADE,
-    HEART,
-    DIAMOND,
-}
-
 /// <summary>
 /// Which card this is, and which side is up. The serial number gives the rank and, with the suit mode, the suit.
 /// </summary>

@@ -11,6 +11,7 @@ public interface IPage
     string Serialize();
 }
 
+/// <summary>Walks along linked pages.</summary>
 public static class PageExtensions
 {
     /// <summary>The page and those behind it, in the order in which they are undone.</summary>

@@ -1,0 +1,9 @@
+namespace KestraModule.CheatPad;
+
+/// <summary>The tab of <see cref="SolverView"/>.</summary>
+public sealed class SolverViewCreator : ICheatPadViewCreator
+{
+    public string GetTabTitle() => "Solver";
+
+    public string GetTemplateName() => SolverView.TemplateName;
+}
