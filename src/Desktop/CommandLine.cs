@@ -72,7 +72,7 @@ public sealed record CommandLine
             _ = Directory.GetFiles(path, "*", SearchOption.AllDirectories);
             return Path.GetFullPath(path);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (FileErrors.IsFileError(error))
         {
             throw StartupException.BadUsage($"Cannot read the config folder {path}: {error.Message}");
         }

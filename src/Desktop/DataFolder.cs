@@ -30,7 +30,7 @@ public sealed class DataFolder : IDisposable
         {
             _ = Directory.CreateDirectory(path).GetFileSystemInfos();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (FileErrors.IsFileError(error))
         {
             throw StartupException.BadUsage($"Cannot use the data folder {path}: {error.Message}");
         }
@@ -51,7 +51,7 @@ public sealed class DataFolder : IDisposable
         {
             throw new StartupException($"The game is already running with the data folder {folder}.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (FileErrors.IsFileError(error))
         {
             // Where not even an empty file can be made, two copies cannot overwrite each other's data either.
             return null;

@@ -43,7 +43,7 @@ public static class Machine
         {
             return File.Exists(ProductNameFile) ? File.ReadAllText(ProductNameFile).Trim() : null;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
             return null;
         }

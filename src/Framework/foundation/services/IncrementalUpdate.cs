@@ -1,5 +1,4 @@
 using System.Globalization;
-using KestraModule.Utility;
 using ZblCommon;
 
 /// <summary>
@@ -30,7 +29,5 @@ public static class IncrementalUpdate
 
     // Old versions wrote this entry in the device's culture. Read that way, today's form lands centuries off in some calendars.
     static DateTime ReadInstallTime(string text) =>
-        DateTime.TryParseExact(text, DateTimeExtension.Form, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
-            ? time
-            : DateTime.Parse(text, CultureInfo.CurrentCulture);
+        SafeConvertUtil.TryParseQuietly(text, out var time) ? time : DateTime.Parse(text, CultureInfo.CurrentCulture);
 }

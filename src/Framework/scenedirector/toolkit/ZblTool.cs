@@ -44,7 +44,7 @@ public static class ZblTool
     {
         Debugger.Assert(scaler.Match == 1, "The scaler must match the height");
         var rate = Screen.Size / scaler.ReferenceResolution;
-        return Screen.Height >= Screen.Width ? rate.Y : rate.X;
+        return Screen.IsPortrait ? rate.Y : rate.X;
     }
 
     static bool IsGiven(Camera? camera)

@@ -59,7 +59,7 @@ public abstract class PlayUISubController : Component
     public bool IsClearAnimationCurtainUp { get => clearAnimationCurtain.Active; set => clearAnimationCurtain.Active = value; }
     public bool HintEnabled { get => hintText.SceneObject.Active; set => hintText.SceneObject.Active = value; }
 
-    protected float BannerHeight => BannerAnchor.BannerActive ? BannerTool.GetBannerHeightPixelInCanvas(canvasScaler, false) : 0;
+    protected float BannerHeight => BannerTool.Clearance(canvasScaler);
 
     public abstract void UpdateLayout();
 

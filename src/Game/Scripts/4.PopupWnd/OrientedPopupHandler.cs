@@ -16,7 +16,7 @@ public abstract class OrientedPopupHandler<TLayout> : PopupHandler where TLayout
 
     Vector2 resolution;
 
-    protected static int LayoutIndex => Screen.Width < Screen.Height ? 0 : 1;
+    protected static int LayoutIndex => Screen.IsPortrait ? 0 : 1;
 
     /// <summary>Shows the layout that suits the screen and switches input on.</summary>
     protected void UpdateLayout()

@@ -61,7 +61,7 @@ public sealed class SettingUIController : PopupLayout
     {
         if (BannerAnchor.BannerActive)
             background.OffsetMin = background.OffsetMin with { Y = BannerHeight + offsetMinY };
-        else if (Screen.Height >= Screen.Width)
+        else if (Screen.IsPortrait)
             background.OffsetMin = background.OffsetMin with { Y = PortraitBottomMargin };
     }
 

@@ -31,7 +31,7 @@ public sealed class StatisticsUIController : PopupLayout
 
     public override void SetBottomOffset()
     {
-        var drop = Screen.Width > Screen.Height ? LandscapeDrop : 0;
+        var drop = Screen.IsPortrait ? 0 : LandscapeDrop;
         background.OffsetMin = background.OffsetMin with { Y = BannerHeight - drop };
     }
 

@@ -102,7 +102,7 @@ public sealed partial class Column
 
     float LowestCardCenter(Card card)
     {
-        var banner = BannerAnchor.BannerActive ? BannerTool.GetBannerHeightPixelInCanvas(Owner.CurrentCanvasScaler, false) : 0;
+        var banner = BannerTool.Clearance(Owner.CurrentCanvasScaler);
         var height = card.CardBounds.Size.Y;
         var lift = banner / (Screen.Height / ViewHeight);
 
