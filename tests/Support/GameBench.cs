@@ -86,16 +86,5 @@ public static class GameBench
             engine.Click("Continue");
             engine.Wait(0.5);
         }
-
-        /// <summary>A win always logs an error line, so plain errors do not count.</summary>
-        public void AssertNothingBroke() =>
-            Assert.DoesNotContain(engine.Logged, entry => entry.Kind == LogKind.Exception || entry.Message.Contains("[ASSERT]"));
-
-        /// <summary>Keeps a screenshot if the environment variable DOROVI_SHOTS names a folder.</summary>
-        public void KeepShot(string name)
-        {
-            if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { Length: > 0 } folder)
-                engine.Screenshot(Path.Combine(folder, $"{name}_{(Screen.IsPortrait ? "portrait" : "landscape")}.png"));
-        }
     }
 }

@@ -12,6 +12,13 @@ public sealed partial class TestEngine
 
     public void Screenshot(string pngPath) => Graphics.SaveScreenshot(pngPath);
 
+    /// <summary>Keeps a screenshot, its name ending in the orientation, if DOROVI_SHOTS names a folder for it.</summary>
+    public void KeepShot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { Length: > 0 } folder)
+            Screenshot(Path.Combine(folder, $"{name}-{(Screen.IsPortrait ? "portrait" : "landscape")}.png"));
+    }
+
     /// <summary>The colour at a logical point, counted from the bottom left.</summary>
     public Color32 PixelAt(Vector2 point)
     {

@@ -52,6 +52,10 @@ public sealed partial class TestEngine : IDisposable
 
     public bool HasLogged(string text) => log.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>Fails on a logged assert or exception. A win always logs an error line, so plain errors do not count.</summary>
+    public void AssertNothingBroke() =>
+        Assert.DoesNotContain(Logged, entry => entry.Kind == LogKind.Exception || entry.Message.Contains("[ASSERT]"));
+
     /// <summary>Runs frames: at once, except that they take their real time while a web request is in flight.</summary>
     public void Step(int frames = 1)
     {
@@ -81,6 +85,13 @@ public sealed partial class TestEngine : IDisposable
     {
         Run((Task)task, seconds);
         return task.Result;
+    }
+
+    /// <summary>Pauses and resumes the app, with no frame before, between or after.</summary>
+    public void MinimiseAndRestore()
+    {
+        GameLoop.Pause();
+        GameLoop.Resume();
     }
 
     /// <summary>Quits as closing the window does.</summary>

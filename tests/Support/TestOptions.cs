@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Dorovi.Game;
+
 namespace Dorovi.Tests.Support;
 
 /// <summary>How a <see cref="TestEngine"/> starts.</summary>
@@ -24,4 +27,11 @@ public sealed record TestOptions
 
     public string Link { get; init; } = "";
     public string[] Arguments { get; init; } = [];
+
+    /// <summary>Everything installed and no scene loaded, with the members of an object as the server addresses.</summary>
+    public static TestOptions WholeApp(object? endpoints = null) => new()
+    {
+        Install = DoroviApp.Install,
+        Config = { ["endpoints.json"] = JsonSerializer.Serialize(endpoints ?? new { }) },
+    };
 }

@@ -5,7 +5,6 @@ namespace Dorovi.Tests.KitTests;
 
 public class KitTests
 {
-    /// <summary>Set DOROVI_SHOTS to a folder to keep the pictures.</summary>
     [IsolatedFact]
     public void The_showcase_fits_the_screen_in_both_orientations()
     {
@@ -23,23 +22,17 @@ public class KitTests
                 new HashSet<string> { "Close", "Four", "Slider", "Field", "Day 1", "Play" });
             Assert.All(scene.Root.GetAllInChildren<Label>(), label => Assert.Equal(label.FontSize, label.Arranged.FontSize));
             Assert.NotEqual((Color32)Palette.Felt, engine.PixelAt(Screen.VisibleRect.Min + new Vector2(4)));
-            Keep($"showcase-{width}x{height}");
+            engine.KeepShot($"showcase-{width}x{height}");
         }
 
         engine.Click(scene.agreed);
         engine.Click("Field");
         engine.Type("Arthur 왕");
-        Keep("showcase-typing");
+        engine.KeepShot("showcase-typing");
         engine.Click("Dropdown");
         engine.Wait(0.2);
-        Keep("showcase-dropdown");
+        engine.KeepShot("showcase-dropdown");
         Assert.Empty(engine.Problems);
-
-        void Keep(string name)
-        {
-            if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
-                engine.Screenshot(Path.Combine(folder, $"{name}.png"));
-        }
     }
 
     [IsolatedFact]

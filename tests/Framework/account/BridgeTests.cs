@@ -47,7 +47,7 @@ public sealed class BridgeTests
         var answers = new List<bool>();
 
         VrelHelper.GetLoginBridge(TYPE.FACEBOOK)!.Login(answers.Add);
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
         engine.Wait(2.9);
         Assert.Empty(answers);
         engine.Wait(0.3);

@@ -136,7 +136,7 @@ public sealed class DeletionTests
         engine.Key(Key.Escape);
         Assert.Contains("Session expired", engine.Texts);
         Assert.True(ScreenLock.IsLock);
-        Shot(engine, "expired");
+        engine.KeepShot("account-expired");
 
         engine.Click("OK");
 
@@ -180,14 +180,8 @@ public sealed class DeletionTests
         {
             engine.Step(2);
             Assert.DoesNotContain(engine.Texts, text => text.Contains('_'));
-            Shot(engine, $"{name}-{culture}-{(landscape ? "landscape" : "portrait")}");
+            engine.KeepShot($"account-{name}-{culture}");
         }
-    }
-
-    static void Shot(TestEngine engine, string name)
-    {
-        if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
-            engine.Screenshot(Path.Combine(folder, $"account-{name}.png"));
     }
 
     static Task StartFlow(TestEngine engine)

@@ -138,8 +138,7 @@ public class InterstitialTests
     {
         using var stage = new AdStage().Settle();
 
-        GameLoop.Pause();
-        GameLoop.Resume();
+        stage.Engine.MinimiseAndRestore();
         stage.CloseAd();
 
         Assert.Contains("impression success resume AdServer INTERSTITIAL", stage.Events);

@@ -54,8 +54,7 @@ public class RewardedTests
 
         List<Video.Result> results = [];
         stage.Ads.ShowVideoAd("Hint", results.Add);
-        GameLoop.Pause();
-        GameLoop.Resume();
+        stage.Engine.MinimiseAndRestore();
         stage.Engine.Wait(3);
 
         Assert.Equal([SHOW_FAILED], results);
@@ -83,8 +82,7 @@ public class RewardedTests
         stage.Engine.Step(3);
         FullScreenAd.Current!.Destroy();
 
-        GameLoop.Pause();
-        GameLoop.Resume();
+        stage.Engine.MinimiseAndRestore();
         stage.Engine.Wait(1.9);
         Assert.Empty(results);
         stage.Engine.Wait(0.2);

@@ -194,7 +194,7 @@ public sealed class ActionEventTests
     }
 
     static TestEngine Start(Action earlierRun, object? endpoints = null) =>
-        AnalyticsApp.Start(AnalyticsApp.Options(endpoints) with { Install = earlierRun + DoroviApp.Install });
+        AnalyticsApp.Start(TestOptions.WholeApp(endpoints) with { Install = earlierRun + DoroviApp.Install });
 
     sealed class Counter(string key, ActionEventType type, bool fits) : LifetimeCounterEvent(key, TenSteps(10))
     {

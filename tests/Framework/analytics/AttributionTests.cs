@@ -14,7 +14,7 @@ public class AttributionTests
     [IsolatedFact]
     public void Early_events_follow_the_start_and_a_withdrawn_consent_stops_the_sdk_for_good()
     {
-        using var engine = TestEngine.Start(AnalyticsApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         var sink = RecordingSender.Register();
         Profile.InstallTime = Clock.Now.AddDays(-7.5);
         AnalyticsHelper.LogEvent("Early", ANALYTICS_TYPE.APPSFLYER, []);
@@ -27,9 +27,9 @@ public class AttributionTests
         Platform.IsTargetingAdsAgreed = true;
         AnalyticsHelper.LogEvent("Stopped", ANALYTICS_TYPE.APPSFLYER, []);
 
-        Assert.Equal(["zar.zorbel.dorovi", "Early", "af_d7", "network", "Late"], AnalyticsApp.Names(AppsFlyer.FileName));
+        Assert.Equal(["zar.zorbel.dorovi", "Early", "af_d7", "network", "Late"], SinkFile.Names(AppsFlyer.FileName));
         Assert.Contains("d7?v1=1", sink.Events);
-        var values = AnalyticsApp.Lines(AppsFlyer.FileName)[^1].GetProperty("values");
+        var values = SinkFile.Lines(AppsFlyer.FileName)[^1].GetProperty("values");
         Assert.Equal(["v1", "agreed_tos", "vid", "iv", "v", "af_id"], values.EnumerateObject().Select(value => value.Name));
         Assert.Equal("", Profile.Campaign + Profile.MediaSource);
         Assert.Empty(engine.AnalyticsProblems());
@@ -38,7 +38,7 @@ public class AttributionTests
     [IsolatedFact]
     public void A_failure_while_held_events_go_out_neither_repeats_nor_loses_one()
     {
-        using var engine = TestEngine.Start(AnalyticsApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         var (sent, broken) = (new List<string>(), true);
         var sender = new AnalyticsAppsflyerSender((name, _) => sent.Add(broken && name == "b" ? throw new IOException() : name));
         sender.SendLog("a", new());
@@ -55,7 +55,7 @@ public class AttributionTests
     [IsolatedFact]
     public void Without_its_template_the_module_is_not_initialised()
     {
-        using var engine = TestEngine.Start(AnalyticsApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         Resources.Register(AppsFlyerManager.TemplateName, () => "not a template");
         engine.StartPlatform();
 
@@ -83,7 +83,7 @@ public class AttributionTests
             "&af_siteid=site&af_ad=an+ad&af_cost_value=0.5&c=a%26b&pid=zorbel&af_cost_model=CPI&af_cost_currency=USD";
         using var server = new LoopbackServer();
         var links = new { attributionClick = server.Url + "/click", attributionImpression = server.Url + "/seen/" };
-        using var engine = AnalyticsApp.Start(AnalyticsApp.Options(links));
+        using var engine = AnalyticsApp.Start(TestOptions.WholeApp(links));
         var incomplete = Promotion("app");
         incomplete.Remove("c");
 
@@ -107,7 +107,7 @@ public class AttributionTests
     {
         using var server = new LoopbackServer().On("/api/v1/ecpm_cap", "12.5");
         using var engine = TestEngine.Start(
-            AnalyticsApp.Options(new { ecpmCap = server.Url, cipherKey = "0123456789abcdef" }) with { Culture = "tr-TR" });
+            TestOptions.WholeApp(new { ecpmCap = server.Url, cipherKey = "0123456789abcdef" }) with { Culture = "tr-TR" });
 
         // The process's first request is slow, and must not be the one that races the time limit.
         engine.Run(WebRequest.Get(server.Url).WhenDone());

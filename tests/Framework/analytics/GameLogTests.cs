@@ -234,7 +234,7 @@ public sealed class GameLogTests : IAnalyticsTemplate
             FirebaseEvent.RetentionEvent([2, 7]);
         }
 
-        var sent = AnalyticsApp.Lines(FirebaseAnalytics.FileName).Select(line => line.GetProperty("event").ToString());
+        var sent = SinkFile.Lines(FirebaseAnalytics.FileName).Select(line => line.GetProperty("event").ToString());
         Assert.Equal(["fb_d2", "fb_d7"], sent.Where(name => name.Contains("fb_")));
     }
 
@@ -249,6 +249,6 @@ public sealed class GameLogTests : IAnalyticsTemplate
     TestEngine Start()
     {
         LogHelper.analyticsTemplate = this;
-        return AnalyticsApp.Start(AnalyticsApp.Options() with { Culture = "tr-TR" });
+        return AnalyticsApp.Start(TestOptions.WholeApp() with { Culture = "tr-TR" });
     }
 }

@@ -65,7 +65,7 @@ public class HubTests
     {
         using var server = new LoopbackServer();
         var endpoints = new { log = server.Url, time = server.Url, attributionClick = server.Url };
-        using var engine = AnalyticsApp.Start(AnalyticsApp.Options(endpoints) with { Culture = "de-DE" });
+        using var engine = AnalyticsApp.Start(TestOptions.WholeApp(endpoints) with { Culture = "de-DE" });
         var sink = RecordingSender.Register();
         var values = new Dictionary<string, object> { ["score"] = 1.5f };
 
@@ -73,8 +73,7 @@ public class HubTests
         AnalyticsHelper.SetUserProperty("early", "1");
         EngineAnalytics.CustomEvent("Early", values);
         AppsFlyerCustomSender.SendCPClickEvent(AttributionTests.Promotion("app"));
-        GameLoop.Pause();
-        GameLoop.Resume();
+        engine.MinimiseAndRestore();
         engine.Wait(5);
 
         Assert.Empty(server.Requests);
@@ -86,7 +85,7 @@ public class HubTests
 
         Assert.Equal(["TOS_Agreed?v1=1"], sink.Events);
         Assert.Equal("True", sink.Properties["agreed_tos"]);
-        var line = Assert.Single(AnalyticsApp.Lines(EngineAnalytics.FileName));
+        var line = Assert.Single(SinkFile.Lines(EngineAnalytics.FileName));
         Assert.Equal("""{"score":1.5}""", line.GetProperty("values").GetRawText());
     }
 
@@ -137,15 +136,15 @@ public class HubTests
     [IsolatedFact]
     public void Firebase_gets_early_events_once_it_has_started_with_numbers_typed_and_long_texts_cut()
     {
-        using var engine = TestEngine.Start(AnalyticsApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         var whole = new string('x', 100);
         var parameters = new EventParameters().Add("number", 5).Add("whole", whole).Add("long", whole + "y").SetValues([5]);
         AnalyticsHelper.LogEvent("Early", ANALYTICS_TYPE.FIREBASE, parameters);
-        Assert.Empty(AnalyticsApp.Lines(FirebaseAnalytics.FileName));
+        Assert.Empty(SinkFile.Lines(FirebaseAnalytics.FileName));
 
         engine.StartPlatform();
 
-        var line = AnalyticsApp.Lines(FirebaseAnalytics.FileName)[0];
+        var line = SinkFile.Lines(FirebaseAnalytics.FileName)[0];
         Assert.Equal(
             $$"""{"number":5,"whole":"{{whole}}","long":"{{whole[..97]}}___","v1":"5"}""",
             line.GetProperty("parameters").GetRawText());

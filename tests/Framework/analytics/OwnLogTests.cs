@@ -18,7 +18,7 @@ public sealed class OwnLogTests : IDisposable
     readonly TempFolder data = new();
 
     TestOptions Options =>
-        AnalyticsApp.Options(new { log = logServer.Url, time = timeServer.Url }) with { DataPath = data.Path };
+        TestOptions.WholeApp(new { log = logServer.Url, time = timeServer.Url }) with { DataPath = data.Path };
 
     string DatabasePath => Path.Combine(data.Path, DatabaseName);
 

@@ -57,7 +57,7 @@ public class LanguageTabTests
         {
             engine.OpenTab(tab);
             engine.Choose(dropdown, option);
-            engine.KeepShot($"{tab}-{option}");
+            engine.KeepShot($"pad-{tab}-{option}");
 
             var text = string.Join(' ', engine.Texts);
             Assert.False(Pad.IsActive());

@@ -54,11 +54,4 @@ static class PadBench
         engine.Click(option);
         engine.Step();
     }
-
-    /// <summary>Keeps a screenshot in the folder that DOROVI_SHOTS names, if it names one.</summary>
-    public static void KeepShot(this TestEngine engine, string name)
-    {
-        if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { Length: > 0 } folder)
-            engine.Screenshot(Path.Combine(folder, $"pad-{(Screen.IsPortrait ? "portrait" : "landscape")}-{name}.png"));
-    }
 }

@@ -109,7 +109,7 @@ public class PadTests
         engine.OpenTab("Cheat");
         Assert.Equal(["Win now", "Add coins"], engine.Controls.Except([.. Tabs, "Close"]));
         Assert.Equal(2, World.FindComponents<CheatPadButton>().Count());
-        engine.KeepShot("Buttons");
+        engine.KeepShot("pad-Buttons");
 
         engine.Click("Solver");
         CheatManager.Instance.RemoveCheatButtons(first);
@@ -137,7 +137,7 @@ public class PadTests
         {
             engine.Click(tab);
             engine.Step(2);
-            engine.KeepShot(tab);
+            engine.KeepShot($"pad-{tab}");
             Assert.All(Pad.CheatPadObject!.canvas.GetAllInChildren<Control>(includeInactive: false).Where(c => c.Interactable),
                 control => Assert.NotNull(CanvasInspector.PointOn(control)));
         }

@@ -24,7 +24,7 @@ public class NativeInterfaceTests
 
         MemoryReporter.StartReporting();
         MemoryReporter.StartReporting();
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
         engine.Step();
         Assert.Single(engine.Messages(), line => line.StartsWith("MemoryReporter.OnTrimMemory(20) : "));
         Assert.Empty(engine.Problems);

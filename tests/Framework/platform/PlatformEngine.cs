@@ -39,11 +39,5 @@ static class PlatformEngine
     public static TestOptions WithConfiguration(string json) =>
         new() { Config = { ["dozorizorurova.configuration.json"] = json } };
 
-    public static void MinimiseAndRestore()
-    {
-        GameLoop.Pause();
-        GameLoop.Resume();
-    }
-
     public static List<string> Messages(this TestEngine engine) => [.. engine.Logged.Select(entry => entry.Message)];
 }

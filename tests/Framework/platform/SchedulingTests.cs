@@ -84,7 +84,7 @@ public class SchedulingTests
         foreach (var listener in new[] { late, new OnePauseListener(0, ran), late })
             ApplicationEventHelper.AddListener(listener);
 
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
 
         Assert.Equal(["0 True", "32 True"], ran);
     }

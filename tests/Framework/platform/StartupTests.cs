@@ -174,16 +174,16 @@ public class StartupTests
         Platform.OnEnterFromApplicationPause += () => returns++;
 
         Platform.SetRecoverPoint("openurl");
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
         Assert.Equal(0, returns);
 
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
         Assert.Equal(1, returns);
 
         // As a click does, in the very last frame before the window is minimised.
         TaskManager.DoNextFrame(() => NativeInterface.OpenURL("https://example.com/"));
         engine.Step();
-        PlatformEngine.MinimiseAndRestore();
+        engine.MinimiseAndRestore();
         Assert.Equal(2, returns);
     }
 

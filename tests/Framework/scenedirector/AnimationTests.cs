@@ -83,7 +83,7 @@ public class AnimationTests
         var angle = block.circle.Transform.LocalEulerAngles.Z;
         engine.Wait(1);
 
-        Keep(engine, "message-block");
+        engine.KeepShot("message-block");
         Assert.Equal(Felt.G / 2, engine.PixelAt(new Vector2(1075, 1915)).G, 2.0);
         Assert.Equal(168, block.circle.Transform.LocalEulerAngles.Z - angle, 1.0);
     }

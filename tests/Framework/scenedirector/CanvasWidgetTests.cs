@@ -18,7 +18,7 @@ public class CanvasWidgetTests
 
         Swipe(-150, frames: 40, expectedPage: 0);
         Swipe(-150, frames: 5, expectedPage: 1);
-        Keep(engine, "level-grid");
+        engine.KeepShot("level-grid");
         Swipe(-500, frames: 40, expectedPage: 2);
         Swipe(-150, frames: 5, expectedPage: 2);
         Swipe(150, frames: 5, expectedPage: 1);
@@ -75,7 +75,7 @@ public class CanvasWidgetTests
             area.Progress = progress;
             engine.Step();
             AssertRowsInView();
-            Keep(engine, $"list-{progress * 100}");
+            engine.KeepShot($"list-{progress * 100}");
         }
 
         Assert.InRange(rows.Made, 1, 30);
@@ -116,7 +116,7 @@ public class CanvasWidgetTests
         Screen.SafeArea = new Rect(0, 0, 1920, 1000);
         engine.Resize(960, 540);
         engine.Step();
-        Keep(engine, "safe-area");
+        engine.KeepShot("safe-area");
         AssertCovers(new Rect(555, 0, 810, 892));
 
         void AssertCovers(Rect expected)
@@ -134,10 +134,10 @@ public class CanvasWidgetTests
         var face = Plate("Play", Palette.Raised).Size(400, 140).With(shadow).With(Title(out var label, "Play").Stretch());
         face.Require<Image>().BlocksPointer = true;
         Show(face.With(new ButtonGraphics()).With(new SelectableEffectShadow()));
-        Keep(engine, "button");
+        engine.KeepShot("button");
 
         AssertAfter(() => engine.Press(Middle), pushed: true);
-        Keep(engine, "button-pressed");
+        engine.KeepShot("button-pressed");
         AssertAfter(() => engine.Move(Vector2.One), pushed: false);
         AssertAfter(() => engine.Move(Middle), pushed: true);
         AssertAfter(() => engine.Release(), pushed: false);

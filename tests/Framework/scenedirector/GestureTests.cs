@@ -74,7 +74,7 @@ public class GestureTests
         engine.Drag(Middle, Middle + new Vector2(drag, 0), frames: 30);
         engine.Wait(2);
 
-        Keep(engine, $"scroll-view-{expected}");
+        engine.KeepShot($"scroll-view-{expected}");
         Assert.Equal(expected, view.GetScrollIndex());
         Near(Vector3.Zero, view.items[expected].Transform.Position);
     }

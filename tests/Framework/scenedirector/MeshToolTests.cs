@@ -61,7 +61,7 @@ public class MeshToolTests
         Placed("ring", 1, -4).Add(new PlaneRoundSpotObject { innerRadius = 0.5f }).color = Gold;
         Placed("plane", 0, -7.5f).Add(new PlaneMeshObject { scale = new(3, 1, 1), colors = new Color[4] }).color = Gold;
         engine.Step();
-        Keep(engine, "meshes");
+        engine.KeepShot("meshes");
 
         Vector2[] painted = [new(-3.75f, 6.5f), new(-2.25f, 6.5f), new(1.75f, -4), new(2.9f, -6.6f)];
         Vector2[] bare = [new(-3, 6.5f), new(-1.5f, 6.5f), new(1, -4), new(3.1f, -7.5f), new(0, 0.5f), new(-3, -5.6f)];

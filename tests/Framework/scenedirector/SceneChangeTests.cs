@@ -26,12 +26,12 @@ public class SceneChangeTests
 
         var spot = World.Find("spotlightTransition")!.Find(mode == "Custom" ? "spotImg" : "spot")!.Transform;
         engine.WaitUntil(() => spot.LocalScale.X < 2.6f);
-        Keep(engine, mode);
+        engine.KeepShot(mode);
         var radius = spot.LocalScale.X * 192;
         Assert.Equal(Felt, engine.PixelAt(Middle + new Vector2(litX, litY) * radius));
         Assert.Equal(Black, engine.PixelAt(Middle + new Vector2(darkX, darkY) * radius));
         engine.Resize(1500, 600);
-        Keep(engine, mode + "-wide");
+        engine.KeepShot(mode);
         Assert.Equal(Black, engine.PixelAt(Screen.VisibleRect.Min + Vector2.One));
 
         engine.WaitUntil(() => Scene.CurrentScene!.Name == "Garden");

@@ -1,6 +1,6 @@
 namespace Dorovi.Tests.PresentationTests;
 
-/// <summary>Sets small scenes for the widgets' tests. Set DOROVI_SHOTS to a folder to keep their pictures.</summary>
+/// <summary>Sets small scenes for the widgets' tests.</summary>
 static class Stagehand
 {
     public static readonly Vector2 Middle = new(540, 960);
@@ -16,10 +16,4 @@ static class Stagehand
 
     public static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"Expected {expected} but got {actual}.");
-
-    public static void Keep(TestEngine engine, string name)
-    {
-        if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
-            engine.Screenshot(Path.Combine(folder, $"{name}.png"));
-    }
 }

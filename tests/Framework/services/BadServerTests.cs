@@ -23,7 +23,7 @@ public class BadServerTests
         });
         var url = trouble == "refusing" ? LoopbackServer.DeadUrl : server.Url;
         var cipherKey = trouble == "no key" ? "" : ServicesApp.CipherKey;
-        using var engine = TestEngine.Start(ServicesApp.Options(new { profile = url, time = url, storeUpdate = url, cipherKey }));
+        using var engine = TestEngine.Start(TestOptions.WholeApp(new { profile = url, time = url, storeUpdate = url, cipherKey }));
         _ = ServerTime.Instance;
 
         // Each step of the start may take a frame on a slow machine, but none waits for a server.
@@ -46,6 +46,7 @@ public class BadServerTests
         using var engine = TestEngine.Start(DoroviApp.Install).Boot();
         _ = ServerTime.Instance;
 
+        engine.Step();
         engine.MinimiseAndRestore();
         engine.Wait(30);
 

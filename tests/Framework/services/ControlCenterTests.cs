@@ -16,7 +16,7 @@ public sealed class ControlCenterTests : IDisposable
 
     readonly LoopbackServer server = new LoopbackServer().On(ProfilePath, LevelReply);
 
-    TestOptions Options => ServicesApp.Options(new { profile = server.Url, cipherKey = ServicesApp.CipherKey });
+    TestOptions Options => TestOptions.WholeApp(new { profile = server.Url, cipherKey = ServicesApp.CipherKey });
 
     public void Dispose() => server.Dispose();
 
@@ -58,6 +58,7 @@ public sealed class ControlCenterTests : IDisposable
         engine.WaitUntil(() => server.Requests.Count == 1);
         server.On(ProfilePath, LevelReply);
 
+        engine.Step();
         engine.MinimiseAndRestore();
         Assert.Equal(1, WebRequests.InFlight);
         engine.VirtualClock.Advance(TimeSpan.FromSeconds(ZorbelRequest.TimeoutSeconds));
@@ -177,7 +178,7 @@ public sealed class ControlCenterTests : IDisposable
     [InlineData("dorovi-zbledu://[x?UserLv=5", false, 1024)]
     public void Only_a_well_formed_link_of_our_scheme_sets_the_level(string link, bool isOurs, int level)
     {
-        using var engine = TestEngine.Start(ServicesApp.Options() with { Link = link }).Boot();
+        using var engine = TestEngine.Start(TestOptions.WholeApp() with { Link = link }).Boot();
 
         Assert.Equal((isOurs, level), (DeepLinkReceiver.CallIfActivated(null), Profile.UserLv));
         Assert.Empty(engine.Problems);
@@ -192,6 +193,7 @@ public sealed class ControlCenterTests : IDisposable
 
     static void Refresh(TestEngine engine)
     {
+        engine.Step();
         engine.MinimiseAndRestore();
         engine.WaitUntil(() => !ControlCenter.isDataDownLoading);
         engine.Step(2);

@@ -9,7 +9,7 @@ public class FirebaseTests
     [IsolatedFact]
     public void Early_work_from_any_thread_waits_for_the_start_and_follows_the_user_properties()
     {
-        using var engine = TestEngine.Start(ServicesApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         var ran = 0;
         FirebaseInitializer.InvokeWithInitSafety(() => throw new InvalidOperationException());
         FirebaseInitializer.InvokeWithInitSafety(() =>
@@ -20,7 +20,7 @@ public class FirebaseTests
 
         engine.Boot();
 
-        var line = Assert.Single(ServicesApp.Lines(FirebaseAnalytics.FileName, "early"));
+        var line = Assert.Single(SinkFile.Lines(FirebaseAnalytics.FileName, "early"));
         Assert.Equal("""{"n":1.5,"s":"é"}""", line.GetProperty("parameters").GetRawText());
         Assert.Equal("3", line.GetProperty("userProperties").GetProperty("tier").GetString());
         Assert.Equal(Profile.VID, line.GetProperty("userId").GetString());
@@ -31,20 +31,20 @@ public class FirebaseTests
     public void A_check_that_faults_ends_the_start_and_drops_the_work()
     {
         FirebaseApp.DependencyCheck = () => throw new InvalidOperationException();
-        using var engine = TestEngine.Start(ServicesApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         Debugger.Assert(false, "early");
 
         engine.Boot();
         Debugger.Assert(false, "late");
 
         Assert.False(FirebaseInitializer.CheckAndFixedFirebase);
-        Assert.Empty(ServicesApp.Lines(Crashlytics.FileName, ""));
+        Assert.Empty(SinkFile.Lines(Crashlytics.FileName));
     }
 
     [IsolatedFact]
     public void An_early_assert_is_reported_with_the_identity_and_the_lines_before_it()
     {
-        using var engine = TestEngine.Start(ServicesApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         Debugger.Verbose("a clue");
         Debugger.Assert(false, "went wrong");
 
@@ -52,17 +52,17 @@ public class FirebaseTests
         CrashlyticsInitializer.OnUnresolvedExceptionHandler(null, new(new Exception("plain one"), false));
         CrashlyticsInitializer.OnUnresolvedExceptionHandler(null, new(new IOException("derived one"), false));
 
-        var report = ServicesApp.Lines(Crashlytics.FileName, "went_wrong")[0];
+        var report = SinkFile.Lines(Crashlytics.FileName, "went_wrong")[0];
         Assert.Equal("1.0.0", report.GetProperty("keys").GetProperty("iv").GetString());
         Assert.Contains("a clue", report.GetProperty("log").GetRawText());
-        Assert.Single(ServicesApp.Lines(Crashlytics.FileName, "plain one"));
-        Assert.Empty(ServicesApp.Lines(Crashlytics.FileName, "derived one"));
+        Assert.Single(SinkFile.Lines(Crashlytics.FileName, "plain one"));
+        Assert.Empty(SinkFile.Lines(Crashlytics.FileName, "derived one"));
     }
 
     [IsolatedFact]
     public void In_the_consent_region_nothing_is_collected_without_agreement()
     {
-        using var engine = TestEngine.Start(ServicesApp.Options() with { Culture = "de-DE" }).Boot();
+        using var engine = TestEngine.Start(TestOptions.WholeApp() with { Culture = "de-DE" }).Boot();
 
         Report("unasked");
         Platform.IsTOSAgreed = true;
@@ -71,7 +71,7 @@ public class FirebaseTests
         Report("refused");
 
         foreach (var file in new[] { FirebaseAnalytics.FileName, Crashlytics.FileName })
-            Assert.Contains("probe_agreed", Assert.Single(ServicesApp.Lines(file, "probe_")).GetRawText());
+            Assert.Contains("probe_agreed", Assert.Single(SinkFile.Lines(file, "probe_")).GetRawText());
 
         static void Report(string name)
         {
@@ -85,7 +85,7 @@ public class FirebaseTests
     {
         var tokens = new List<string>();
         FirebaseInitializer.OnTokenReceived += (_, token) => tokens.Add(token);
-        using var engine = TestEngine.Start(ServicesApp.Options() with { Culture = "ar-SA" }).Boot();
+        using var engine = TestEngine.Start(TestOptions.WholeApp() with { Culture = "ar-SA" }).Boot();
         Assert.True(engine.HasLogged("GetTokenAsync failed"));
         Assert.Equal((0, 1, 1), (tokens.Count, Prefs.GetInt("registered_fbm_token"), Prefs.GetInt("checked_noti_permission")));
 

@@ -134,7 +134,7 @@ public class ServerTimeTests
     TestEngine Start(string time, string culture = "en-US")
     {
         ServerTime.onServerTimeStateChangedHandler += states.Add;
-        return TestEngine.Start(ServicesApp.Options(new { time }) with { Install = null, Culture = culture });
+        return TestEngine.Start(TestOptions.WholeApp(new { time }) with { Install = null, Culture = culture });
     }
 
     sealed class MemoryTimers : ITimerDataSource

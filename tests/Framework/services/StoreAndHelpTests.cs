@@ -29,7 +29,7 @@ public class StoreAndHelpTests
     [IsolatedFact]
     public void Help_shows_our_page_or_opens_the_help_address_with_the_metadata()
     {
-        using var engine = TestEngine.Start(ServicesApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         Help.SetCustomMetaData("player", "a&b");
         FirebaseInitializer.OnFIRTokenReceived(null, "token");
         engine.Boot();
@@ -114,7 +114,7 @@ public class StoreAndHelpTests
 
     static TestEngine StartPatient(string storeUpdate)
     {
-        var options = ServicesApp.Options(new { storeUpdate });
+        var options = TestOptions.WholeApp(new { storeUpdate });
         options.Config["kestramodule.configuration.json"] = """{"StoreupdateTimeoutSeconds": 30}""";
         return TestEngine.Start(options).Boot();
     }

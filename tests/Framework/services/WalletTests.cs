@@ -12,7 +12,7 @@ public class WalletTests
     [InlineData("""["coin",1""", """["coin",0,"gamemoney",0]""")]
     public void What_can_be_read_of_a_stored_wallet_is_kept(string stored, string saved)
     {
-        using var engine = TestEngine.Start(ServicesApp.Options());
+        using var engine = TestEngine.Start(TestOptions.WholeApp());
         Prefs.SetString("wallet_inventory", stored);
 
         engine.Boot().MinimiseAndRestore();

@@ -22,7 +22,7 @@ public class DealTests
         Assert.Equal(Tables.Dealt(1), table.Spider.Serialize());
         Assert.Equal(5, table.Spider.stock.Cards.Count(card => card.SceneObject.Active));
         table.AssertEveryCardIsInItsPlace();
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]
@@ -41,7 +41,7 @@ public class DealTests
             table.AssertEveryCardIsInItsPlace();
         }
 
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]

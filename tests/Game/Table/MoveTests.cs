@@ -62,7 +62,7 @@ public class MoveTests
         Assert.Equal(["pages 1", "PLAY", "score 499", "moves 1", "score 599", "pages 0", "score 499", "score 498", "moves 2"],
             events);
         table.AssertEveryCardIsInItsPlace();
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]
@@ -79,7 +79,7 @@ public class MoveTests
         table.Rest();
 
         Assert.Equal((before, 498), (table.Layout, table.Spider.Score));
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]
@@ -95,7 +95,7 @@ public class MoveTests
 
         Assert.StartsWith("/|/|/H5|/H6|", table.Layout);
         Assert.Equal(13, table.Spider.foundation.Cards.Count);
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]
@@ -162,7 +162,7 @@ public class MoveTests
         table.Rest();
         var run = table.Spider.columns[2].GetMovableCards(true);
         Assert.Equal([9], table.Spider.GetHints(table.Spider.columns[2], run, true, true).Select(hint => hint.To.Index));
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 
     [IsolatedFact]

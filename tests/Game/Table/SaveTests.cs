@@ -61,6 +61,6 @@ public class SaveTests
 
         Assert.Equal((1200, 1), (Root.Data.BestScore, Root.Data.TotalWinCount));
         Assert.False(Prefs.HasKey(""));
-        table.AssertNoComplaints();
+        table.Engine.AssertNothingBroke();
     }
 }

@@ -55,8 +55,5 @@ public sealed class TableBench : IDisposable
     public void AssertEveryCardIsInItsPlace() => Assert.All(Spider.Piles.SelectMany(pile => pile.Cards),
         card => Assert.True(Vector3.Distance(card.AbsolutePosition, card.Position) < 0.001f, $"{card} is astray."));
 
-    public void AssertNoComplaints() =>
-        Assert.DoesNotContain(Engine.Logged, entry => entry.Kind == LogKind.Exception || entry.Message.Contains("[ASSERT]"));
-
     public void Dispose() => Engine.Dispose();
 }

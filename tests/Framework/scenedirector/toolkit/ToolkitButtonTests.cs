@@ -72,7 +72,7 @@ public class ToolkitButtonTests : ToolkitStage
 
         Engine.Press(At(0, 0));
         AssertColor(Red, 0, 0);
-        Keep("color-button");
+        Engine.KeepShot("toolkit-color-button");
         Engine.Release();
         AssertColor(Green, 0, 0);
         Assert.Equal((button, null), (ToolkitButton.HitTest(Camera, At(0.4f, 0)), ToolkitButton.HitTest(Camera, At(0.6f, 0))));
@@ -86,12 +86,12 @@ public class ToolkitButtonTests : ToolkitStage
     public void The_switch_can_be_tapped_and_dragged()
     {
         var toggle = Switch();
-        Keep("switch-off");
+        Engine.KeepShot("toolkit-switch-off");
 
         Engine.Click(At(-0.5f, 0));
         Engine.Wait(0.5);
         Assert.True(toggle.IsOn);
-        Keep("switch-on");
+        Engine.KeepShot("toolkit-switch-on");
 
         Engine.Drag(At(0.3f, 0), At(0.9f, 0));
         Engine.Wait(0.5);

@@ -87,7 +87,7 @@ public class ToolkitScrollingTests : ToolkitStage
         Engine.Drag(At(0, 0), At(0, 2));
         Engine.Wait(0.3);
         Assert.Equal(0.5f, bar.Color.A);
-        Keep("list");
+        Engine.KeepShot("toolkit-list");
 
         // 12 units a second, damped by 2 a second, carry on for nearly 6.
         Engine.Wait(6);
@@ -154,7 +154,7 @@ public class ToolkitScrollingTests : ToolkitStage
         var (pager, _) = Pager(9);
 
         pager.ChangePage(3, withAnimation: false);
-        Keep("pages");
+        Engine.KeepShot("toolkit-pages");
 
         var pages = pager.SceneObject.Require<UIScrollableArea>().contentContainer.Children;
         Assert.Equal(["Page2", "Page3", "Page4"], pages.Select(page => page.Name));

@@ -115,7 +115,7 @@ public class ToolkitSpriteTests : ToolkitStage
 
         Place(default, new ToolkitSprite { Collection = SpriteCollection.Of(Sprite.FromTexture(picture)), Scale = new(10) });
         AssertColor(Green, 1, 1);
-        Keep("render-target");
+        Engine.KeepShot("toolkit-render-target");
     }
 
     [IsolatedFact]
@@ -137,7 +137,7 @@ public class ToolkitSpriteTests : ToolkitStage
         var before = GC.GetAllocatedBytesForCurrentThread();
         Rest(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Keep("sprites");
+        Engine.KeepShot("toolkit-sprites");
 
         void Rest(int frames)
         {

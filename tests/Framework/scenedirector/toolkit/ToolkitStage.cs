@@ -72,13 +72,6 @@ public abstract class ToolkitStage : IDisposable
 
     protected void AssertColor(Color expected, float x, float y) => Assert.Equal((Color32)expected, Engine.PixelAt(At(x, y)));
 
-    /// <summary>Set DOROVI_SHOTS to a folder to keep the pictures.</summary>
-    protected void Keep(string name)
-    {
-        if (Environment.GetEnvironmentVariable("DOROVI_SHOTS") is { } folder)
-            Engine.Screenshot(Path.Combine(folder, $"toolkit-{name}.png"));
-    }
-
     public sealed class StageHandler : Component, IHandlerBase
     {
         public List<string> Heard { get; } = [];
