@@ -1,6 +1,6 @@
 namespace Dorovi.Tests.Journeys;
 
-public class LaunchLinkTests
+public class LaunchLinkJourneys
 {
     [Fact]
     public async Task A_link_stores_its_user_level_and_leaves_the_window_alone()

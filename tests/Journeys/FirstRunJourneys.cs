@@ -1,6 +1,6 @@
 namespace Dorovi.Tests.Journeys;
 
-public sealed class FirstRunTests
+public sealed class FirstRunJourneys
 {
     [Fact]
     public async Task A_newcomer_clicks_from_the_kings_welcome_to_free_play()

@@ -3,7 +3,7 @@ using Dorovi.Driver;
 
 namespace Dorovi.Tests.Journeys;
 
-public class RandomPlayJourney
+public class RandomPlayJourneys
 {
     const int Seed = 3;
     const int Stock = 10;

@@ -2,7 +2,7 @@ using DoroviZuvevazev;
 
 namespace Dorovi.Tests.Journeys;
 
-public class RestingTests
+public class RestingJourneys
 {
     /// <summary>Long enough for whatever the framework repeats every half minute or minute.</summary>
     const int StretchSeconds = 65;

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Dorovi.Tests.Journeys;
 
-public sealed class DailyChallengeTests
+public sealed class DailyChallengeJourneys
 {
     static readonly DateTime Today = new PlayerSetup().Now.Date;
 

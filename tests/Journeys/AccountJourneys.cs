@@ -3,7 +3,7 @@ using DozoriZorurova.Vrel;
 
 namespace Dorovi.Tests.Journeys;
 
-public sealed class AccountJourneyTests
+public sealed class AccountJourneys
 {
     [Fact]
     public async Task The_first_start_makes_an_account_and_the_next_logs_in_to_it_without_leaking_a_secret()
