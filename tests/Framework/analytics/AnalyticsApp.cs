@@ -7,7 +7,8 @@ namespace Dorovi.Tests.AnalyticsTests;
 public static class AnalyticsApp
 {
     /// <summary>Returns once the platform and the SDKs have started.</summary>
-    public static TestEngine Start(TestOptions? options = null) => TestEngine.Start(options ?? TestOptions.WholeApp()).StartPlatform();
+    public static TestEngine Start(TestOptions? options = null) =>
+        TestEngine.Start(options ?? TestOptions.WholeApp()).StartPlatform();
 
     public static TestEngine StartPlatform(this TestEngine engine)
     {

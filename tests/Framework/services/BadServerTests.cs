@@ -23,7 +23,8 @@ public class BadServerTests
         });
         var url = trouble == "refusing" ? LoopbackServer.DeadUrl : server.Url;
         var cipherKey = trouble == "no key" ? "" : ServicesApp.CipherKey;
-        using var engine = TestEngine.Start(TestOptions.WholeApp(new { profile = url, time = url, storeUpdate = url, cipherKey }));
+        var endpoints = new { profile = url, time = url, storeUpdate = url, cipherKey };
+        using var engine = TestEngine.Start(TestOptions.WholeApp(endpoints));
         _ = ServerTime.Instance;
 
         // Each step of the start may take a frame on a slow machine, but none waits for a server.
