@@ -10,6 +10,10 @@ public static class Application
     public static IHost Host { get; internal set; } = null!;
 
     public static string Identifier => Definition.Identifier;
+
+    /// <summary>What follows the last dot of <see cref="Identifier"/>.</summary>
+    public static string ShortIdentifier => Identifier.Split('.')[^1];
+
     public static string Version => Definition.Version;
     public static string DataPath => Launch.DataPath;
 

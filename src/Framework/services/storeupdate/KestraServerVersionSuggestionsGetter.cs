@@ -27,7 +27,7 @@ public sealed class KestraServerVersionSuggestionsGetter : IVersionSuggestionsGe
             return cache;
 
         var useTestServer = await Configuration.GetAsync(UseTestServerKey, false);
-        var url = (useTestServer ? TestServerUrl : ApiUrl) + Application.Identifier.Split('.')[^1];
+        var url = (useTestServer ? TestServerUrl : ApiUrl) + Application.ShortIdentifier;
         Debugger.Verbose("KestraServer url : " + url);
 
         using var request = WebRequest.Get(url);

@@ -41,7 +41,7 @@ public sealed class ServerTime : Singleton<ServerTime>
 
     public bool IsValidServerTime => State is ServerTimeState.Valid or ServerTimeState.Updating;
 
-    public static string GetBundleId() => Application.Identifier.Split('.')[^1];
+    public static string GetBundleId() => Application.ShortIdentifier;
 
     public DateTime GetServerTime(bool withoutJump = false)
     {
