@@ -61,7 +61,7 @@ public sealed partial class Card : ZblRecycler, IPressable, IDraggable, IReleasa
         }
     }
 
-    /// <summary>Prints rank and suit small, for when a long column leaves too little of the card to read them otherwise.</summary>
+    /// <summary>Prints rank and suit small, for when a long column leaves too little of the card to read them.</summary>
     public bool IsSqueezed
     {
         get;
