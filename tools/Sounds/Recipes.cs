@@ -6,17 +6,19 @@ static class Recipes
     const double E3 = 164.81, G3 = 196.00, C4 = 261.63, G4 = 392.00, C5 = 523.25, D5 = 587.33;
     const double E5 = 659.26, G5 = 783.99, A5 = 880.00, C6 = 1046.50, E6 = 1318.51, G6 = 1567.98;
 
+    // Weighted decibels of full scale. The card sounds come often and in flurries, so they sit a few decibels below the
+    // chimes, which mark the rarer moments; a button is the softest sound, and a win the fullest.
     public static (string Name, short[] Samples)[] RenderAll() =>
     [
-        ("button", Button().Render(level: 0.8)),
-        ("slide", Slide().Render(level: 1)),
-        ("deal", Deal().Render(level: 1)),
-        ("cannot", Cannot().Render(level: 1)),
-        ("win", Win().Render(level: 1)),
-        ("shuffle", Shuffle().Render(level: 1)),
-        ("hint", Hint().Render(level: 0.75)),
-        ("disappear", Disappear().Render(level: 0.7)),
-        ("collect", Collect().Render(level: 1)),
+        ("button", Button().Render(loudness: -20)),
+        ("slide", Slide().Render(loudness: -19)),
+        ("deal", Deal().Render(loudness: -19.5)),
+        ("cannot", Cannot().Render(loudness: -16)),
+        ("win", Win().Render(loudness: -15.5)),
+        ("shuffle", Shuffle().Render(loudness: -19)),
+        ("hint", Hint().Render(loudness: -15.5)),
+        ("disappear", Disappear().Render(loudness: -19)),
+        ("collect", Collect().Render(loudness: -16)),
     ];
 
     static Track Button() => new Track(0.09)

@@ -8,9 +8,6 @@ sealed class Track(double seconds)
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Just under a tenth of full scale, so ten sounds cannot clip even when their peaks coincide.</summary>
-    const double Ceiling = 0.0995;
-
     readonly double[] samples = new double[(int)(seconds * SampleRate)];
     readonly Random noise = new(1);
 
@@ -48,13 +45,19 @@ sealed class Track(double seconds)
         return this;
     }
 
-    /// <summary>Fades both ends to silence and scales the peak to <paramref name="level"/> (0 to 1) of the ceiling.</summary>
-    public short[] Render(double level)
+    /// <summary>
+    /// Fades both ends to silence and scales the whole to a <paramref name="loudness"/> in weighted decibels of full
+    /// scale (see <see cref="Loudness"/>). Overlapping sounds are the mixer's business, so one alone may come near full scale.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">That loudness would clip.</exception>
+    public short[] Render(double loudness)
     {
         double fadeIn = 0.002 * SampleRate, fadeOut = 0.2 * samples.Length;
         double[] faded = [.. samples.Select((sample, i) => sample * Ramp(i / fadeIn) * Ramp((samples.Length - 1 - i) / fadeOut))];
-        double scale = level * Ceiling * short.MaxValue / faded.Max(Math.Abs);
-        return [.. faded.Select(sample => (short)Math.Round(sample * scale))];
+        double scale = Math.Pow(10, (loudness - Loudness.Of(faded, SampleRate).Weighted) / 20);
+        if (faded.Max(Math.Abs) * scale >= 1)
+            throw new InvalidOperationException($"A loudness of {loudness} dB would clip.");
+        return [.. faded.Select(sample => (short)Math.Round(sample * scale * short.MaxValue))];
     }
 
     Track Mix(double at, double length, Func<double, double> voice)
