@@ -7,18 +7,18 @@ static class Recipes
     const double E5 = 659.26, G5 = 783.99, A5 = 880.00, C6 = 1046.50, E6 = 1318.51, G6 = 1567.98;
 
     // Weighted decibels of full scale. The card sounds come often and in flurries, so they sit a few decibels below the
-    // chimes, which mark the rarer moments; a button is the softest sound, and a win the fullest.
+    // knocks and chimes, which mark the rarer moments; a button, heard with every menu, is the softest of all.
     public static (string Name, short[] Samples)[] RenderAll() =>
     [
         ("button", Button().Render(loudness: -20)),
         ("slide", Slide().Render(loudness: -19)),
         ("deal", Deal().Render(loudness: -19.5)),
-        ("cannot", Cannot().Render(loudness: -16)),
-        ("win", Win().Render(loudness: -15.5)),
         ("shuffle", Shuffle().Render(loudness: -19)),
-        ("hint", Hint().Render(loudness: -15.5)),
         ("disappear", Disappear().Render(loudness: -19)),
+        ("cannot", Cannot().Render(loudness: -16)),
+        ("hint", Hint().Render(loudness: -15.5)),
         ("collect", Collect().Render(loudness: -16)),
+        ("win", Win().Render(loudness: -15.5)),
     ];
 
     static Track Button() => new Track(0.09)
