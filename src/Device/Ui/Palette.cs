@@ -6,7 +6,7 @@ public static class Palette
     public static readonly Color Felt = Color.FromRgb(0x1F7A55);
 
     /// <summary>The bars over the table.</summary>
-    public static readonly Color Bar = Color.FromRgb(0x09201B).WithAlpha(0.6f);
+    public static readonly Color Bar = Color.FromRgb(0x09201B).WithAlpha(0.8f);
 
     /// <summary>What dims the screen behind a popup.</summary>
     public static readonly Color Dim = Color.FromRgb(0x09201B).WithAlpha(0.78f);
