@@ -94,7 +94,7 @@ public sealed class GameLogTests : IAnalyticsTemplate
             Assert.False(Prefs.HasKey(MainKey));
         }
 
-        Assert.Equal(["Clearinfo|-1|0.00||-1_-1||0_0_0_0|NULL|0||0|||||"], rows);
+        Assert.Equal(["Clearinfo|-1|0.00|NULL|-1_-1||0_0_0_0|NULL|0||0|||||"], rows);
         Assert.Equal(4, engine.Logged.Count(entry => entry.Message.Contains("SendSavedLog: Cannot Load!!!")));
     }
 
@@ -162,10 +162,10 @@ public sealed class GameLogTests : IAnalyticsTemplate
 
         Assert.Equal(
         [
-            "Chanceinfo|reward|success|icon_touch|shop|top|1.00||12.00||",
-            "Chanceinfo|iap|fail|icon_touch|shop|top|1.00|UserCancelled|12.00||",
-            "Chanceinfo|interstitial|success|||||success|12.00||",
-            "Chanceinfo|chance|fail|icon_touch|shop||3.00||||",
+            "Chanceinfo|reward|success|icon_touch|shop|top|1.00||12.00|NULL|",
+            "Chanceinfo|iap|fail|icon_touch|shop|top|1.00|UserCancelled|12.00|NULL|",
+            "Chanceinfo|interstitial|success|||||success|12.00|NULL|",
+            "Chanceinfo|chance|fail|icon_touch|shop||3.00|||NULL|",
         ], rows);
 
         void Offer(Classification? choice, string condition, bool repeats = false)

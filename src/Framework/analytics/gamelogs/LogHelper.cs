@@ -12,6 +12,9 @@ public static class LogHelper
 
     public static void Log(string logName, string[] parameters) => analyticsTemplate.LogEvent(logName, parameters);
 
+    /// <summary>The stage for a row: <see cref="Missing"/> where no stage is stored.</summary>
+    internal static string Stage(string? name) => string.IsNullOrEmpty(name) ? Missing : name;
+
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     internal static string TwoPlaces(double value) => value.ToString("0.00", CultureInfo.InvariantCulture);

@@ -89,7 +89,7 @@ public sealed class ChanceInfoLogger : ICommonLogger
         LogHelper.Log(Constants.ChanceInfoEventName,
         [
             row.classification, row.status, row.how, row.where, row.detailLocation, row.chanceTime, row.userCondition,
-            row.holdingTime, TollbryStage.StageName, CustomContent ?? LogHelper.Missing,
+            row.holdingTime, LogHelper.Stage(TollbryStage.StageName), CustomContent ?? LogHelper.Missing,
         ]);
     }
 }

@@ -63,7 +63,7 @@ public sealed class ClearInfoLogger : ICommonLogger
     {
         SetNarrowness(narrowness);
         LogHelper.Log(Constants.ClearInfoNarrownessEventName,
-            [Number((int)winInfo), Number(Main.continueCount), clearInfoData.StageName, TwoPlaces(narrowness)]);
+            [Number((int)winInfo), Number(Main.continueCount), Stage(clearInfoData.StageName), TwoPlaces(narrowness)]);
     }
 
     public void AddUsedItem(string itemId) => Main.usedItems.Add(itemId);
@@ -112,12 +112,13 @@ public sealed class ClearInfoLogger : ICommonLogger
         var used = string.Join('/', main.usedItems);
         var held = string.Join('/', main.inventoryItems.Select(id => $"{id}_{Number(Wallet.GetItemCount(id))}"));
         var fits = Math.Max(used.Length, held.Length) <= ClearInfoData.LogMaxLength;
+        var stage = Stage(data.StageName);
 
         LogHelper.Log(Constants.ClearInfoEventName,
         [
             Number((int)(finish?.winInfo ?? WinInfo.CANCEL)),
             TwoPlaces(data.PlayTime),
-            data.StageName,
+            stage,
             data.StarInfo,
             main.narrowness ?? "",
             data.MoveInfo,
@@ -135,8 +136,8 @@ public sealed class ClearInfoLogger : ICommonLogger
         if (fits)
             return;
 
-        LogHelper.Log("Clearinfo_usedItems", [data.StageName, .. Pieces(used)]);
-        LogHelper.Log("Clearinfo_inventoryItems", [data.StageName, .. Pieces(held)]);
+        LogHelper.Log("Clearinfo_usedItems", [stage, .. Pieces(used)]);
+        LogHelper.Log("Clearinfo_inventoryItems", [stage, .. Pieces(held)]);
     }
 
     static string Missions(ClearInfoData data) => data is { OnStart: { } start, OnFinish: { } finish }
