@@ -27,7 +27,7 @@ public class LoggerTests
     }
 
     [IsolatedFact]
-    public void A_failed_assert_is_logged_with_its_stack_and_the_caller_goes_on()
+    public void A_failed_assert_is_logged_with_the_stack_from_its_caller_and_the_caller_goes_on()
     {
         using var engine = PlatformEngine.Load();
         NativeInterface.GetCurrentLocaleID();
@@ -36,12 +36,15 @@ public class LoggerTests
 
         Debugger.Assert(true, "fine");
         Debugger.Assert(false, "bad value here");
+        Zorbel.Diagnostics.Debugger.Assert(false, "older name");
         Debugger.SetCurrentLogLevel(LogLevel.Silent);
         Debugger.Assert(false, "unwritten");
 
-        var line = Assert.Single(engine.Problems).Message;
-        Assert.StartsWith("[ASSERT]_bad_value_here\n", line);
-        Assert.Contains(nameof(LoggerTests), line);
-        Assert.Equal([LogLevel.Error, LogLevel.Assert, LogLevel.Assert], levels);
+        var lines = engine.Problems.Select(entry => entry.Message.Split('\n')).ToList();
+        Assert.Equal(["[ASSERT]_bad_value_here", "[ASSERT]_older_name"], lines.Select(line => line[0]));
+        Assert.All(lines, line => Assert.StartsWith(
+            $"   at {typeof(LoggerTests).FullName}.{nameof(A_failed_assert_is_logged_with_the_stack_from_its_caller_and_the_caller_goes_on)}(",
+            line[1], StringComparison.Ordinal));
+        Assert.Equal([LogLevel.Error, LogLevel.Assert, LogLevel.Error, LogLevel.Assert, LogLevel.Assert], levels);
     }
 }

@@ -1,3 +1,4 @@
+using StackTrace = System.Diagnostics.StackTrace;
 using EngineLog = Dorovi.Engine.Log;
 
 namespace DozoriZorurova.Diagnostics;
@@ -101,7 +102,7 @@ public static class Debugger
     public static void Assert(bool condition, string? message = null)
     {
         if (!condition)
-            LogAssert($"{AssertPrefix}{message?.Replace(' ', '_')}\n{BuildStackTrace(2)}");
+            LogAssert($"{AssertPrefix}{message?.Replace(' ', '_')}\n{BuildStackTrace()}");
     }
 
     /// <summary>Checks nothing at run time: templates wire their fields with references that the compiler checks.</summary>
@@ -120,7 +121,16 @@ public static class Debugger
         InvokeSendAllowedLog(LogLevel.Assert, text);
     }
 
-    static string BuildStackTrace(int skipLine) => Environment.StackTrace.Split('\n', skipLine + 1)[^1];
+    /// <summary>The stack from the code that asserted: the frames of the logger, its older name and its checks are left out.</summary>
+    static string BuildStackTrace()
+    {
+        var frames = new StackTrace().GetFrames();
+        var own = frames.TakeWhile(frame => frame.GetMethod()?.DeclaringType is { } type && IsOwnFrame(type)).Count();
+        return new StackTrace(own, fNeedFileInfo: true).ToString().TrimEnd();
+    }
+
+    static bool IsOwnFrame(Type type) =>
+        type == typeof(Debugger) || type == typeof(Zorbel.Diagnostics.Debugger) || type == typeof(Require);
 
     static void OnLogCallbackHandler(LogEntry entry) =>
         InvokeSendAllowedLog(LogLevelMethods.FromLogType(entry.Kind), entry.Message);
