@@ -1,3 +1,6 @@
+using CloningExtension;
+using KestraModule.Utility;
+
 namespace Dorovi.Tests.RandomTests;
 
 public class MSRandomTests
@@ -23,5 +26,15 @@ public class MSRandomTests
         var clone = random.Clone();
 
         Assert.Equal([random.Next(), random.Next()], new[] { clone.Next(), clone.Next() });
+    }
+
+    [Fact]
+    public void A_shuffle_without_a_generator_draws_from_the_shared_one()
+    {
+        var twin = CollectionExtension.RandomCache.DeepClone();
+
+        var shuffled = CollectionExtension.Shuffle(Enumerable.Range(0, 50)).ToList();
+
+        Assert.Equal(Enumerable.Range(0, 50).Shuffle(twin), shuffled);
     }
 }
