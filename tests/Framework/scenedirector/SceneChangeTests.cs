@@ -44,6 +44,22 @@ public class SceneChangeTests
         Assert.Empty(engine.Problems);
     }
 
+    [IsolatedTheory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_fade_that_takes_no_time_leaves_no_veil(float changeTime)
+    {
+        using var engine = Start();
+        Scene.TransitionName = "Fade";
+        Scene.SceneChangeTime = changeTime;
+
+        Scene.ChangeTo("Garden");
+        engine.Step(2);
+
+        Assert.Equal(("Garden", false), (Scene.CurrentScene!.Name, Scene.IsSceneChanging));
+        Assert.Equal(Felt, engine.PixelAt(Vector2.One));
+    }
+
     [IsolatedFact]
     public void A_spotlight_that_closes_while_still_opening_stays_closed()
     {
