@@ -94,6 +94,7 @@ public class HubTests
     {
         using var engine = TestEngine.Start(InstallHubAlone);
         var sink = RecordingSender.Register();
+        Debugger.SetCurrentLogLevel(LogLevel.Verbose);
 
         Assert.False(AnalyticsHelper.EndStageEvent(true, 0, 0, 3));
         Assert.True(AnalyticsHelper.StartStageEvent("cave", 3));
@@ -111,8 +112,10 @@ public class HubTests
             "Tollbry_Use?v1=coin&v2=2&v3=8&v4=hill&v5=shop&v6=0.5",
             "level_end?level_name=hill",
             $"account_deletion?v1=fail&v2={new string('r', 64)}&v3={new string('r', 64)}&v4=rr",
-            "account_deletion?v1=success&v2=&v3=&v4=",
+            "account_deletion?v1=success&v2=sign-in token&v3=&v4=",
         ], sink.Events);
+        Assert.True(engine.HasLogged("""{"v1":"success"}"""));
+        Assert.False(engine.HasLogged("sign-in token"));
     }
 
     [IsolatedFact]

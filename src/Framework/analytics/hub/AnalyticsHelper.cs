@@ -56,8 +56,9 @@ public static class AnalyticsHelper
     public static bool EndStageEvent(bool state, int starCount, float narrowness, int level) =>
         analyticsManager.EndStageEvent(state, level);
 
-    /// <summary>The token is a credential, so it is not reported: the event goes out with empty details.</summary>
-    public static bool LogAccountDeleteSucceed(string? loginBridgeToken) => AnalyticsManager.LogAccountDeletion("success", "");
+    /// <summary>The token is a credential: it goes to the sink in the event's details, and the log lines leave it out.</summary>
+    public static bool LogAccountDeleteSucceed(string? loginBridgeToken) =>
+        AnalyticsManager.LogAccountDeletion("success", loginBridgeToken ?? "");
 
     public static bool LogAccountDeleteFailed(string? reason) => AnalyticsManager.LogAccountDeletion("fail", reason ?? "");
 
