@@ -53,13 +53,21 @@ public class AttributionTests
     }
 
     [IsolatedFact]
-    public void Without_its_template_the_module_is_not_initialised()
+    public void Without_its_template_the_module_still_counts_as_initialised_and_events_are_not_held()
     {
         using var engine = TestEngine.Start(TestOptions.WholeApp());
         Resources.Register(AppsFlyerManager.TemplateName, () => "not a template");
+        var sent = new List<string>();
+        var sender = new AnalyticsAppsflyerSender((name, _) => sent.Add(name));
         engine.StartPlatform();
 
-        Assert.False(AppsFlyerManager.Instance!.IsInitialized);
+        sender.SendLog("direct", new());
+        Platform.IsTargetingAdsAgreed = false;
+        Platform.IsTargetingAdsAgreed = true;
+        engine.Step(2);
+
+        Assert.Equal(["direct"], sent);
+        Assert.True(AppsFlyerManager.Instance!.IsInitialized);
         Assert.Single(engine.AnalyticsProblems());
     }
 

@@ -32,7 +32,10 @@ public sealed class AppsFlyerManager : IModuleContext
     public static string PurchaseID { get; set; } = "";
     public static string PurchaseItem { get; set; } = "";
 
-    /// <summary>True once the object that starts the SDK exists.</summary>
+    /// <summary>
+    /// True once the module has started, even when the object that starts the SDK could not be made: the attribution sender
+    /// then stops holding its events, and the module is not started a second time.
+    /// </summary>
     public bool IsInitialized { get; private set; }
 
     public static SceneObject BuildTemplate()
@@ -99,7 +102,7 @@ public sealed class AppsFlyerManager : IModuleContext
         Debugger.Verbose("AppsFlyer::Initialize()");
         Instance = this;
         CreateAppsFlyerObject();
-        IsInitialized = appsFlyerObject != null;
+        IsInitialized = true;
     }
 
     void CreateAppsFlyerObject()
