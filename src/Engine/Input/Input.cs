@@ -41,6 +41,8 @@ public static class Input
 
     public static bool WasReleased(PointerButton button = PointerButton.Left) => buttons.WasReleased((int)button);
 
+    public static bool IsHeld(Key key) => keys.IsHeld((int)key);
+
     public static bool WasPressed(Key key) => keys.WasPressed((int)key);
 
     public static bool WasReleased(Key key) => keys.WasReleased((int)key);

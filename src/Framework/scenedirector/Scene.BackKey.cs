@@ -38,7 +38,11 @@ public static partial class Scene
     {
         passTime += Time.DeltaTime;
         if (!Input.WasReleased(Key.Escape))
+        {
+            // A window that takes the key can take the release of a claimed press too; the claim ends with that press.
+            escapeClaimed &= Input.IsHeld(Key.Escape);
             return;
+        }
 
         var wasClaimed = escapeClaimed;
         escapeClaimed = false;

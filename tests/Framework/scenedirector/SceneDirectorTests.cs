@@ -106,6 +106,29 @@ public class SceneDirectorTests : IDisposable
         Assert.Equal(["Home escape", "A escape"], heard.Where(line => line.EndsWith("escape")));
     }
 
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claimed_press_whose_release_went_astray_leaves_the_next_release_alone(bool windowTakesTheRelease)
+    {
+        Scene.EnableAndroidEscapeEvent = true;
+        engine.Wait(1);
+        InputFeed.KeyDown(Key.Escape);
+        engine.Step();
+        Scene.ClaimEscapePress();
+
+        var window = new SceneObject("window").With(new EscapeCatcher(0));
+        window.Active = windowTakesTheRelease;
+        InputFeed.ReleaseAll();
+        GameLoop.SetFocus(false);
+        engine.Step(2);
+        GameLoop.SetFocus(true);
+        window.Active = false;
+        engine.Key(Key.Escape);
+
+        Assert.Equal(["Home escape"], heard.Where(line => line.EndsWith("escape")));
+    }
+
     [IsolatedFact]
     public void A_broadcast_reaches_the_scene_the_popups_from_the_top_and_only_the_overlays_that_show()
     {
