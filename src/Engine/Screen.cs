@@ -34,8 +34,9 @@ public static class Screen
         }
     }
 
+    /// <summary>On automatic, a window that is not taller than it is wide, a square one included, is landscape.</summary>
     public static bool IsPortrait =>
-        Orientation == ScreenOrientation.Auto ? PixelWidth <= PixelHeight : Orientation == ScreenOrientation.Portrait;
+        Orientation == ScreenOrientation.Auto ? PixelWidth < PixelHeight : Orientation == ScreenOrientation.Portrait;
 
     public static int Width => IsPortrait ? ShortSide : LongSide;
     public static int Height => IsPortrait ? LongSide : ShortSide;

@@ -109,6 +109,37 @@ public class MenuJourneys
         }
     }
 
+    [Fact]
+    public async Task A_square_window_shows_the_table_and_every_menu_in_landscape()
+    {
+        await using var game = await Player.Returning(Tables.Record(Tables.Dealt(1)).With("OrientationType", "AUTO"));
+        await game.Resize(900, 900);
+        Assert.True(IsLandscape(await game.WaitForTable()));
+
+        (string Control, string Popup)[][] ways =
+        [
+            [("Statistics", "StatisticsPopup")],
+            [("Game", "GamePopup"), ("Daily Challenge", "DailyChallengePopup")],
+            [("Settings", "SettingsPopup"), ("How to Play", "HowToPlayPopup")],
+        ];
+        foreach (var way in ways)
+        {
+            foreach (var (control, popup) in way)
+                await game.Open(control, popup);
+            Assert.True(IsLandscape(await game.Look()), way[^1].Popup);
+
+            while ((await game.Look()).Popups.Count > 0)
+            {
+                await game.ClickControl("Close");
+                await game.Wait(1);
+            }
+        }
+
+        // Only a landscape screen is wider than 1080 logical pixels, and only a portrait one is taller.
+        static bool IsLandscape(View view) =>
+            view.Controls.Any(control => control.X > 1080) && view.Controls.All(control => control.Y < 1080);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

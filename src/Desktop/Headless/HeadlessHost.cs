@@ -44,7 +44,7 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
 
     public override void Reshape(ScreenOrientation orientation)
     {
-        if (Screen.PixelWidth <= Screen.PixelHeight != (orientation == ScreenOrientation.Portrait))
+        if (Screen.PixelWidth < Screen.PixelHeight != (orientation == ScreenOrientation.Portrait))
             SetWindowSize(Screen.PixelHeight, Screen.PixelWidth);
     }
 

@@ -25,20 +25,22 @@ public class ToolkitLayoutTests : ToolkitStage
     }
 
     [IsolatedFact]
-    public void A_turn_is_announced_once_and_a_square_window_counts_as_portrait()
+    public void A_turn_is_announced_once_and_a_square_window_counts_as_landscape()
     {
         var heard = new List<ScreenOrientation>();
         OrientationObserver.onChange += heard.Add;
         Root.Add<OrientationObserver>();
         var anchor = Place(default, new BannerAnchor());
 
-        Engine.Resize(960, 540);
+        Engine.Resize(700, 700);
         Assert.Empty(heard);
         Engine.Step(3);
         Assert.Equal(new Vector2(960, 640), Lens.NativeResolution);
         Assert.Equal(-3.2, anchor.Transform.Position.Y, 3);
 
-        Engine.Resize(700, 700);
+        Engine.Resize(960, 540);
+        Engine.Step(3);
+        Engine.Resize(540, 960);
         Engine.Step(3);
         Assert.Equal([ScreenOrientation.Landscape, ScreenOrientation.Portrait], heard);
     }
