@@ -37,7 +37,10 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
         Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Then(new((request, stream, stopping) =>
             request.Method == "HEAD" ? Task.CompletedTask : stream.WriteAsync(body, stopping).AsTask()));
 
-    public static LoopbackReply Redirect(string location) => Bytes([], 302, $"Location: {location}");
+    public static LoopbackReply Redirect(string location, int status = 302) => Bytes([], status, $"Location: {location}");
+
+    /// <summary>Takes the request and closes the connection without a word.</summary>
+    public static LoopbackReply HangUp { get; } = Raw("");
 
     /// <summary>Exactly these characters, one byte each.</summary>
     public static LoopbackReply Raw(string text) =>

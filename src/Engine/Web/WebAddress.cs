@@ -15,6 +15,9 @@ public static class WebAddress
 
     public static bool IsLoopback(string? address) => TryParse(address, out var uri) && uri.IsLoopback;
 
+    /// <summary>True for a plain http address of another machine, where anyone on the way may read or change the reply.</summary>
+    public static bool IsPlainRemote(string? address) => TryParse(address, out var uri) && uri.Scheme == "http" && !uri.IsLoopback;
+
     /// <summary>
     /// Escapes a query value: a blank becomes "+", and reserved or non-ASCII bytes become "%xx". Servers compare these
     /// texts, so the hex digits are lower-case.

@@ -29,6 +29,12 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     /// <summary>The real seconds that the whole request may take; 0 for no limit.</summary>
     public float TimeoutSeconds { get; set; }
 
+    /// <summary>
+    /// Whether a redirect is followed, and then only to the same scheme, host and port. Turn it off for a request that
+    /// carries a password, a session or an enciphered query: a server that sends it on is one too many.
+    /// </summary>
+    public bool FollowsRedirects { get; set; } = true;
+
     /// <summary>A larger reply ends the request with <see cref="WebResult.DataProcessingError"/>.</summary>
     public int MaxReplyBytes { get; set; } = 32 * 1024 * 1024;
 
@@ -90,7 +96,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
         sent = true;
         sentAt = Time.RealSeconds;
         if (!IsDone && WebAddress.TryParse(Url, out var uri))
-            transfer = new WebTransfer(uri, Method, [.. headers], Body, MaxReplyBytes);
+            transfer = new WebTransfer(new(uri, Method, [.. headers], Body), FollowsRedirects, MaxReplyBytes);
         WebRequests.Watch(this);
         return this;
     }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Dorovi.Engine.Web;
 
@@ -8,18 +9,18 @@ sealed class WebTransfer
     const int MaxRedirects = 10, ChunkBytes = 16 * 1024;
 
     static readonly Lazy<HttpClient> Client = new(CreateClient);
+    static readonly HttpRequestOptionsKey<bool> HasConnected = new("Dorovi.HasConnected");
 
     readonly CancellationTokenSource cancellation = new();
     volatile WebReply? reply;
     volatile float progress;
 
-    public WebTransfer(Uri uri, string method, KeyValuePair<string, string>[] headers, byte[]? body, int maxBytes) =>
+    public WebTransfer(Outgoing outgoing, bool followsRedirects, int maxBytes) =>
         Task.Run(async () =>
         {
             try
             {
-                using var request = CreateMessage(uri, method, headers, body);
-                reply = await Exchange(request, maxBytes);
+                reply = await Exchange(outgoing, followsRedirects, maxBytes);
             }
             catch (InvalidDataException failure)
             {
@@ -41,7 +42,8 @@ sealed class WebTransfer
     static HttpClient CreateClient() => new(new SocketsHttpHandler
     {
         Proxy = new ProxyExceptLoopback(HttpClient.DefaultProxy),
-        MaxAutomaticRedirections = MaxRedirects,
+        AllowAutoRedirect = false,
+        ConnectCallback = ConnectOnce,
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -49,8 +51,33 @@ sealed class WebTransfer
     })
     { Timeout = Timeout.InfiniteTimeSpan };
 
-    static HttpRequestMessage CreateMessage(Uri uri, string method, KeyValuePair<string, string>[] headers, byte[]? body)
+    /// <summary>
+    /// Opens the connection for a request, but only once: the pool would otherwise send a request again, unasked, when a
+    /// server hangs up without a word, and a server that does that to everyone would be asked each time four times over.
+    /// </summary>
+    static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken stop)
     {
+        var options = context.InitialRequestMessage.Options;
+        if (options.TryGetValue(HasConnected, out _))
+            throw new IOException("The server hung up without answering");
+        options.Set(HasConnected, true);
+
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, stop);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    static HttpRequestMessage CreateMessage(Outgoing outgoing)
+    {
+        var (uri, method, headers, body) = outgoing;
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
         if (body != null)
             message.Content = new ByteArrayContent(body);
@@ -66,13 +93,42 @@ sealed class WebTransfer
         return message;
     }
 
-    async Task<WebReply> Exchange(HttpRequestMessage request, int maxBytes)
+    async Task<WebReply> Exchange(Outgoing outgoing, bool followsRedirects, int maxBytes)
     {
-        using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
-        var status = (int)response.StatusCode;
-        if (status is 301 or 302 or 303 or 307 or 308 && response.Headers.Location != null)
-            return WebReply.Failure("Too many redirects, or one to an unsafe address");
+        for (var redirects = 0; ; redirects++)
+        {
+            using var request = CreateMessage(outgoing);
+            using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+            if (!IsRedirect(response))
+                return await Read(response, maxBytes);
 
+            var next = new Uri(outgoing.Uri, response.Headers.Location!);
+            if (RedirectRefusal(outgoing.Uri, next, followsRedirects, redirects) is { } refusal)
+                return WebReply.Failure(refusal);
+            outgoing = outgoing.RedirectedTo(next, (int)response.StatusCode);
+        }
+    }
+
+    static bool IsRedirect(HttpResponseMessage response) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location != null;
+
+    /// <summary>
+    /// Why a redirect is not followed, or null. Another server could be anyone's, and what a request carries was meant for
+    /// the server that it was sent to.
+    /// </summary>
+    static string? RedirectRefusal(Uri from, Uri to, bool followsRedirects, int redirects) =>
+        !followsRedirects ? "A redirect, which this request does not follow"
+        : !IsSameServer(from, to) ? "A redirect to another server, which no request follows"
+        : redirects >= MaxRedirects ? "Too many redirects"
+        : null;
+
+    static bool IsSameServer(Uri from, Uri to) =>
+        to.Scheme == from.Scheme && string.Equals(to.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && to.Port == from.Port;
+
+    async Task<WebReply> Read(HttpResponseMessage response, int maxBytes)
+    {
+        var status = (int)response.StatusCode;
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (name, values) in response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated))
             headers[name] = values.ToString();
@@ -97,6 +153,18 @@ sealed class WebTransfer
             progress = (float)body.Length / (content.Headers.ContentLength ?? body.Length + 16 * ChunkBytes);
         }
         return body.ToArray();
+    }
+
+    /// <summary>What goes to the server, on the first try and after each redirect.</summary>
+    public sealed record Outgoing(Uri Uri, string Method, KeyValuePair<string, string>[] Headers, byte[]? Body)
+    {
+        /// <summary>As browsers do: a 303, and a 301 or 302 of a form, fetch the new place; a 307 and a 308 send it all again.</summary>
+        public Outgoing RedirectedTo(Uri next, int status) =>
+            status == 303 && Method != "HEAD" || status is 301 or 302 && Method == "POST"
+                ? new(next, "GET", [.. Headers.Where(header => !IsAboutBody(header.Key))], null)
+                : this with { Uri = next };
+
+        static bool IsAboutBody(string header) => header.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The system's proxy, which would take "this machine" to mean itself, for everything else.</summary>

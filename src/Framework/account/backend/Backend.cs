@@ -18,10 +18,11 @@ public static partial class Backend
     static readonly string? socialApiRootUrl;
     static readonly float timeOutSec;
     static readonly Dictionary<string, string> headers = new() { ["Content-Type"] = "application/json" };
+    static bool hasRefusedAddress;
 
     static Backend()
     {
-        (loginApiRootUrl, socialApiRootUrl, timeOutSec) = (VrelConfig.LoginUrl, VrelConfig.SocialUrl, VrelConfig.TimeOutSec);
+        (loginApiRootUrl, socialApiRootUrl, timeOutSec) = (Safe(VrelConfig.LoginUrl), Safe(VrelConfig.SocialUrl), VrelConfig.TimeOutSec);
         Reachability.NoteServer(loginApiRootUrl);
         Reachability.NoteServer(socialApiRootUrl);
     }
@@ -81,7 +82,7 @@ public static partial class Backend
         if (!isBodySecret)
             Debugger.Log("Vrel :: Backend :: param : " + paramJsonStr);
 
-        var (error, reply) = await WebRequestHelper.Post(apiUrl, paramJsonStr, timeOutSec, headers);
+        var (error, reply) = await WebRequestHelper.Post(apiUrl, paramJsonStr, timeOutSec, headers, followsRedirects: false);
         if (reply?.Contains(ResponseMessages.SessionExpired, StringComparison.Ordinal) == true)
         {
             Debugger.Log("Session Expired !!");
@@ -99,6 +100,21 @@ public static partial class Backend
         {
             return Parse<T>(apiUrl, reply);
         }
+        return null;
+    }
+
+    /// <summary>
+    /// The address, or null for plain http to another machine: passwords and session keys would travel readable, and a
+    /// forged reply could have the local data erased.
+    /// </summary>
+    static string? Safe(string? address)
+    {
+        if (!WebAddress.IsPlainRemote(address))
+            return address;
+
+        if (!hasRefusedAddress)
+            Debugger.Warning("The account service is not used: its address is plain http to another machine.");
+        hasRefusedAddress = true;
         return null;
     }
 

@@ -31,7 +31,11 @@ public static class AppsFlyerAdRevenueHelper
         if (url.Length == 0 || !Encryptor.HasKey)
             return null;
 
-        using var request = new WebRequest(url + WebAddress.Escape(Encryptor.Encrypt(query))) { TimeoutSeconds = TimeoutSeconds };
+        using var request = new WebRequest(url + WebAddress.Escape(Encryptor.Encrypt(query)))
+        {
+            TimeoutSeconds = TimeoutSeconds,
+            FollowsRedirects = false,
+        };
         await request.WhenDone();
         if (request.Result != WebResult.Success)
         {

@@ -17,6 +17,8 @@ public static partial class ControlCenter
 
     const string PushIdx = "fbmessage";
 
+    static bool hasRefusedAddress;
+
     /// <summary>While it has a handler, messages go there instead of to <see cref="ShowAlert"/>.</summary>
     public static event Action<Msg>? OnMessageArrived;
 
@@ -36,6 +38,12 @@ public static partial class ControlCenter
     public static async Task GetControlCenterInfo()
     {
         var inConsentRegion = Platform.IsNeedTargetingAdsAgree();
+        if (!inConsentRegion && WebAddress.IsPlainRemote(Endpoints.Profile))
+        {
+            RefusePlainAddress();
+            return;
+        }
+
         if (!(inConsentRegion || WebAddress.TryParse(Endpoints.Profile, out _)) || !Reachability.IsReachable)
             return;
 
@@ -103,6 +111,14 @@ public static partial class ControlCenter
         Debugger.Verbose($"ControlCenter.OnCompleteInitialize: END {watch.Elapsed}");
         progress?.Report(1);
         return Task.CompletedTask;
+    }
+
+    // A reply that anyone on the way could forge may set the user level and hand out messages.
+    static void RefusePlainAddress()
+    {
+        if (!hasRefusedAddress)
+            Log.Warning("The profile service is not asked: its address is plain http to another machine.");
+        hasRefusedAddress = true;
     }
 
     static void OnEnterFromApplicationPause() => GetControlCenterInfo().Forget();

@@ -39,9 +39,14 @@ public static partial class WebRequestHelper
         Send(WebRequest.Get(url), timeout, www => www.Text);
 
     /// <summary>Sends exactly the given headers; without a table, the body is declared plain text.</summary>
+    /// <param name="followsRedirects">False for a request that carries a secret; see <see cref="WebRequest.FollowsRedirects"/>.</param>
     public static Task<(WebRequestError error, string? resp)> Post(
-        string url, string? data, float timeout, Dictionary<string, string>? headers = null) =>
-        Send(CreatePostRequest(url, TextBody(data), headers ?? ContentType(TEXT_PLAIN)), timeout, www => www.Text);
+        string url, string? data, float timeout, Dictionary<string, string>? headers = null, bool followsRedirects = true)
+    {
+        var request = CreatePostRequest(url, TextBody(data), headers ?? ContentType(TEXT_PLAIN));
+        request.FollowsRedirects = followsRedirects;
+        return Send(request, timeout, www => www.Text);
+    }
 
     public static Task<(WebRequestError error, byte[]? resp)> Post(string url, byte[]? data, float timeout) =>
         Send(CreatePostRequest(url, data, ContentType(APP_OCTET_STREAM)), timeout, www => www.Data);

@@ -46,7 +46,12 @@ public static class ZorbelRequest
         Require.Text(url, "ZorbelRequest.WaitForRequestGet url");
         try
         {
-            using var request = new WebRequest(url) { TimeoutSeconds = TimeoutSeconds, MaxReplyBytes = MaxReplyBytes };
+            using var request = new WebRequest(url)
+            {
+                TimeoutSeconds = TimeoutSeconds,
+                MaxReplyBytes = MaxReplyBytes,
+                FollowsRedirects = false,
+            };
             return DecryptResponse((await request).Text);
         }
         catch (WebRequestException failure)
