@@ -92,6 +92,26 @@ public sealed class AccountJourneys
     }
 
     [Fact]
+    public async Task A_redirected_login_takes_the_password_nowhere_not_even_elsewhere_on_its_own_server()
+    {
+        using var server = new AccountServer();
+        using var elsewhere = new LoopbackServer();
+        await using var game = await Returning(server);
+
+        foreach (var place in new[] { elsewhere.Url + "/Login", "/Login/again" })
+        {
+            server.Overrides["/Login"] = LoopbackReply.Redirect(place, 307);
+            await game.Restart();
+            await game.WaitUntil(_ => server.Paths[^1] == "/Login");
+            await game.Wait(2);
+        }
+
+        Assert.Equal(["/CreateId", "/Login", "/Login"], server.Paths);
+        Assert.Empty(elsewhere.Requests);
+        Assert.DoesNotContain(AccountServer.Secret, game.Log);
+    }
+
+    [Fact]
     public async Task Without_a_server_the_id_is_blank_and_deletion_fails()
     {
         await using var game = await Player.Returning();

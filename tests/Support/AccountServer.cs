@@ -45,6 +45,8 @@ public sealed class AccountServer : IDisposable
 
     public IReadOnlyList<LoopbackRequest> Requests => server.Requests;
 
+    public string Url => server.Url;
+
     public string[] Paths => [.. Requests.Select(request => request.Path)];
 
     /// <summary>The configuration files that point the game here.</summary>

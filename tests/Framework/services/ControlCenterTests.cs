@@ -39,6 +39,30 @@ public sealed class ControlCenterTests : IDisposable
     }
 
     [IsolatedFact]
+    public void The_profile_request_follows_no_redirect()
+    {
+        server.On(ProfilePath, LoopbackReply.Redirect("/moved")).On("/moved", LevelReply);
+        using var engine = Start(Options);
+
+        Refresh(engine);
+        Assert.Equal((2, 0, 1024), (server.Requests.Count, server.RequestsTo("/moved").Count, Profile.UserLv));
+    }
+
+    [IsolatedFact]
+    public void Plain_http_to_another_machine_is_refused_and_said_once()
+    {
+        // Most likely the same server, under a name that does not say that it is this machine.
+        var remote = server.Url.Replace("127.0.0.1", System.Net.Dns.GetHostName());
+        using var engine = Start(TestOptions.WholeApp(new { profile = remote, cipherKey = ServicesApp.CipherKey }));
+        Reachability.Override = true;
+
+        Refresh(engine);
+        Refresh(engine);
+        Assert.Empty(server.Requests);
+        Assert.Single(engine.Logged, entry => entry.Message.Contains("plain http to another machine"));
+    }
+
+    [IsolatedFact]
     public void Nothing_is_sent_from_the_consent_region()
     {
         using var engine = TestEngine.Start(Options with { Culture = "de-DE", Link = "dorovi-zbledu://x?UserLv=5" });
