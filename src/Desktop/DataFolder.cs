@@ -22,7 +22,9 @@ public sealed class DataFolder : IDisposable
     /// <summary>
     /// Makes the folder if need be. One that can be read but not written is accepted: the store reports failed saves.
     /// </summary>
-    /// <exception cref="StartupException">The folder cannot be read, or another copy of the game is using it.</exception>
+    /// <exception cref="StartupException">
+    /// The folder cannot be read, another copy of the game is using it, or it cannot be locked against one.
+    /// </exception>
     public static DataFolder Claim(string? path)
     {
         path ??= DefaultPath;
@@ -45,16 +47,56 @@ public sealed class DataFolder : IDisposable
         var file = System.IO.Path.Combine(folder, LockName);
         try
         {
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            // Open for writing too: a pipe that is opened only to be read waits for a writer, and the start would wait with it.
+            // Whatever opens so can be locked, a pipe too.
+            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException) when (File.Exists(file))
+        catch (Exception error) when (FileErrors.IsFileError(error) && !IsWritable(folder))
         {
-            throw new StartupException($"The game is already running with the data folder {folder}.");
+            return LockToRead(folder, file);
         }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            // Where not even an empty file can be made, two copies cannot overwrite each other's data either.
+            throw error is IOException && File.Exists(file) ? AlreadyRunning(folder) : CannotLock(folder, error.Message);
+        }
+    }
+
+    /// <summary>
+    /// Where nothing can be written, two copies cannot overwrite each other's data, so a lock that is only read will do,
+    /// or none at all where there is none to read.
+    /// </summary>
+    static FileStream? LockToRead(string folder, string file)
+    {
+        try
+        {
+            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            throw AlreadyRunning(folder);
+        }
+        catch (Exception error) when (FileErrors.IsFileError(error))
+        {
             return null;
         }
     }
+
+    static bool IsWritable(string folder)
+    {
+        try
+        {
+            var probe = System.IO.Path.Combine(folder, $".{LockName}.{Guid.NewGuid():N}");
+            using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception error) when (FileErrors.IsFileError(error))
+        {
+            return false;
+        }
+    }
+
+    static StartupException AlreadyRunning(string folder) => new($"The game is already running with the data folder {folder}.");
+
+    static StartupException CannotLock(string folder, string reason) =>
+        new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -80,5 +81,59 @@ public sealed class StartupJourneys
         Assert.Single(Regex.Matches(game.Log, "PublisherTransfer.DeleteConsent"));
 
         (string, string) Consents() => (game.Prefs.Strings["TOS_Agreed"], game.Prefs.Strings["Targeting_Ads_Agreed"]);
+    }
+}
+
+public sealed class SecondCopyJourneys
+{
+    [Theory]
+    [InlineData("instance.lock", "nothing", 1)]
+    [InlineData("instance.lock", "a folder", 0)]
+    [InlineData("instance.lock", "an unreadable file", 1)]
+    [InlineData("instance.lock", "a pipe", 1)]
+    [InlineData("player.log", "a pipe", 1)]
+    public async Task Two_copies_never_share_a_data_folder_whatever_stands_in_the_way(string name, string thing, int running)
+    {
+        using var home = new TempFolder();
+        var data = Directory.CreateDirectory(home.PathOf("data")).FullName;
+        await Place(thing, Path.Combine(data, name));
+
+        // Where the lock cannot be taken, not even the first copy may run.
+        await using var first = new DriverProcess(["--data", data], home.Path, home.PathOf("first.txt"));
+        var firstRuns = await first.Ask("wait 0") != null;
+        var second = await Processes.Run(new ProcessStartInfo("dotnet", [Driver, "--data", data]), "close\n");
+
+        // Only the system's administrator can open a file that nobody may read.
+        if (thing == "an unreadable file" && !Environment.IsPrivilegedProcess)
+            running = 0;
+        var complaint = running == 1 ? "already running" : "cannot be locked";
+        Assert.Equal((running, 1), (firstRuns ? 1 : 0, second.ExitCode));
+        Assert.Contains(complaint, OnlyLine(second.Errors));
+        if (!firstRuns)
+        {
+            Assert.Equal(1, await first.ExitCode());
+            Assert.Contains(complaint, OnlyLine(File.ReadAllText(home.PathOf("first.txt"))));
+        }
+    }
+
+    static string Driver => Path.Combine(AppContext.BaseDirectory, "Driver.dll");
+
+    static string OnlyLine(string text) => Assert.Single(text.TrimEnd().Split('\n'));
+
+    static async Task Place(string thing, string path)
+    {
+        switch (thing)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "an unreadable file" when !OperatingSystem.IsWindows():
+                File.WriteAllText(path, "");
+                File.SetUnixFileMode(path, UnixFileMode.None);
+                break;
+            case "a pipe":
+                Assert.Equal(0, (await Processes.Run(new ProcessStartInfo("mkfifo", [path]))).ExitCode);
+                break;
+        }
     }
 }

@@ -70,7 +70,11 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
         else if (file.Length + bytes.Length > maxBytes)
             File.Move(path, OldPath, overwrite: true);
 
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        // Opened for reading too, since a pipe that is opened only to be written waits for a reader, and so would the game.
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+        if (!stream.CanSeek)
+            throw new IOException("It is not a plain file");
+        stream.Seek(0, SeekOrigin.End);
         stream.Write(bytes);
     }
 }
