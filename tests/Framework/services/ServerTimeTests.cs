@@ -58,6 +58,18 @@ public class ServerTimeTests
     }
 
     [IsolatedFact]
+    public void A_server_that_hangs_up_is_probed_once_a_second_and_each_probe_is_one_request()
+    {
+        using var server = new LoopbackServer().On(TimePath, LoopbackReply.HangUp);
+        using var engine = Start(server.Url);
+        _ = ServerTime.Instance;
+
+        engine.Wait(120);
+        Assert.InRange(server.Requests.Count(request => request.Method == "HEAD"), 110, 121);
+        Assert.Equal([Invalid], states);
+    }
+
+    [IsolatedFact]
     public void Only_a_cheater_gets_the_jumps()
     {
         using var server = new LoopbackServer().On("/getTime", $$"""{"now": {{Noon.ToTimestamp()}}, "diff": 3600000}""");
