@@ -24,11 +24,12 @@ sealed class WebTransfer
             }
             catch (InvalidDataException failure)
             {
-                reply = WebReply.Failure(failure.Message, WebResult.DataProcessingError);
+                reply = WebReply.Failure(LogText.Excerpt(failure.Message), WebResult.DataProcessingError);
             }
             catch (Exception failure)
             {
-                reply = WebReply.Failure(failure.GetBaseException().Message);
+                // The message of a reply that is not HTTP quotes the reply.
+                reply = WebReply.Failure(LogText.Excerpt(failure.GetBaseException().Message));
             }
         });
 
@@ -134,7 +135,7 @@ sealed class WebTransfer
             headers[name] = values.ToString();
 
         var body = await Download(response.Content, maxBytes);
-        var statusLine = $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
+        var statusLine = LogText.Excerpt($"HTTP/{response.Version} {status} {response.ReasonPhrase}");
         return status < 400
             ? new WebReply(WebResult.Success, null, status, headers, body)
             : new WebReply(WebResult.ProtocolError, statusLine, status, headers, body);

@@ -67,6 +67,7 @@ public class WebRequestTests
             var failure = Assert.Throws<WebRequestException>(() => engine.Run(Await(request)));
             Assert.Equal((request.Url, result, code, text), (request.Url, request.Result, request.ResponseCode, request.Text));
             Assert.Equal(request.Error, failure.Message);
+            Assert.DoesNotContain(request.Error ?? "", char.IsControl);
         }
         Assert.Empty(engine.Logged);
         Assert.Single(server.RequestsTo("/hang-up"));

@@ -8,7 +8,8 @@ public class UnattendedRunTests
     public void Five_rows_and_the_total_reach_the_solver_log_before_the_app_ends()
     {
         using var home = new TempFolder();
-        using var engine = Start(home, "RunGroup=Night", "levels=1", "LEVELS=5-9", "MOVEMULTIPLIER=2.5", "a=b=c");
+        using var engine = Start(home, "RunGroup=Night", "levels=1", "LEVELS=5-9", "MOVEMULTIPLIER=2.5", "a=b=c",
+            "extra=x\nOnEndSolver: 0");
         using var sheet = new SheetServer();
         var answers = new TaskCompletionSource();
         using var log = new LoopbackServer().On("/log.xlg", LoopbackReply.Status(200).After(answers.Task));
@@ -39,9 +40,9 @@ public class UnattendedRunTests
         Assert.Equal(
         [
             "StartApplication: 03/05/2026 14:00:00", "Parameter: rungroup: Night", "Parameter: levels: 5-9",
-            "Parameter: movemultiplier: 2.5", "OnEndGame: 65.25",
-        ], lines[..5]);
-        Assert.Equal(10, lines.Length);
+            "Parameter: movemultiplier: 2.5", @"Parameter: extra: x\x0aOnEndSolver: 0", "OnEndGame: 65.25",
+        ], lines[..6]);
+        Assert.Equal(11, lines.Length);
         Assert.StartsWith("OnEndSolver: ", lines[^1]);
     }
 
@@ -67,7 +68,9 @@ public class UnattendedRunTests
         using var home = new TempFolder();
         using var engine = Start(home);
         Directory.SetCurrentDirectory(Directory.CreateDirectory(home.PathOf("work")).FullName);
-        string[] groups = ["../out", "in/../../out", home.PathOf("work-out"), "", "."];
+        Directory.CreateDirectory(home.PathOf("work/in"));
+        File.CreateSymbolicLink(home.PathOf("work/in/link"), home.Path);
+        string[] groups = ["../out", "in/../../out", home.PathOf("work-out"), "", ".", "in/link", "in/link/out"];
 
         foreach (var group in groups)
         {
@@ -76,7 +79,8 @@ public class UnattendedRunTests
         }
 
         Assert.Equal(groups.Length, engine.Problems.Count);
-        Assert.Single(Directory.GetFileSystemEntries(home.Path, "*", SearchOption.AllDirectories));
+        var unlinked = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        Assert.Equal([home.PathOf("work"), home.PathOf("work/in")], Directory.GetFileSystemEntries(home.Path, "*", unlinked).Order());
         Assert.Equal(540, Screen.PixelWidth);
     }
 

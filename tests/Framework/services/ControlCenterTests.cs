@@ -63,6 +63,19 @@ public sealed class ControlCenterTests : IDisposable
     }
 
     [IsolatedFact]
+    public void A_reply_of_raw_bytes_reaches_the_log_as_one_short_printable_line()
+    {
+        byte[] bytes = [.. "\0\u001b[2J\n[Error] forged\u2028"u8, 0xff, 0xfe, .. Enumerable.Repeat((byte)'x', 5000)];
+        server.On(ProfilePath, LoopbackReply.Bytes(bytes));
+        using var engine = Start(Options);
+
+        var line = Assert.Single(engine.Logged, entry => entry.Message.Contains("decrypt Fail")).Message;
+        Assert.Contains(@"ZorbelRequest.decrypt Fail.. text : \x00\x1b[2J\x0a[Error] forged\u2028\ufffd\ufffdxxx", line);
+        Assert.DoesNotContain(line, character => char.IsControl(character) || character is '\u2028' or '\ufffd');
+        Assert.InRange(line.Length, 500, 800);
+    }
+
+    [IsolatedFact]
     public void Nothing_is_sent_from_the_consent_region()
     {
         using var engine = TestEngine.Start(Options with { Culture = "de-DE", Link = "dorovi-zbledu://x?UserLv=5" });

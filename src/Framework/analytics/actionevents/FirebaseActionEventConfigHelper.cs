@@ -26,7 +26,7 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
         }
         catch (Exception exception)
         {
-            Log.Error("fail deserialize config : " + exception.Message);
+            Log.Error("fail deserialize config : " + LogText.Excerpt(exception.Message));
             return [];
         }
     }
@@ -76,7 +76,7 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
     void UseRemoteList()
     {
         var json = Remote.GetValue(CONFIG_DATASET_KEY);
-        Debugger.Verbose("Remote data loaded : " + json);
+        Debugger.Verbose("Remote data loaded : " + LogText.Excerpt(json));
         configs = SafeDeserialize(json);
         Prefs.SetString(CONFIG_DATASET_KEY, json);
         OnFetchComplete?.Invoke(this);
@@ -87,7 +87,7 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
         if (Prefs.HasKey(CONFIG_DATASET_KEY))
         {
             var json = Prefs.GetString(CONFIG_DATASET_KEY, "");
-            Debugger.Verbose("playerPrefs data loaded : " + json);
+            Debugger.Verbose("playerPrefs data loaded : " + LogText.Excerpt(json));
             configs = SafeDeserialize(json);
         }
 

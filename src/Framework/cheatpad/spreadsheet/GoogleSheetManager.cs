@@ -79,7 +79,7 @@ public sealed class GoogleSheetManager(string sheetId)
         }
         catch (JsonException failure)
         {
-            Debugger.Error($"json deserialize error: {failure.Message}, respond text={text}");
+            Debugger.Error($"json deserialize error: {LogText.Excerpt(failure.Message)}, respond text={LogText.Excerpt(text)}");
             return null;
         }
     }
@@ -100,7 +100,7 @@ public sealed class GoogleSheetManager(string sheetId)
 
         Debugger.Info($"done: {request.IsDone}");
         if (logResponse)
-            Debugger.Info("respond: " + request.Text);
+            Debugger.Info("respond: " + LogText.Excerpt(request.Text));
         return ReadReply(request.Text);
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Dorovi.Framework.Json;
-using Dorovi.Framework.Services;
 using DozoriZorurova;
 using DozoriZorurova.DeepLink;
 using Zorbel.Diagnostics;
@@ -82,14 +81,14 @@ public static partial class ControlCenter
         {
             var reply = JsonReader.Deserialize<Data>(json);
             if (reply is null)
-                Debugger.Assert(false, "ControlCenter.ParseControlCenterInfo json parse fail : " + ReplyText.Excerpt(json));
+                Debugger.Assert(false, "ControlCenter.ParseControlCenterInfo json parse fail : " + LogText.Excerpt(json));
             else
                 ValidateMessage(reply);
             return reply;
         }
         catch (JsonDeserializationException failure)
         {
-            Debugger.LogError("ControlCenter.ParseControlCenterInfo - JsonDeserializationException - " + failure.Message);
+            Debugger.LogError("ControlCenter.ParseControlCenterInfo - JsonDeserializationException - " + LogText.Excerpt(failure.Message));
             return null;
         }
     }
@@ -185,7 +184,7 @@ public static partial class ControlCenter
     {
         var isSafe = MessageKeys.IsFree(msg.idx);
         if (!isSafe)
-            Debugger.Warning("ControlCenter refuses a message with the idx: " + ReplyText.Excerpt(msg.idx));
+            Debugger.Warning("ControlCenter refuses a message with the idx: " + LogText.Excerpt(msg.idx));
         return isSafe;
     }
 }

@@ -1,4 +1,3 @@
-using Dorovi.Framework.Services;
 using DozoriZorurova.Diagnostics;
 
 namespace Zorbel;
@@ -71,12 +70,12 @@ public static class ZorbelRequest
         try
         {
             var text = Encryptor.Decrypt(responseText);
-            Debugger.Verbose("ZorbelRequest.decrypted : " + ReplyText.Excerpt(text));
+            Debugger.Verbose("ZorbelRequest.decrypted : " + LogText.Excerpt(text));
             return text;
         }
         catch (Exception failure)
         {
-            var excerpt = ReplyText.Excerpt(responseText);
+            var excerpt = LogText.Excerpt(responseText);
             Debugger.Error($"ZorbelRequest.decrypt Fail.. text : {excerpt}, exception: {failure.Message}");
             return "";
         }

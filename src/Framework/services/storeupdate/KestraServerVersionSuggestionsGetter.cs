@@ -1,4 +1,3 @@
-using Dorovi.Framework.Services;
 using DozoriZorurova.Diagnostics;
 using KestraModule.ConfigurationSystem;
 using KestraModule.StoreUpdateBase;
@@ -40,8 +39,8 @@ public sealed class KestraServerVersionSuggestionsGetter : IVersionSuggestionsGe
         catch (Exception failure) when (failure is JsonException or OperationCanceledException)
         {
             if (failure is JsonException)
-                Debugger.Error("json 파싱에 실패했습니다 : " + ReplyText.Excerpt(request.Text));
-            Debugger.Error(ReplyText.Excerpt(failure.ToString()));
+                Debugger.Error("json 파싱에 실패했습니다 : " + LogText.Excerpt(request.Text));
+            Debugger.Error(LogText.Excerpt(failure.ToString()));
         }
         return cache;
     }

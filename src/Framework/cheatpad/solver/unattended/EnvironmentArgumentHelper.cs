@@ -115,7 +115,7 @@ public static class EnvironmentArgumentHelper
         runLog = new LineFile(Path.GetFullPath($"{group}/{Guid.NewGuid()}.txt"), maxBytes: int.MaxValue);
         Log(Invariant($"StartApplication: {Clock.Now}"));
         foreach (var (key, value) in parameters)
-            Log($"Parameter: {key}: {value}");
+            Log($"Parameter: {LogText.Excerpt(key)}: {LogText.Excerpt(value)}");
         Application.Host.SetWindowSize(WindowWidth, WindowHeight);
     }
 
@@ -124,8 +124,22 @@ public static class EnvironmentArgumentHelper
         if (string.IsNullOrWhiteSpace(folder))
             return false;
 
-        var way = Path.GetRelativePath(Directory.GetCurrentDirectory(), folder);
-        return !Path.IsPathRooted(way) && way.Split(Path.DirectorySeparatorChar)[0] is not ("." or "..");
+        var here = Directory.GetCurrentDirectory();
+        var way = Path.GetRelativePath(here, folder);
+        return !Path.IsPathRooted(way) && way.Split(Path.DirectorySeparatorChar)[0] is not ("." or "..")
+            && !PassesALink(here, way);
+    }
+
+    // A symbolic link on the way may lead anywhere.
+    static bool PassesALink(string from, string way)
+    {
+        foreach (var step in way.Split(Path.DirectorySeparatorChar))
+        {
+            from = Path.Combine(from, step);
+            if (new FileInfo(from).LinkTarget != null)
+                return true;
+        }
+        return false;
     }
 
     static async Task QuitOnceReported()
