@@ -57,13 +57,13 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            throw error is IOException && File.Exists(file) ? AlreadyRunning(folder) : CannotLock(folder, error.Message);
+            throw Refusal(folder, file, error);
         }
     }
 
     /// <summary>
     /// Where nothing can be written, two copies cannot overwrite each other's data, so a lock that is only read will do,
-    /// or none at all where there is none to read.
+    /// or none at all where there is nothing to lock.
     /// </summary>
     static FileStream? LockToRead(string folder, string file)
     {
@@ -71,15 +71,15 @@ public sealed class DataFolder : IDisposable
         {
             return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
         }
-        catch (IOException) when (File.Exists(file))
-        {
-            throw AlreadyRunning(folder);
-        }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            return null;
+            return File.Exists(file) || Directory.Exists(file) ? throw Refusal(folder, file, error) : null;
         }
     }
+
+    static StartupException Refusal(string folder, string file, Exception error) => error is IOException && File.Exists(file)
+        ? new($"The game is already running with the data folder {folder}.")
+        : new($"The data folder {folder} cannot be locked against a second copy of the game: {error.Message}");
 
     static bool IsWritable(string folder)
     {
@@ -94,9 +94,4 @@ public sealed class DataFolder : IDisposable
             return false;
         }
     }
-
-    static StartupException AlreadyRunning(string folder) => new($"The game is already running with the data folder {folder}.");
-
-    static StartupException CannotLock(string folder, string reason) =>
-        new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
 }

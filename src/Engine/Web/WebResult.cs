@@ -6,7 +6,9 @@ public enum WebResult
     InProgress,
     Success,
 
-    /// <summary>No whole reply came: no address, no connection, a time-out, an abort, endless redirects, or not HTTP.</summary>
+    /// <summary>
+    /// No whole reply came: no address, no connection, a time-out, an abort, a redirect that is not followed, or not HTTP.
+    /// </summary>
     ConnectionError,
 
     /// <summary>The server answered with a status of 400 or more. The reply's body and headers are there to read.</summary>
