@@ -30,6 +30,13 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The base address, without a closing slash.</summary>
     public string Url { get; }
 
+    /// <summary>
+    /// A loopback address under the machine's own name, which does not say that it is this machine. Requests to it most
+    /// likely arrive all the same.
+    /// </summary>
+    public static string ByHostName(string url) =>
+        url.Replace("127.0.0.1", Dns.GetHostName() is var name and not "localhost" ? name : "localhost.localdomain");
+
     public IReadOnlyList<LoopbackRequest> Requests => [.. requests];
 
     public IReadOnlyList<LoopbackRequest> RequestsTo(string path) => [.. requests.Where(request => Covers(path, request.Path))];

@@ -47,9 +47,7 @@ public sealed class StartupLoginTests
     public void Plain_http_to_another_machine_gets_no_password_and_is_said_once()
     {
         using var app = new AccountApp();
-
-        // Most likely the same server, under a name that does not say that it is this machine.
-        var remote = app.Server.Url.Replace("127.0.0.1", System.Net.Dns.GetHostName());
+        var remote = LoopbackServer.ByHostName(app.Server.Url);
         var engine = app.Start(StoreAccount, new TestOptions { Config = AccountServer.ConfigFor(remote) });
 
         Assert.Empty(app.Server.Requests);

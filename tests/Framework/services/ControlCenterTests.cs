@@ -51,8 +51,7 @@ public sealed class ControlCenterTests : IDisposable
     [IsolatedFact]
     public void Plain_http_to_another_machine_is_refused_and_said_once()
     {
-        // Most likely the same server, under a name that does not say that it is this machine.
-        var remote = server.Url.Replace("127.0.0.1", System.Net.Dns.GetHostName());
+        var remote = LoopbackServer.ByHostName(server.Url);
         using var engine = Start(TestOptions.WholeApp(new { profile = remote, cipherKey = ServicesApp.CipherKey }));
         Reachability.Override = true;
 
