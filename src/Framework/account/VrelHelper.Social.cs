@@ -47,9 +47,12 @@ public static partial class VrelHelper
         if (reply is not { IsSuccess: true })
         {
             Debugger.Log("VrelHelper::DisconnectSocialLogin fail. reason : " +
-                (reply is null ? "UnlinkSocialId response is null" : reply.reason));
+                (reply is null ? "UnlinkSocialId response is null" : LogText.Excerpt(reply.reason)));
             if (reply != null)
-                Debugger.Log($"VrelHelper :: UnlinkSocial response : result : {reply.result} / reason : {reply.reason}");
+            {
+                var outcome = LogText.Excerpt($"result : {reply.result} / reason : {reply.reason}");
+                Debugger.Log($"VrelHelper :: UnlinkSocial response : {outcome}");
+            }
             return false;
         }
 
@@ -102,8 +105,9 @@ public static partial class VrelHelper
         if (link is null)
             return LoginResult.KestraLoginFail;
 
-        Debugger.Log($"VrelBase :: SocialLogin :: getSocialIdResponse result : {link.result} / reason : {link.reason}");
-        Debugger.Log("VrelBase :: SocialLogin :: getSocialIdResponse userId : " + link.userId);
+        var outcome = LogText.Excerpt($"result : {link.result} / reason : {link.reason}");
+        Debugger.Log($"VrelBase :: SocialLogin :: getSocialIdResponse {outcome}");
+        Debugger.Log("VrelBase :: SocialLogin :: getSocialIdResponse userId : " + LogText.Excerpt(link.userId));
         return link switch
         {
             { result: ResponseMessages.Failure } => LoginResult.KestraLoginFail,
@@ -161,7 +165,7 @@ public static partial class VrelHelper
     static bool IsSuccess(Response? reply, string logPrefix)
     {
         if (reply != null)
-            Debugger.Log($"{logPrefix}{reply.result} / {reply.reason}");
+            Debugger.Log(logPrefix + LogText.Excerpt($"{reply.result} / {reply.reason}"));
         return reply is { IsSuccess: true };
     }
 

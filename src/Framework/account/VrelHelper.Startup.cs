@@ -183,7 +183,7 @@ public static partial class VrelHelper
         if (await Backend.GetSocialId(SessionKey, param) is not { IsSuccess: true } link)
             return null;
 
-        Debugger.Log($"------------ Vrel :: result : {link.result} / reason {link.reason}");
+        Debugger.Log($"------------ Vrel :: result : {LogText.Excerpt(link.result)} / reason {LogText.Excerpt(link.reason)}");
         if (link.userId == UserId)
             return LoginResult.Success;
 
@@ -211,7 +211,7 @@ public static partial class VrelHelper
 
     static void DealWithRequestError(string reason, LoginBridge.TYPE type)
     {
-        Debugger.Log($"Vrel Init Fail. type : {type} / reason : {reason}");
+        Debugger.Log($"Vrel Init Fail. type : {type} / reason : {LogText.Excerpt(reason)}");
         FinishInit(LoginState.Disconnected, LoginResult.KestraLoginFail, type);
     }
 

@@ -22,7 +22,8 @@ public static partial class Backend
 
     static Backend()
     {
-        (loginApiRootUrl, socialApiRootUrl, timeOutSec) = (Safe(VrelConfig.LoginUrl), Safe(VrelConfig.SocialUrl), VrelConfig.TimeOutSec);
+        (loginApiRootUrl, socialApiRootUrl) = (Safe(VrelConfig.LoginUrl), Safe(VrelConfig.SocialUrl));
+        timeOutSec = VrelConfig.TimeOutSec;
         Reachability.NoteServer(loginApiRootUrl);
         Reachability.NoteServer(socialApiRootUrl);
     }
@@ -127,7 +128,8 @@ public static partial class Backend
         catch (JsonException failure)
         {
             // The parser quotes what it could not convert, and that may be a password.
-            Debugger.Assert(false, $"{apiUrl} ::fail deserialize : {Quotation().Replace(failure.Message, "(hidden)")}");
+            var fault = LogText.Excerpt(Quotation().Replace(failure.Message, "(hidden)"));
+            Debugger.Assert(false, $"{apiUrl} ::fail deserialize : {fault}");
             return null;
         }
     }

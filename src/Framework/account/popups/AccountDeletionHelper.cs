@@ -27,7 +27,7 @@ public static class AccountDeletionHelper
     /// <summary>Completes on OK. The player sees the same text whatever the error.</summary>
     public static Task ShowFailPopup(ErrorReason error)
     {
-        Debugger.Log("AccountDeletionHelper.ShowFailPopup reason : " + error.reason);
+        Debugger.Log("AccountDeletionHelper.ShowFailPopup reason : " + LogText.Excerpt(error.reason));
         var seen = new TaskCompletionSource();
         var root = OpenRoot();
         root.ShowFailPopup(() =>
