@@ -76,20 +76,59 @@ public sealed class HardToBreakJourneys : IDisposable
             await game.Wait(1);
 
             // The game stands still now. This only lets a write that is under way reach a slow disk.
-            for (var tries = 0; tries < 1000 && StoredWins() < wins; tries++)
+            for (var tries = 0; tries < 1000 && Wins(game) < wins; tries++)
                 await Task.Delay(10);
-            Assert.Equal(wins, StoredWins());
+            Assert.Equal(wins, Wins(game));
 
             await KillWhileSaving(game);
             Edit(game, LeaveOneMove);
             await game.Restart();
             await game.WaitForTable();
-            Assert.Equal(wins, StoredWins());
+            Assert.Equal(wins, Wins(game));
         }
 
         Assert.DoesNotContain("is damaged", game.Log);
+    }
 
-        int StoredWins() => (int?)game.Record["statistics"]?[0]!["TotalWinCount"] ?? 0;
+    [Theory]
+    [InlineData("close", 0.0)]
+    [InlineData("close", 0.6)]
+    [InlineData("close", 1.2)]
+    [InlineData("minimise, restore and kill", 0.0)]
+    public async Task A_win_just_before_the_game_goes_is_recorded_at_once_with_the_medal_of_its_day(string leaving, double after)
+    {
+        var day = new PlayerSetup().Now.Date;
+        JsonArray opened = [new JsonObject { ["Date"] = Key(day), ["ClearedType"] = "NONE", ["Grade"] = "NONE" }];
+        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(), day).With("dailyInfos", opened));
+        var view = await game.Look();
+        await game.Drag(Player.CardOf(view, 1), Player.CardOf(view, 0));
+        await game.Wait(after);
+
+        if (leaving == "close")
+        {
+            await game.Close();
+        }
+        else
+        {
+            await game.Minimise();
+            await game.Restore();
+            await game.Wait(1);
+            await game.Kill();
+        }
+
+        Assert.Equal((1, ""), (Wins(game), (string?)game.Record["SavedGame"] ?? ""));
+        Assert.Equal([(Key(day), "GOLD")], Medals(game));
+        await game.Restart(at: day.AddDays(1).AddHours(9));
+        Assert.Equal("IDLE", (await game.WaitForTable()).State);
+        await game.Close();
+        Assert.Equal(1, Wins(game));
+        Assert.Equal([(Key(day), "GOLD")], Medals(game));
+        Assert.Empty(game.Errors);
+
+        static int Key(DateTime day) => day.Year * 10000 + day.Month * 100 + day.Day;
+
+        static (int, string)[] Medals(Player game) =>
+            [.. game.Record["dailyInfos"]!.AsArray().Select(day => ((int)day!["Date"]!, (string)day["Grade"]!))];
     }
 
     [Theory]
@@ -160,6 +199,8 @@ public sealed class HardToBreakJourneys : IDisposable
 
         await game.WaitForText("66.67%");
     }
+
+    static int Wins(Player game) => (int?)game.Record["statistics"]?[0]!["TotalWinCount"] ?? 0;
 
     static JsonObject NearlyWon() => Tables.Record(Tables.OneMoveFromWinning());
 
