@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Dorovi.Tests.ServicesTests;
 
@@ -88,6 +89,34 @@ public sealed class HardToBreakJourneys : IDisposable
         }
 
         Assert.DoesNotContain("is damaged", game.Log);
+    }
+
+    [Theory]
+    [InlineData("an invalid byte in the record")]
+    [InlineData("half a character in the record")]
+    [InlineData("a record that is no text")]
+    [InlineData("no sections")]
+    [InlineData("whole numbers only")]
+    [InlineData("far too large")]
+    public async Task A_store_that_cannot_be_read_whole_gives_way_to_the_last_good_copy_and_keeps_every_win(string damage)
+    {
+        var record = Tables.Record().With("statistics", JsonNode.Parse("""[{"TotalWinCount":5},{},{}]""")!);
+        await using var game = await Player.Returning(record);
+        await game.Restart();
+        await game.WaitForTable();
+        await game.Close();
+        Spoil(StoreOf(game), damage);
+
+        // The first save after the start must not put the damaged file in the backup's place, nor the second replace that.
+        for (var start = 0; start < 3; start++)
+        {
+            await game.Restart();
+            await game.WaitForTable();
+            await game.Close();
+            Assert.Equal(5, Wins(game));
+        }
+
+        Assert.Single(Directory.GetFiles(game.DataFolder, "prefs.json.damaged-*"));
     }
 
     [Theory]
@@ -207,6 +236,36 @@ public sealed class HardToBreakJourneys : IDisposable
     static void LeaveOneMove(JsonObject record) => record["SavedGame"] = (string?)NearlyWon()["SavedGame"];
 
     static string StoreOf(Player game) => Path.Combine(game.DataFolder, "prefs.json");
+
+    static void Spoil(string store, string damage)
+    {
+        var text = File.ReadAllText(store);
+        var prefs = JsonNode.Parse(text)!;
+        var inRecord = text.IndexOf("TotalWinCount", StringComparison.Ordinal);
+        switch (damage)
+        {
+            case "an invalid byte in the record":
+                File.WriteAllBytes(store, [.. Encoding.UTF8.GetBytes(text[..inRecord]), 0xFF, .. Encoding.UTF8.GetBytes(text[inRecord..])]);
+                break;
+            case "half a character in the record":
+                File.WriteAllText(store, text.Insert(inRecord, "\\ud800"));
+                break;
+            case "a record that is no text":
+                prefs["strings"]!["data"] = JsonNode.Parse((string)prefs["strings"]!["data"]!);
+                File.WriteAllText(store, prefs.ToJsonString());
+                break;
+            case "no sections":
+                File.WriteAllText(store, "{}");
+                break;
+            case "whole numbers only":
+                File.WriteAllText(store, new JsonObject { ["ints"] = prefs["ints"]!.DeepClone() }.ToJsonString());
+                break;
+            default:
+                using (var file = File.OpenWrite(store))
+                    file.SetLength(5L << 29);
+                break;
+        }
+    }
 
     /// <summary>Changes the record of a game that is not running.</summary>
     static void Edit(Player game, Action<JsonObject> change)
