@@ -245,7 +245,8 @@ public sealed class HardToBreakJourneys : IDisposable
         switch (damage)
         {
             case "an invalid byte in the record":
-                File.WriteAllBytes(store, [.. Encoding.UTF8.GetBytes(text[..inRecord]), 0xFF, .. Encoding.UTF8.GetBytes(text[inRecord..])]);
+                File.WriteAllBytes(store,
+                    [.. Encoding.UTF8.GetBytes(text[..inRecord]), 0xFF, .. Encoding.UTF8.GetBytes(text[inRecord..])]);
                 break;
             case "half a character in the record":
                 File.WriteAllText(store, text.Insert(inRecord, "\\ud800"));
