@@ -42,14 +42,15 @@ public sealed partial class Spider
     }
 
     /// <summary>
-    /// Ends a won game at once, as if its last collections had been watched to the end, and tells whether it did. For the
-    /// moment the app goes away: the win must not wait for animations that may never play. Any other table is left alone.
+    /// Ends a won game at once, as if its last collections had been watched to the end, so that the state is CLEARED on
+    /// return. For the moment the app goes away: the win must not wait for animations that may never play. Any other
+    /// table is left alone.
     /// </summary>
-    public bool FinishCollecting()
+    public void FinishCollecting()
     {
         var collected = foundation.Cards.Count + WaitingRuns().Count() * CardData.RunLength;
         if (State == STATE.CLEARED || collected != SeededDeal.CardCount)
-            return false;
+            return;
 
         CollectWaitingRuns();
 
@@ -58,7 +59,6 @@ public sealed partial class Spider
             sequences.Clear();
         while (Tween.CompleteAll(this) > 0);
         Settle();
-        return true;
     }
 
     IEnumerable<Column> WaitingRuns() => columns.Where(column => column.IsAnimationPlaying && column.GetAtoK() is not null);
