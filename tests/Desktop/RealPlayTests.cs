@@ -10,7 +10,7 @@ public class RealPlayTests
     [Fact]
     public async Task In_the_real_window_a_card_follows_the_pointer_a_quick_click_moves_it_and_a_signal_saves_the_game()
     {
-        await using var window = await OpenOnADeal(folder => Processes.Game("--data", folder));
+        await using var window = await OpenOn(Tables.Dealt(1), folder => Processes.Game("--data", folder));
 
         // The left edge of the three in column 3, clear of its pip.
         await window.WaitForPixel(168, 340, IsPaper);
@@ -34,16 +34,29 @@ public class RealPlayTests
         Assert.Contains("|8>0:06:", saved);
     }
 
+    [Fact]
+    public async Task A_signal_during_the_last_collection_leaves_the_win_recorded()
+    {
+        await using var window = await OpenOn(Tables.OneMoveFromWinning(), folder => Processes.Game("--data", folder));
+
+        // A click sends the ace, alone in column 1, onto the two in column 0, which finishes the last run.
+        await window.WaitForPixel(60, 290, IsPaper);
+        await window.Click(81, 264);
+        await window.WaitForPixel(60, 290, pixel => !IsPaper(pixel));
+        Assert.Equal(0, await window.EndWith("TERM"));
+
+        var record = JsonNode.Parse(window.Prefs.Strings["data"])!;
+        Assert.Equal((1, ""), ((int)record["statistics"]![0]!["TotalWinCount"]!, (string?)record["SavedGame"] ?? ""));
+    }
+
     [PublishedFact]
     public async Task The_published_folder_shows_the_table_from_any_place_and_without_an_installed_runtime()
     {
         using var elsewhere = new TempFolder();
         var copy = elsewhere.PathOf("a copy");
         await Processes.Run(new ProcessStartInfo("cp", ["-r", PublishedFactAttribute.Folder, copy]));
-        await using var window = await OpenOnADeal(folder => new ProcessStartInfo($"{copy}/Dorovi.Desktop", ["--data", folder])
-        {
-            WorkingDirectory = "/",
-        });
+        await using var window = await OpenOn(Tables.Dealt(1), folder =>
+            new ProcessStartInfo($"{copy}/Dorovi.Desktop", ["--data", folder]) { WorkingDirectory = "/" });
 
         await window.WaitForPixel(168, 340, IsPaper);
 
@@ -54,9 +67,9 @@ public class RealPlayTests
         Assert.DoesNotContain("[Exception]", window.Log);
     }
 
-    static Task<RealWindow> OpenOnADeal(Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
+    static Task<RealWindow> OpenOn(string game, Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
     {
-        var record = Tables.Record(Tables.Dealt(1)).ToJsonString();
+        var record = Tables.Record(game).ToJsonString();
         var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = record });
         File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
         return program(folder);

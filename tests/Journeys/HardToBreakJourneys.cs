@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json.Nodes;
 using Dorovi.Tests.ServicesTests;
 
@@ -76,20 +77,87 @@ public sealed class HardToBreakJourneys : IDisposable
             await game.Wait(1);
 
             // The game stands still now. This only lets a write that is under way reach a slow disk.
-            for (var tries = 0; tries < 1000 && StoredWins() < wins; tries++)
+            for (var tries = 0; tries < 1000 && Wins(game) < wins; tries++)
                 await Task.Delay(10);
-            Assert.Equal(wins, StoredWins());
+            Assert.Equal(wins, Wins(game));
 
             await KillWhileSaving(game);
             Edit(game, LeaveOneMove);
             await game.Restart();
             await game.WaitForTable();
-            Assert.Equal(wins, StoredWins());
+            Assert.Equal(wins, Wins(game));
         }
 
         Assert.DoesNotContain("is damaged", game.Log);
+    }
 
-        int StoredWins() => (int?)game.Record["statistics"]?[0]!["TotalWinCount"] ?? 0;
+    [Theory]
+    [InlineData("an invalid byte in the record")]
+    [InlineData("half a character in the record")]
+    [InlineData("a record that is no text")]
+    [InlineData("no sections")]
+    [InlineData("whole numbers only")]
+    [InlineData("far too large")]
+    public async Task A_store_that_cannot_be_read_whole_gives_way_to_the_last_good_copy_and_keeps_every_win(string damage)
+    {
+        var record = Tables.Record().With("statistics", JsonNode.Parse("""[{"TotalWinCount":5},{},{}]""")!);
+        await using var game = await Player.Returning(record);
+        await game.Restart();
+        await game.WaitForTable();
+        await game.Close();
+        Spoil(StoreOf(game), damage);
+
+        // The first save after the start must not put the damaged file in the backup's place, nor the second replace that.
+        for (var start = 0; start < 3; start++)
+        {
+            await game.Restart();
+            await game.WaitForTable();
+            await game.Close();
+            Assert.Equal(5, Wins(game));
+        }
+
+        Assert.Single(Directory.GetFiles(game.DataFolder, "prefs.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("close", 0.0)]
+    [InlineData("close", 0.6)]
+    [InlineData("close", 1.2)]
+    [InlineData("minimise, restore and kill", 0.0)]
+    public async Task A_win_just_before_the_game_goes_is_recorded_at_once_with_the_medal_of_its_day(string leaving, double after)
+    {
+        var day = new PlayerSetup().Now.Date;
+        JsonArray opened = [new JsonObject { ["Date"] = Key(day), ["ClearedType"] = "NONE", ["Grade"] = "NONE" }];
+        await using var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning(), day).With("dailyInfos", opened));
+        var view = await game.Look();
+        await game.Drag(Player.CardOf(view, 1), Player.CardOf(view, 0));
+        await game.Wait(after);
+
+        if (leaving == "close")
+        {
+            await game.Close();
+        }
+        else
+        {
+            await game.Minimise();
+            await game.Restore();
+            await game.Wait(1);
+            await game.Kill();
+        }
+
+        Assert.Equal((1, ""), (Wins(game), (string?)game.Record["SavedGame"] ?? ""));
+        Assert.Equal([(Key(day), "GOLD")], Medals(game));
+        await game.Restart(at: day.AddDays(1).AddHours(9));
+        Assert.Equal("IDLE", (await game.WaitForTable()).State);
+        await game.Close();
+        Assert.Equal(1, Wins(game));
+        Assert.Equal([(Key(day), "GOLD")], Medals(game));
+        Assert.Empty(game.Errors);
+
+        static int Key(DateTime day) => day.Year * 10000 + day.Month * 100 + day.Day;
+
+        static (int, string)[] Medals(Player game) =>
+            [.. game.Record["dailyInfos"]!.AsArray().Select(day => ((int)day!["Date"]!, (string)day["Grade"]!))];
     }
 
     [Theory]
@@ -161,11 +229,44 @@ public sealed class HardToBreakJourneys : IDisposable
         await game.WaitForText("66.67%");
     }
 
+    static int Wins(Player game) => (int?)game.Record["statistics"]?[0]!["TotalWinCount"] ?? 0;
+
     static JsonObject NearlyWon() => Tables.Record(Tables.OneMoveFromWinning());
 
     static void LeaveOneMove(JsonObject record) => record["SavedGame"] = (string?)NearlyWon()["SavedGame"];
 
     static string StoreOf(Player game) => Path.Combine(game.DataFolder, "prefs.json");
+
+    static void Spoil(string store, string damage)
+    {
+        var text = File.ReadAllText(store);
+        var prefs = JsonNode.Parse(text)!;
+        var inRecord = text.IndexOf("TotalWinCount", StringComparison.Ordinal);
+        switch (damage)
+        {
+            case "an invalid byte in the record":
+                File.WriteAllBytes(store,
+                    [.. Encoding.UTF8.GetBytes(text[..inRecord]), 0xFF, .. Encoding.UTF8.GetBytes(text[inRecord..])]);
+                break;
+            case "half a character in the record":
+                File.WriteAllText(store, text.Insert(inRecord, "\\ud800"));
+                break;
+            case "a record that is no text":
+                prefs["strings"]!["data"] = JsonNode.Parse((string)prefs["strings"]!["data"]!);
+                File.WriteAllText(store, prefs.ToJsonString());
+                break;
+            case "no sections":
+                File.WriteAllText(store, "{}");
+                break;
+            case "whole numbers only":
+                File.WriteAllText(store, new JsonObject { ["ints"] = prefs["ints"]!.DeepClone() }.ToJsonString());
+                break;
+            default:
+                using (var file = File.OpenWrite(store))
+                    file.SetLength(5L << 29);
+                break;
+        }
+    }
 
     /// <summary>Changes the record of a game that is not running.</summary>
     static void Edit(Player game, Action<JsonObject> change)

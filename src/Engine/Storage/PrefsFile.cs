@@ -10,6 +10,10 @@ sealed class PrefsFile(string folder)
 {
     const string Name = "prefs.json";
 
+    // Many times what the game's own data takes, even with the largest server reply that earlier versions kept. A larger
+    // file is none of ours, and reading it could take more memory than there is; beyond 2 GiB it cannot be read at all.
+    const long LargestFile = 64L << 20;
+
     // Damaged files that could not be moved yet. They have to go before anything is written in their place.
     readonly List<string> stuck = [];
 
@@ -17,21 +21,33 @@ sealed class PrefsFile(string folder)
 
     string BackupPath => Path + ".bak";
 
-    /// <summary>Reads the newest good copy, or gives an empty store. Never throws; says what went wrong instead.</summary>
+    /// <summary>
+    /// Reads the newest copy that is whole, or gives an empty store. A copy that is not whole is set aside. When neither
+    /// is whole, the newer one serves, with what it lost taken from the older where that can be read. Never throws; says
+    /// what went wrong instead.
+    /// </summary>
     public Dictionary<string, object> Load(List<string> warnings)
     {
-        if (TryRead(Path, warnings) is { } values)
-            return values;
+        var latest = TryRead(Path, warnings);
+        if (latest is { IsWhole: true })
+            return latest.Values;
 
-        if (TryRead(BackupPath, warnings) is { } previous)
+        var previous = TryRead(BackupPath, warnings);
+        if (previous is { IsWhole: true })
         {
             warnings.Add($"Loaded the last good copy of the saved data, {BackupPath}.");
-            return previous;
+            return previous.Values;
         }
 
-        if (warnings.Count > 0)
-            warnings.Add("There is no good copy of the saved data; starting afresh.");
-        return [];
+        if ((latest ?? previous) is not { } best)
+        {
+            if (warnings.Count > 0)
+                warnings.Add("There is no good copy of the saved data; starting afresh.");
+            return [];
+        }
+
+        warnings.Add("There is no whole copy of the saved data; starting from what could be read.");
+        return latest is not null && previous is not null ? latest.FilledFrom(previous) : best.Values;
     }
 
     public void Write(IEnumerable<KeyValuePair<string, object>> values)
@@ -55,21 +71,45 @@ sealed class PrefsFile(string folder)
         File.Delete(Path);
     }
 
-    Dictionary<string, object>? TryRead(string path, List<string> warnings)
+    PrefsReading? TryRead(string path, List<string> warnings)
     {
         if (!File.Exists(path))
             return null;
 
+        PrefsReading reading;
         try
         {
-            using var stream = File.OpenRead(path);
-            return PrefsFormat.Read(stream, key => warnings.Add($"The value of \"{key}\" in {path} is damaged; left out."));
+            reading = Read(path);
         }
         catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
         {
             warnings.Add($"{path} is damaged and {TrySetAside(path)}. {failure.Message}");
             return null;
         }
+
+        if (!reading.IsWhole)
+            warnings.Add($"{path} is damaged and {TrySetAside(path)}. {Describe(reading)}");
+        return reading;
+    }
+
+    static PrefsReading Read(string path)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length > LargestFile)
+            throw new JsonException($"It is {stream.Length} bytes long, far more than the store ever takes.");
+        return PrefsFormat.Read(stream);
+    }
+
+    static string Describe(PrefsReading reading)
+    {
+        const int Named = 10;
+        var keys = string.Join(", ", reading.DamagedKeys.Take(Named).Select(key => $"\"{Excerpt(key)}\""));
+        var more = reading.DamagedKeys.Count > Named ? $" and {reading.DamagedKeys.Count - Named} more" : "";
+        var values = reading.DamagedKeys.Count > 0 ? $"These values cannot be read: {keys}{more}. " : "";
+        var sections = reading.MissingSections.Count > 0 ? $"It lacks {string.Join(", ", reading.MissingSections)}." : "";
+        return (values + sections).TrimEnd();
+
+        static string Excerpt(string key) => key.Length > 100 ? key[..100] + "..." : key;
     }
 
     string TrySetAside(string path)

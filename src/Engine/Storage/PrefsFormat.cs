@@ -37,12 +37,13 @@ static class PrefsFormat
         return bytes.ToArray();
     }
 
-    /// <summary>Reads a store, leaving out each value that is not of its section's type.</summary>
+    /// <summary>Reads a store, leaving out each value that cannot be read or is not of its section's type.</summary>
     /// <exception cref="JsonException">The text as a whole is no store.</exception>
-    public static Dictionary<string, object> Read(Stream text, Action<string> onBadValue)
+    public static PrefsReading Read(Stream text)
     {
         using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, object>();
+        var damaged = new List<string>();
         try
         {
             var sections = document.RootElement.EnumerateObject().ToList();
@@ -56,16 +57,26 @@ static class PrefsFormat
                     if (ReadValue(section.Name, entry.Value) is { } value)
                         values[entry.Name] = value;
                     else
-                        onBadValue(entry.Name);
+                        damaged.Add(entry.Name);
                 }
             }
+
+            string[] missing = [.. new[] { Ints, Floats, Strings }.Except(sections.Select(section => section.Name))];
+            return new PrefsReading(values, damaged, missing);
         }
         catch (InvalidOperationException wrongShape)
         {
             throw new JsonException(wrongShape.Message, wrongShape);
         }
-        return values;
     }
+
+    /// <summary>The section that a value of this kind is written in.</summary>
+    public static string SectionOf(object value) => value switch
+    {
+        int => Ints,
+        float => Floats,
+        _ => Strings,
+    };
 
     // JSON has no numbers for NaN and the infinities, so those go by name.
     static void WriteFloat(Utf8JsonWriter json, string key, float value)

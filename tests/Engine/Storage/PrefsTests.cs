@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Dorovi.Tests.StorageTests;
 
 public sealed class PrefsTests : IDisposable
@@ -69,9 +71,15 @@ public sealed class PrefsTests : IDisposable
     [InlineData("[1]")]
     [InlineData("{\"ints\":3}")]
     [InlineData("{\"other\":{}}")]
+    [InlineData("{}")]
+    [InlineData("{\"ints\":{\"games\":8}}")]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"an invalid \u00ff byte\"}}")]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"half a \\ud800 character\"}}")]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":8}}")]
     public void A_damaged_file_is_set_aside_and_the_last_good_copy_loads(string damaged)
     {
-        folder.Write("prefs.json", damaged);
+        // One character to a byte, so that a text can hold bytes that are not UTF-8.
+        File.WriteAllText(StorePath, damaged, Encoding.Latin1);
         folder.Write("prefs.json.bak", Good);
         folder.Write("prefs.json.damaged-1", "earlier");
         using var engine = Start();
@@ -81,9 +89,36 @@ public sealed class PrefsTests : IDisposable
 
         Assert.True(engine.HasLogged("set aside") && engine.HasLogged("last good copy"));
         Assert.Equal("earlier", File.ReadAllText(StorePath + ".damaged-1"));
-        Assert.Equal(damaged, File.ReadAllText(StorePath + ".damaged-2"));
+        Assert.Equal(damaged, File.ReadAllText(StorePath + ".damaged-2", Encoding.Latin1));
         Assert.Equal(Good, File.ReadAllText(StorePath + ".bak"));
         Assert.Contains("games", File.ReadAllText(StorePath));
+    }
+
+    [IsolatedFact]
+    public void When_neither_copy_is_whole_each_value_comes_from_the_newest_copy_that_can_read_it()
+    {
+        folder.Write("prefs.json", """{"ints":{"games":"x","newer":2},"strings":{"both":"\ud800"}}""");
+        folder.Write("prefs.json.bak", """{"ints":{"games":7,"deleted":1},"floats":{"f":0.5},"strings":{"both":8}}""");
+        using var engine = Start();
+
+        Assert.Equal(["f", "games", "newer"], Prefs.Keys);
+        Assert.Equal((7, 2, 0.5f), (Prefs.GetInt("games"), Prefs.GetInt("newer"), Prefs.GetFloat("f")));
+        Prefs.Save();
+        Assert.True(File.Exists(StorePath + ".damaged-1") && File.Exists(StorePath + ".damaged-2"));
+        Assert.False(File.Exists(StorePath + ".bak"));
+    }
+
+    [IsolatedFact]
+    public void A_file_too_large_to_be_a_store_is_set_aside_unread()
+    {
+        using (var huge = File.Create(StorePath))
+            huge.SetLength(5L << 29);
+        folder.Write("prefs.json.bak", Good);
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Assert.True(engine.HasLogged("bytes long"));
+        Assert.Equal(5L << 29, new FileInfo(StorePath + ".damaged-1").Length);
     }
 
     [IsolatedFact]

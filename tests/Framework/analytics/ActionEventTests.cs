@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Dorovi.Device.Firebase;
 using Dorovi.Game;
+using DozoriZorurova.AnalyticsFirebase;
 
 namespace Dorovi.Tests.AnalyticsTests;
 
@@ -176,6 +178,27 @@ public sealed class ActionEventTests
         Assert.Equal($"AEO_INADS?v1={boundary}", sink.Events[sink.Events.IndexOf("AEO_INADS_CV30?v1=1") + 1]);
         Assert.Equal(boundary == 3, Prefs.GetString("ActionEventConfigDataSet") == BoundaryOfThree);
         Assert.Equal(reply.Contains("not a list"), engine.HasLogged("fail deserialize config : "));
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void A_remote_list_far_longer_than_a_real_one_is_neither_used_nor_kept(bool keptOneIsAsLong, int boundary)
+    {
+        var padded = $"[{new string(' ', FirebaseActionEventConfigHelper.LongestList)}" +
+            """{"key": "AEO_INADS_CV30", "cv30BoundaryValue": 2}]""";
+        var kept = keptOneIsAsLong ? padded : BoundaryOfThree;
+        using var server = new LoopbackServer().On("/", JsonSerializer.Serialize(new { ActionEventConfigDataSet = padded }));
+        using var engine = Start(() => Prefs.SetString("ActionEventConfigDataSet", kept), new { remoteConfig = server.Url });
+        engine.WaitUntil(() => FirebaseRemoteConfig.DefaultInstance.Info.LastFetchStatus != LastFetchStatus.Pending);
+        engine.Step(5);
+        var sink = RecordingSender.Register();
+
+        for (var i = 0; i < 5; i++)
+            ActionEventManager.AddValue("AEO_INADS", 1);
+
+        Assert.Equal($"AEO_INADS?v1={boundary}", sink.Events[sink.Events.IndexOf("AEO_INADS_CV30?v1=1") + 1]);
+        Assert.Equal(keptOneIsAsLong ? null : BoundaryOfThree, Prefs.GetValue("ActionEventConfigDataSet"));
     }
 
     [IsolatedFact]

@@ -141,7 +141,7 @@ public sealed class ControlCenterTests : IDisposable
         string[] keys =
         [
             "", "ACCOUNT_DELETED", "ACCOUNT_DELETED_BY_VREL", "GDPR_Agreed", "data", "decks.7", "dailyDecks.7", "someday",
-            "zar.zorbel.dorovi_preferences/IABTCF_VendorConsents",
+            "zar.zorbel.dorovi_preferences/IABTCF_VendorConsents", new string('x', 100_000),
         ];
         var before = keys.Select(Prefs.GetValue).ToList();
         Serve([new { title = "t", desc = "d" }, .. keys.Select(idx => new { idx, title = "t", desc = "d" })]);

@@ -177,7 +177,7 @@ public sealed partial class Player : IAsyncDisposable
         {
             return [.. Prefs.Ints.Keys, .. Prefs.Floats.Keys, .. Prefs.Strings.Keys];
         }
-        catch (JsonException)
+        catch (Exception damaged) when (damaged is JsonException or InvalidDataException or InvalidOperationException)
         {
             // Some journeys damage the file on purpose.
             return [];

@@ -6,13 +6,18 @@ namespace Dorovi.Tests.Journeys;
 public sealed record StoredPrefs(
     Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings)
 {
-    /// <summary>Reads the store of a data folder; empty when none has been written.</summary>
+    /// <summary>Reads the store of a data folder; empty when none has been written. A missing section reads as empty.</summary>
+    /// <exception cref="InvalidDataException">The file is far too large to be read.</exception>
     public static StoredPrefs Read(string dataFolder)
     {
-        var file = Path.Combine(dataFolder, "prefs.json");
-        return File.Exists(file)
-            ? JsonSerializer.Deserialize<StoredPrefs>(File.ReadAllText(file), JsonSerializerOptions.Web)!
-            : new StoredPrefs([], [], []);
+        var file = new FileInfo(Path.Combine(dataFolder, "prefs.json"));
+        if (!file.Exists)
+            return new StoredPrefs([], [], []);
+        if (file.Length > int.MaxValue / 4)
+            throw new InvalidDataException($"{file.FullName} is {file.Length} bytes long.");
+
+        var read = JsonSerializer.Deserialize<StoredPrefs>(File.ReadAllText(file.FullName), JsonSerializerOptions.Web)!;
+        return new StoredPrefs(read.Ints ?? [], read.Floats ?? [], read.Strings ?? []);
     }
 
     public static string ToJson(Dictionary<string, object> values)

@@ -9,6 +9,12 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
     /// <summary>The name of the remote value and of its stored copy.</summary>
     public const string CONFIG_DATASET_KEY = "ActionEventConfigDataSet";
 
+    /// <summary>
+    /// The longest list that is used and kept. A real one takes a few kilobytes; the store is rewritten on every change and
+    /// read at every start, so a server must not be able to fill it.
+    /// </summary>
+    public const int LongestList = 64 * 1024;
+
     ActionEventConfig[] configs = [];
 
     public override event Action<ActionEventConfigHelper>? OnFetchComplete;
@@ -34,6 +40,12 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
     public override void Init()
     {
         Debugger.Verbose("FirebaseActionEventConfigHelper Init!");
+        if (Prefs.GetString(CONFIG_DATASET_KEY).Length > LongestList)
+        {
+            Log.Warning("The stored action event configs are far too long to be real; they are dropped.");
+            Prefs.DeleteKey(CONFIG_DATASET_KEY);
+        }
+
         FirebaseInitializer.InvokeWithInitSafety(() => InitWithFirebaseRemoteConfig().Forget());
     }
 
@@ -76,6 +88,14 @@ public sealed class FirebaseActionEventConfigHelper : ActionEventConfigHelper
     void UseRemoteList()
     {
         var json = Remote.GetValue(CONFIG_DATASET_KEY);
+        if (json.Length > LongestList)
+        {
+            Log.Warning($"The remote action event configs are {json.Length} characters long, far too long to be real; " +
+                "the stored ones serve instead.");
+            UseStoredList();
+            return;
+        }
+
         Debugger.Verbose("Remote data loaded : " + LogText.Excerpt(json));
         configs = SafeDeserialize(json);
         Prefs.SetString(CONFIG_DATASET_KEY, json);

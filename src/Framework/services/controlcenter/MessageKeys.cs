@@ -10,6 +10,9 @@ static class MessageKeys
 {
     public const int Used = 1;
 
+    /// <summary>A real idx is a short id. A longer one would put as much of a server's text into the store as it liked.</summary>
+    const int LongestIdx = 256;
+
     /// <summary>The device keeps its own entries, the consent form's answers among them, under "APP_preferences/KEY".</summary>
     const string DevicePreferences = "_preferences/";
 
@@ -39,7 +42,7 @@ static class MessageKeys
 
     /// <summary>Whatever the lists say, a key that holds anything but the mark is somebody else's.</summary>
     public static bool IsFree([NotNullWhen(true)] string? idx) =>
-        !string.IsNullOrWhiteSpace(idx) && !IsOwn(idx) && Prefs.GetValue(idx) is null or Used;
+        !string.IsNullOrWhiteSpace(idx) && idx.Length <= LongestIdx && !IsOwn(idx) && Prefs.GetValue(idx) is null or Used;
 
     /// <summary>Whether the app uses that key, or may come to, whatever is stored now.</summary>
     public static bool IsOwn(string key) =>

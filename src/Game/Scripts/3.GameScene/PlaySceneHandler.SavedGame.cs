@@ -18,7 +18,12 @@ public sealed partial class PlaySceneHandler
 
     void SaveGame()
     {
-        if (!Root.Data.HaveFinishedTutorial || !(spider.IsActive || spider.State == Spider.STATE.PAUSED))
+        if (!Root.Data.HaveFinishedTutorial)
+            return;
+
+        // A win made just before the app goes is counted now, on its own day, rather than stored as a game to finish.
+        spider.FinishCollecting();
+        if (!(spider.IsActive || spider.State == Spider.STATE.PAUSED))
             return;
 
         Root.Data.SavedGame = spider.Serialize() + DateSeparator + dailyDate.ToString(DateFormat, CultureInfo.InvariantCulture);

@@ -37,9 +37,31 @@ public sealed partial class Spider
     /// </summary>
     void CollectWaitingRuns()
     {
-        foreach (var column in columns.Where(column => column.IsAnimationPlaying && column.GetAtoK() is not null))
+        foreach (var column in WaitingRuns())
             column.Tween!.Complete();
     }
+
+    /// <summary>
+    /// Ends a won game at once, as if its last collections had been watched to the end, so that the state is CLEARED on
+    /// return. For the moment the app goes away: the win must not wait for animations that may never play. Any other
+    /// table is left alone.
+    /// </summary>
+    public void FinishCollecting()
+    {
+        var collected = foundation.Cards.Count + WaitingRuns().Count() * CardData.RunLength;
+        if (State == STATE.CLEARED || collected != SeededDeal.CardCount)
+            return;
+
+        CollectWaitingRuns();
+
+        // The queue's routine must not meet the sequences that are completed here instead of played.
+        do
+            sequences.Clear();
+        while (Tween.CompleteAll(this) > 0);
+        Settle();
+    }
+
+    IEnumerable<Column> WaitingRuns() => columns.Where(column => column.IsAnimationPlaying && column.GetAtoK() is not null);
 
     Sequence AnimateCollection(Column column, List<Card> run)
     {
