@@ -1,4 +1,5 @@
 using Dorovi.Game;
+using Dorovi.Tests.Journeys;
 
 namespace Dorovi.Tests.FoundationTests;
 
@@ -41,6 +42,32 @@ public class SoundTests
         ZblSoundHelper.PlayOnce("win");
         Assert.Equal(0.25f, Assert.Single(RunningVoices("win")).Volume);
         Assert.Equal((1, 0.75f), (Prefs.GetInt("Sound.enableSFX"), AudioListener.Volume));
+    }
+
+    [IsolatedFact]
+    public void Every_setting_is_on_disk_as_soon_as_it_is_set()
+    {
+        using var engine = Start();
+        (string Key, Action Set, float Stored)[] settings =
+        [
+            ("Sound.enableSFX", () => ZblSoundHelper.EnableSFX = false, 0),
+            ("Sound.enableBGM", () => ZblSoundHelper.EnableBGM = false, 0),
+            ("Sound.enableHaptic", () => ZblSoundHelper.EnableHaptic = false, 0),
+            ("Sound.volumeMaster", () => ZblSoundHelper.VolumeMaster = 0.5f, 0.5f),
+            ("Sound.volumeSFX", () => ZblSoundHelper.VolumeSFX = 0.25f, 0.25f),
+            ("Sound.volumeBGM", () => ZblSoundHelper.VolumeBGM = 0.75f, 0.75f),
+        ];
+
+        // No frame passes, and the background writer waits a quarter of a second: only the setter's own save counts.
+        foreach (var (key, set, stored) in settings)
+        {
+            set();
+            var disk = StoredPrefs.Read(Application.DataPath);
+            Assert.Equal(stored, disk.Ints.TryGetValue(key, out var flag) ? flag : disk.Floats.GetValueOrDefault(key, -1));
+        }
+
+        ZblSoundHelper.EnableSFX = true;
+        Assert.Equal(1, StoredPrefs.Read(Application.DataPath).Ints["Sound.enableSFX"]);
     }
 
     [IsolatedFact]
