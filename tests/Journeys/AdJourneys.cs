@@ -6,6 +6,7 @@ namespace Dorovi.Tests.Journeys;
 public class AdJourneys
 {
     const int FirstRunFreeSeconds = 180, ClearPopupInterval = 240;
+    const string StartZone = "StartGame";
 
     [IsolatedTheory]
     [InlineData("PORTRAIT")]
@@ -190,6 +191,90 @@ public class AdJourneys
 
         Assert.Contains(ads.Requests, request => request.Query["kind"] == "interstitial");
         Assert.False(AudioListener.Paused);
+    }
+
+    [IsolatedTheory]
+    [InlineData(false, false, FirstRunFreeSeconds)]
+    [InlineData(true, true, 20)]
+    [InlineData(true, false, 120)]
+    public void Interstitials_wait_three_minutes_into_a_first_run_twenty_seconds_into_the_second_and_two_after(
+        bool returning, bool second, int seconds)
+    {
+        using var ads = AdServer(Banner());
+        using var engine = GameBench.Start(Address(ads), Tables.Record(), prepare: () => ComeBack(returning, second));
+        var entered = Time.RealSeconds;
+
+        engine.WaitUntil(() => AdManager.IsPossibleToShowInterstitial(StartZone, isEnter: true), seconds + 10);
+
+        Assert.InRange(Time.RealSeconds, seconds, entered + seconds + 1);
+        Assert.Equal(!returning, Prefs.HasKey("SECOND_SESSION"));
+    }
+
+    [IsolatedFact]
+    public void A_new_game_offers_an_interstitial_once_three_have_begun_without_one_or_two_minutes_have_passed()
+    {
+        using var ads = AdServer(Banner());
+
+        // With an interval this short, only the game's own pacing decides.
+        var zones = $$"""[{ "Name": "{{StartZone}}", "When": "IN", "Interval": 1 }]""";
+        using var engine = GameBench.Start(Address(ads), Tables.Record(), prepare: () => ComeBack(true, true),
+            config: new() { ["InterstitialZone.json"] = zones });
+        List<AdManager.AdType> offered = [];
+        AdManager.Instance.OnPrevShow += offered.Add;
+
+        // The first three begin within the second run's short free time; the fourth waits for its end.
+        List<int> seen = [];
+        for (var start = 1; start <= 8; start++)
+        {
+            if (start == 4)
+                engine.WaitUntil(() => AdManager.IsPossibleToShowInterstitial(StartZone, isEnter: true), 25);
+            seen.Add(StartAGame(engine, offered));
+        }
+
+        Assert.Equal([0, 0, 0, 1, 1, 1, 1, 2], seen);
+
+        // Two minutes count from the last ad, not from the start.
+        var closed = Time.RealSeconds;
+        engine.Wait(90);
+        Assert.Equal(2, StartAGame(engine, offered));
+        engine.WaitUntil(() => Time.RealSeconds - closed >= 120.5, 40);
+        Assert.Equal(3, StartAGame(engine, offered));
+    }
+
+    /// <summary>An earlier run has been seen, and on the second run, the first one's mark that it was.</summary>
+    static void ComeBack(bool returning, bool second)
+    {
+        if (returning)
+            Prefs.SetString("lastPlayed", "2026-03-04 08:00:00");
+        if (second)
+            Prefs.SetInt("SECOND_SESSION", 1);
+    }
+
+    /// <summary>Starts a game from the prompt or the game menu, closes the ad that it brings, and counts the ads.</summary>
+    static int StartAGame(TestEngine engine, List<AdManager.AdType> offered)
+    {
+        var spider = World.FindComponent<Spider>()!;
+        var before = offered.Count;
+        if (spider.State == Spider.STATE.IDLE)
+        {
+            engine.Choose("TapToStart");
+        }
+        else
+        {
+            engine.Choose("Game");
+            engine.Choose("New Game");
+            engine.Choose("Right");
+        }
+
+        engine.WaitUntil(() => spider.State == Spider.STATE.READY && !spider.IsBusy);
+        if (offered.Count > before)
+        {
+            engine.WaitUntil(() => engine.Controls.Contains("CloseAd"));
+            engine.Click("CloseAd");
+            engine.Settle();
+        }
+
+        return offered.Count;
     }
 
     static LoopbackReply Banner() => AdStage.Creative("Ad-Link: https://ads.example/");

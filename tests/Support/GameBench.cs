@@ -13,15 +13,17 @@ namespace Dorovi.Tests.Support;
 public static class GameBench
 {
     /// <summary>Returns once the table takes input. By default the game on it is one move from being won.</summary>
-    public static TestEngine Start(
-        Dictionary<string, string> endpoints, JsonObject? record = null, string culture = "en-US", Action? prepare = null)
+    /// <param name="config">Files, by name, that replace resources, beside the server addresses.</param>
+    public static TestEngine Start(Dictionary<string, string> endpoints, JsonObject? record = null, string culture = "en-US",
+        Action? prepare = null, Dictionary<string, string>? config = null)
     {
         Machine.MemoryMegabytes = 4096;
+        var files = new Dictionary<string, string>(config ?? []) { ["endpoints.json"] = JsonSerializer.Serialize(endpoints) };
         var engine = TestEngine.Start(new TestOptions
         {
             FirstScene = SplashScreen.SceneName,
             Culture = culture,
-            Config = { ["endpoints.json"] = JsonSerializer.Serialize(endpoints) },
+            Config = files,
             Install = () =>
             {
                 Prefs.SetString("data", (record ?? Tables.Record(Tables.OneMoveFromWinning())).ToJsonString());
