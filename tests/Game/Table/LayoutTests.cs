@@ -1,3 +1,4 @@
+using Dorovi.Tests.AdTests;
 using Dorovi.Tests.Journeys;
 using DoroviZuvevazev;
 
@@ -13,14 +14,19 @@ public class LayoutTests
     const string Run = "SAS2S3S4S5S6S7S8S9S0SJSQSK";
 
     [IsolatedTheory]
-    [InlineData(540, 960, false)]
-    [InlineData(540, 960, true)]
-    [InlineData(960, 540, false)]
-    [InlineData(960, 540, true)]
-    public void Every_pile_and_every_card_has_its_place_for_either_hand(int width, int height, bool leftHand)
+    [InlineData(540, 960, false, false)]
+    [InlineData(540, 960, true, false)]
+    [InlineData(540, 960, false, true)]
+    [InlineData(960, 540, false, false)]
+    [InlineData(960, 540, true, false)]
+    [InlineData(960, 540, true, true)]
+    public void Every_pile_and_card_has_its_place_for_either_hand_with_or_without_a_banner(
+        int width, int height, bool leftHand, bool banner)
     {
+        using var ads = new LoopbackServer().On("/ad", AdStage.Creative());
         var record = Tables.Record().With("PlayType", "ONE_SUIT").With("OrientationType", "AUTO").With("LeftHand", leftHand);
-        using var table = new TableBench(record);
+        Dictionary<string, string> config = banner ? new() { ["endpoints.json"] = $$"""{ "ads": "{{ads.Url}}/ad" }""" } : [];
+        using var table = new TableBench(record, config);
         Screen.Orientation = ScreenOrientation.Auto;
         table.Engine.Resize(width, height);
         var columns = string.Join('|', new[] { Short, Tall }.Concat(Enumerable.Repeat("/", 8)));
@@ -35,6 +41,8 @@ public class LayoutTests
         var half = spider.Cam.OrthographicSize;
         var halfWidth = (float)width / height * half;
         var card = table.Card(0);
+        var bannerHeight = BannerTool.GetBannerHeightPixelInCanvas(spider.CurrentCanvasScaler, false);
+        Assert.Equal(banner, bannerHeight > 0);
 
         // Ten cards fill the width in portrait, and 79% of it in landscape; all are then shrunk a little.
         var cardWidth = 2 * halfWidth * (portrait ? 1 : 0.79f) / 10;
@@ -56,7 +64,8 @@ public class LayoutTests
         }
         else
         {
-            stock = new(hand * (0.86f * halfWidth - 0.95f * cardWidth), cardHeight - half);
+            var aboveBanner = bannerHeight / spider.Cam.PixelsPerUnit;
+            stock = new(hand * (0.86f * halfWidth - 0.95f * cardWidth), aboveBanner + cardHeight - half);
             foundation = stock with { Y = stock.Y + 1.2f * cardHeight };
             var nearest = hand * (0.86f * halfWidth - 2.2f * cardWidth);
             firstColumn = new(leftHand ? nearest : nearest - 9 * cardWidth, 0.76f * half - 0.6f * cardHeight);
@@ -77,8 +86,11 @@ public class LayoutTests
         }
 
         AssertStacks(spider, portrait, hand);
-        AssertColumn(spider.columns[0], [3, 1, 0, 2], portrait);
-        AssertColumn(spider.columns[1], [5, 34, 2, 2], portrait);
+        // The upright HUD's bottom bar rises by twice the banner's height, and the columns keep above the bar.
+        var lift = bannerHeight / (Screen.Height / 20f);
+        var lowest = portrait ? 2 * lift + cardHeight * shrink - 8 : lift + 0.75f * cardHeight * shrink - 10;
+        AssertColumn(spider.columns[0], [3, 1, 0, 2], lowest);
+        AssertColumn(spider.columns[1], [5, 34, 2, 2], lowest);
         // Cards whose strip is squeezed too thin print their rank and suit small; the top card always shows whole.
         Assert.DoesNotContain(spider.columns[0].Cards, card => card.IsSqueezed);
         Assert.True(spider.columns[1].Cards[10].IsSqueezed && !spider.columns[1].Cards[^1].IsSqueezed);
@@ -114,12 +126,10 @@ public class LayoutTests
     /// place that a card may take is squeezed from the tightest gaps outwards, the run's deepest gap first and the
     /// face-down gaps last, until it ends exactly there. The top card's own strip counts as one more gap of the run.
     /// </summary>
-    static void AssertColumn(Column column, int[] counts, bool portrait)
+    static void AssertColumn(Column column, int[] counts, float lowest)
     {
         var cards = column.Cards;
         var strip = cards[0].GetRankHeightFromTop();
-        var height = cards[0].CardBounds.Size.Y;
-        var lowest = portrait ? height - 8 : 0.75f * height - 10;
         var gaps = Gaps(counts, strip, column.Transform.Position.Y - lowest);
         var runStart = cards.Count - counts[2] - counts[3];
 

@@ -8,11 +8,13 @@ namespace Dorovi.Tests.TableTests;
 /// <summary>The real play scene inside an isolated test, with the table within reach.</summary>
 public sealed class TableBench : IDisposable
 {
-    public TableBench(JsonObject? record = null)
+    /// <param name="config">Files, by name, that replace resources.</param>
+    public TableBench(JsonObject? record = null, Dictionary<string, string>? config = null)
     {
         Engine = TestEngine.Start(new TestOptions
         {
             FirstScene = Director.SceneName,
+            Config = config ?? [],
             Install = () =>
             {
                 Prefs.SetString("data", (record ?? Tables.Record()).ToJsonString());
