@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Dorovi.Tests.Journeys;
+using Dorovi.Tests.Support;
 using DoroviZuvevazev;
 
 namespace Dorovi.Tests.TableTests;
@@ -53,9 +54,44 @@ public class ClockTests
             table.Engine.WaitUntil(() => spider.State == Spider.STATE.READY);
         }
 
-        table.Engine.WaitUntil(() => spider.HintCount == 1, every + 5);
+        AssertHintsCome(table, every);
+    }
+
+    [IsolatedFact]
+    public void Once_the_tutorial_is_won_hints_slow_down_to_one_every_ten_seconds()
+    {
+        var record = new JsonObject { ["HaveFinishedTutorial"] = false, ["HaveRatedGame"] = true, ["EnableHints"] = true };
+        using var table = new TableBench(record);
+        var engine = table.Engine;
+        engine.Choose("OK");
+        engine.WaitUntil(() => table.Spider.State == Spider.STATE.READY);
+        table.Rest();
+
+        // The nine to the ace go onto the ten one by one, and the queen's run onto the king that the ace uncovers.
+        for (var column = 1; column <= 9; column++)
+        {
+            table.Tap(column);
+            table.Rest();
+        }
+        table.Tap(0, fromTop: 12);
+        engine.Choose("ClearAnimationCurtain");
+        engine.Choose("Continue");
+        engine.Choose("OK");
+        engine.Choose("Close");
+        engine.Choose("TapToStart");
+        engine.WaitUntil(() => table.Spider.State == Spider.STATE.READY && !table.Spider.IsBusy);
+        Assert.True(Root.Data.HaveFinishedTutorial);
+
+        AssertHintsCome(table, every: 10);
+    }
+
+    /// <summary>Two hints in a row, with the player idle in between, come that many seconds apart.</summary>
+    static void AssertHintsCome(TableBench table, int every)
+    {
+        var hints = table.Spider.HintCount;
+        table.Engine.WaitUntil(() => table.Spider.HintCount == hints + 1, every + 5);
         var first = Time.Seconds;
-        table.Engine.WaitUntil(() => spider.HintCount == 2, every + 5);
+        table.Engine.WaitUntil(() => table.Spider.HintCount == hints + 2, every + 5);
 
         Assert.InRange(Time.Seconds - first, every, every + 0.05);
     }
