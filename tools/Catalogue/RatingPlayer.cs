@@ -8,7 +8,7 @@ namespace Dorovi.Catalogue;
 /// it considers is progress, so a game always ends. It never deals onto an empty column, so its games are legal with the
 /// restricted deal too. A game depends on nothing but the seed, the suits and the attempt's number.
 /// </summary>
-sealed class RatingPlayer
+sealed class RatingPlayer : IPlayer
 {
     const int Whim = 64;
     const int OntoCard = 200;
@@ -28,18 +28,12 @@ sealed class RatingPlayer
     /// <summary>The moves of the latest game.</summary>
     public IReadOnlyList<Move> Moves => moves;
 
+    public void Load(int seed) => Load(seed, suits: 1);
+
     public void Load(int dealSeed, int suits)
     {
         seed = dealSeed;
         table.Load(seed, suits);
-    }
-
-    public int CountWins(int attempts)
-    {
-        var wins = 0;
-        for (var attempt = 0; attempt < attempts; attempt++)
-            wins += Wins(attempt) ? 1 : 0;
-        return wins;
     }
 
     public bool Wins(int attempt)
