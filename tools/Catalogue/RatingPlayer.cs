@@ -20,6 +20,7 @@ sealed class RatingPlayer : IPlayer
 
     readonly Table table = new();
     readonly MSRandom random = new(0);
+    readonly List<Move> splits = new(16);
     readonly List<Move> moves = new(512);
     int seed;
     Move best;
@@ -96,20 +97,12 @@ sealed class RatingPlayer : IPlayer
             Consider(new(from, run, BitOperations.TrailingZeroCount(table.EmptyColumns)), appeal);
     }
 
-    /// <summary>Part of a run is worth moving only when it becomes part of a longer one.</summary>
     void ConsiderSplits(int from)
     {
-        var top = table.Top(from);
-        var run = table.Run(from);
-        for (var count = 1; count < run; count++)
-        {
-            for (var targets = table.ColumnsEndingIn(Table.Rank(top) + count); targets != 0; targets &= targets - 1)
-            {
-                var to = BitOperations.TrailingZeroCount(targets);
-                if (table.Top(to) == top + count && table.Run(to) + count > run)
-                    Consider(new(from, count, to), LengthensRun);
-            }
-        }
+        splits.Clear();
+        table.AddSplits(from, splits);
+        foreach (var split in splits)
+            Consider(split, LengthensRun);
     }
 
     void Consider(Move move, int appeal)
