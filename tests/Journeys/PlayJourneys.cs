@@ -29,8 +29,10 @@ public class PlayJourneys
     }
 
     [Theory]
+    [InlineData(0)]
     [InlineData(4_500)]
     [InlineData(16_500)]
+    [InlineData(27_000)]
     [InlineData(29_999)]
     public async Task The_catalogue_tools_wins_are_wins_in_the_real_game(int deckIndex)
     {

@@ -32,6 +32,24 @@ public class CatalogueTests
         Assert.True(ease[^1] > 0);
     }
 
+    [Fact]
+    public void The_last_tier_takes_only_deals_that_every_rating_player_finds_hard()
+    {
+        // Plain deals from easy to fairly hard, hard deals below them, and lopsided deals that two players lose nearly
+        // always and the third wins half the time: their mean is the lowest, but they are no deals for the hardest tier.
+        Rating Rate(int seed, Func<int, double> share) => new(seed,
+            [.. Rating.Raters.Select((rater, i) => Math.Max(1, (int)(rater.Games * share(i))))], PlayedTwice: false, TwoSuitWins: 0);
+        var plain = Enumerable.Range(1, 36_000).Select(seed => Rate(seed, _ => 1 - 0.65 * seed / 36_000));
+        var hard = Enumerable.Range(50_001, 4000).Select(seed => Rate(seed, _ => 0.3 - 0.1 * (seed - 50_000) / 4000));
+        var lopsided = Enumerable.Range(60_001, 2000).Select(seed => Rate(seed, i => i == seed % 3 ? 0.5 : 0));
+
+        var selection = Selection.From([.. lopsided, .. hard, .. plain]);
+
+        Assert.Equal(Enumerable.Range(51_001, 3000), selection.Decks[^3000..].Select(deck => deck.Seed));
+        Assert.Equal(Enumerable.Range(1, 100), selection.Beginner.Select(deck => deck.Seed));
+        Assert.All(selection.Decks[..^3000], deck => Assert.InRange(deck.Seed, 101, 51_000));
+    }
+
     [IsolatedFact]
     public void Solutions_clear_the_table_by_legal_moves_even_with_the_restricted_deal()
     {

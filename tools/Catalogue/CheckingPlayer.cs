@@ -1,27 +1,38 @@
 namespace Dorovi.Catalogue;
 
 /// <summary>
-/// A second opinion on the tiers, sharing only the deal with the rating player. It has no rules of thumb about moves and no
-/// randomness: it tries every legal move, scores the table it would see, and plays the best while that is an improvement.
-/// It plays one suit, and deals onto empty columns as the game's default allows.
+/// A rating player that shares only the deal with the others. It has no rules of thumb about moves: it tries every legal
+/// move, scores the table it would see, and plays the best while that is an improvement, a little noise deciding between
+/// moves of nearly equal worth. It plays one suit, and deals onto empty columns as the game's default allows.
 /// </summary>
-public sealed class CheckingPlayer
+public sealed class CheckingPlayer : IPlayer
 {
     const int King = 13;
+    const int Noise = 48;
 
-    readonly List<int>[] faceDown;
-    readonly List<int>[] faceUp;
-    readonly Queue<int>[] toCome;
+    readonly MSRandom random = new(0);
+    readonly int[] worths = new int[SeededDeal.ColumnCount];
+    List<int>[] ranks = [];
+    List<int>[] faceDown = [];
+    List<int>[] faceUp = [];
+    Queue<int>[] toCome = [];
+    int seed;
 
-    CheckingPlayer(int seed)
+    public void Load(int dealSeed)
     {
-        var ranks = Array.ConvertAll(SeededDeal.Distribute(SeededDeal.Shuffle(seed)), c => c.ConvertAll(s => s % King + 1));
+        seed = dealSeed;
+        ranks = Array.ConvertAll(SeededDeal.Distribute(SeededDeal.Shuffle(seed)), c => c.ConvertAll(s => s % King + 1));
+    }
+
+    public bool Wins(int attempt)
+    {
+        // Other odd factors than the rating player's, so that the two never draw alike.
+        random.seed = seed * 0xC2B2AE35L + attempt * 0x27D4EB2FL;
         faceDown = Array.ConvertAll(ranks, column => column[..^5]);
         faceUp = Array.ConvertAll(ranks, _ => new List<int>());
         toCome = Array.ConvertAll(ranks, column => new Queue<int>(column[^5..]));
+        return Play();
     }
-
-    public static bool Wins(int seed) => new CheckingPlayer(seed).Play();
 
     bool Play()
     {
@@ -59,33 +70,29 @@ public sealed class CheckingPlayer
 
     Move? BestMove()
     {
-        Move? best = null;
-        var bestGain = 0;
-        foreach (var move in LegalMoves())
-        {
-            var before = Worth(move.From) + Worth(move.To);
-            Shift(move.From, move.Count, move.To);
-            var gain = Worth(move.From) + Worth(move.To) - before;
-            Shift(move.To, move.Count, move.From);
-            if (gain > bestGain)
-                (best, bestGain) = (move, gain);
-        }
-        return best;
-    }
+        for (var column = 0; column < faceUp.Length; column++)
+            worths[column] = Worth(column);
 
-    IEnumerable<Move> LegalMoves()
-    {
+        Move? best = null;
+        var bestScore = 0;
         for (var from = 0; from < faceUp.Length; from++)
         {
             for (var count = RunLength(faceUp[from]); count > 0; count--)
             {
                 for (var to = 0; to < faceUp.Length; to++)
                 {
-                    if (to != from && (faceUp[to].Count == 0 || faceUp[to][^1] == faceUp[from][^count] + 1))
-                        yield return new(from, count, to);
+                    if (to == from || (faceUp[to].Count > 0 && faceUp[to][^1] != faceUp[from][^count] + 1))
+                        continue;
+                    Shift(from, count, to);
+                    var gain = Worth(from) + Worth(to) - worths[from] - worths[to];
+                    Shift(to, count, from);
+                    var score = gain + random.Next() % Noise;
+                    if (gain > 0 && score > bestScore)
+                        (best, bestScore) = (new(from, count, to), score);
                 }
             }
         }
+        return best;
     }
 
     /// <summary>Long runs, an empty column and a card about to turn up are good; each break in the order is bad.</summary>
@@ -106,8 +113,10 @@ public sealed class CheckingPlayer
 
     void Shift(int from, int count, int to)
     {
-        faceUp[to].AddRange(faceUp[from][^count..]);
-        faceUp[from].RemoveRange(faceUp[from].Count - count, count);
+        var (source, target) = (faceUp[from], faceUp[to]);
+        for (var i = source.Count - count; i < source.Count; i++)
+            target.Add(source[i]);
+        source.RemoveRange(source.Count - count, count);
     }
 
     static int RunLength(List<int> cards)

@@ -7,6 +7,8 @@ namespace Dorovi.Catalogue;
 static class Program
 {
     const string DefaultFile = "assets/Data.Root.bin";
+    const int MeasuredGames = 32;
+    const int FirstFreshGame = 1 << 20;
 
     const string Usage = $"""
         Usage: dotnet run -c Release --project tools/Catalogue -- COMMAND
@@ -38,7 +40,7 @@ static class Program
     {
         var ratings = OnAllCores("Rating seeds", [.. Enumerable.Range(1, Selection.Candidates)], Rating.Of);
         File.WriteAllBytes(file, Selection.From(ratings).ToBytes());
-        Console.WriteLine($"Wrote {file}. Seeds never won: {ratings.Count(rating => rating.OneSuitWins == 0)}.");
+        Console.WriteLine($"Wrote {file}. Seeds the rating player never won: {ratings.Count(rating => rating.OneSuitWins[0] == 0)}.");
         return 0;
     }
 
@@ -53,23 +55,31 @@ static class Program
             ("Daily", root.dailyDecks),
         ];
 
-        Console.WriteLine("| Set | Decks | Checking player | Rating player |");
-        Console.WriteLine("|---|--:|--:|--:|");
+        Rater[] players = [new("Held-out player", MeasuredGames, () => new HeldOutPlayer()), .. Rating.Raters];
+        Console.WriteLine($"| Set | Decks | {string.Join(" | ", players.Select(player => player.Name))} |");
+        Console.WriteLine($"|---|--:|{string.Concat(players.Select(_ => "--:|"))}");
         foreach (var (name, decks) in sets)
         {
             var seeds = Array.ConvertAll(decks, deck => deck.seed);
-            var games = OnAllCores(name, seeds, seed => (Won: CheckingPlayer.Wins(seed), Rating: Rating.Of(seed)));
-            var checking = games.Average(game => game.Won ? 100 : 0);
-            var rating = games.Average(game => 100.0 * game.Rating.OneSuitWins / Rating.OneSuitGames);
-            Console.WriteLine($"| {name} | {decks.Length} | {checking:F1}% | {rating:F1}% |");
+            var wins = OnAllCores(name, seeds, seed => Array.ConvertAll(players, player => FreshWins(player, seed)));
+            var rates = players.Select((_, i) => $"{wins.Average(won => 100.0 * won[i] / MeasuredGames):F1}%");
+            Console.WriteLine($"| {name} | {decks.Length} | {string.Join(" | ", rates)} |");
         }
         return 0;
+    }
+
+    /// <summary>Games from other random streams than the rating's, so that a rating player's column does not repeat it.</summary>
+    static int FreshWins(Rater rater, int seed)
+    {
+        var player = rater.Create();
+        player.Load(seed);
+        return player.CountWins(FirstFreshGame, MeasuredGames);
     }
 
     static int Solve(int seed)
     {
         if (Solutions.Find(seed) is not { } moves)
-            return Fail($"Seed {seed} was not won in {Rating.OneSuitGames} games.");
+            return Fail($"Seed {seed} was not won in {Rating.Raters[0].Games} games.");
         Console.WriteLine(string.Join(Environment.NewLine, moves));
         return 0;
     }

@@ -8,7 +8,7 @@ namespace Dorovi.Catalogue;
 /// it considers is progress, so a game always ends. It never deals onto an empty column, so its games are legal with the
 /// restricted deal too. A game depends on nothing but the seed, the suits and the attempt's number.
 /// </summary>
-sealed class RatingPlayer
+sealed class RatingPlayer : IPlayer
 {
     const int Whim = 64;
     const int OntoCard = 200;
@@ -20,6 +20,7 @@ sealed class RatingPlayer
 
     readonly Table table = new();
     readonly MSRandom random = new(0);
+    readonly List<Move> splits = new(16);
     readonly List<Move> moves = new(512);
     int seed;
     Move best;
@@ -28,18 +29,12 @@ sealed class RatingPlayer
     /// <summary>The moves of the latest game.</summary>
     public IReadOnlyList<Move> Moves => moves;
 
+    public void Load(int seed) => Load(seed, suits: 1);
+
     public void Load(int dealSeed, int suits)
     {
         seed = dealSeed;
         table.Load(seed, suits);
-    }
-
-    public int CountWins(int attempts)
-    {
-        var wins = 0;
-        for (var attempt = 0; attempt < attempts; attempt++)
-            wins += Wins(attempt) ? 1 : 0;
-        return wins;
     }
 
     public bool Wins(int attempt)
@@ -102,20 +97,12 @@ sealed class RatingPlayer
             Consider(new(from, run, BitOperations.TrailingZeroCount(table.EmptyColumns)), appeal);
     }
 
-    /// <summary>Part of a run is worth moving only when it becomes part of a longer one.</summary>
     void ConsiderSplits(int from)
     {
-        var top = table.Top(from);
-        var run = table.Run(from);
-        for (var count = 1; count < run; count++)
-        {
-            for (var targets = table.ColumnsEndingIn(Table.Rank(top) + count); targets != 0; targets &= targets - 1)
-            {
-                var to = BitOperations.TrailingZeroCount(targets);
-                if (table.Top(to) == top + count && table.Run(to) + count > run)
-                    Consider(new(from, count, to), LengthensRun);
-            }
-        }
+        splits.Clear();
+        table.AddSplits(from, splits);
+        foreach (var split in splits)
+            Consider(split, LengthensRun);
     }
 
     void Consider(Move move, int appeal)

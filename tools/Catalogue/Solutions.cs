@@ -12,7 +12,7 @@ public static class Solutions
         var player = new RatingPlayer();
         player.Load(seed, suits: 1);
         Move[]? shortest = null;
-        for (var attempt = 0; attempt < Rating.OneSuitGames; attempt++)
+        for (var attempt = 0; attempt < Rating.Raters[0].Games; attempt++)
         {
             if (player.Wins(attempt) && player.Moves.Count < (shortest?.Length ?? int.MaxValue))
                 shortest = [.. player.Moves];

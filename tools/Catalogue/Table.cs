@@ -1,3 +1,4 @@
+using System.Numerics;
 using static SeededDeal;
 
 namespace Dorovi.Catalogue;
@@ -49,6 +50,25 @@ sealed class Table
     {
         var index = heights[column] - runs[column] - 1;
         return index < hidden[column] ? 0 : cards[column * Stride + index];
+    }
+
+    /// <summary>
+    /// Adds the moves of part of the column's run onto a card where it lengthens a longer run: only then is a split worth
+    /// making. They come fewest cards first, then by column.
+    /// </summary>
+    public void AddSplits(int from, List<Move> moves)
+    {
+        var top = tops[from];
+        var run = runs[from];
+        for (var count = 1; count < run; count++)
+        {
+            for (var targets = ColumnsEndingIn(Rank(top) + count); targets != 0; targets &= targets - 1)
+            {
+                var to = BitOperations.TrailingZeroCount(targets);
+                if (tops[to] == top + count && runs[to] + count > run)
+                    moves.Add(new(from, count, to));
+            }
+        }
     }
 
     /// <summary>Takes the stock that every following <see cref="Restart"/> deals from.</summary>
