@@ -12,9 +12,17 @@ public static class Program
     public static int Run(AppDefinition app, string[] args) => Launcher.Run(app, args, extraOptions: [], (_, launch) =>
     {
         Log.Output += ShowProblems;
-        Graphics.WarmUp();
-        using var host = new WindowHost(app);
-        host.Run(launch);
+        var warming = Graphics.WarmUp();
+        try
+        {
+            using var host = new WindowHost(app);
+            host.Run(launch);
+        }
+        finally
+        {
+            // Whatever went wrong, it is the window's fault that counts; a warm-up that failed has nothing to add.
+            warming.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        }
     });
 
     static void ShowProblems(LogEntry entry)

@@ -28,18 +28,27 @@ public class StartupTests
         Assert.Contains(complaint, OnlyLine(outcome.Errors));
     }
 
+    /// <summary>
+    /// Several at once, because a start that fails this early can end the process while the fonts are still being loaded
+    /// on another thread, and that crashed it now and then, mostly on a busy machine.
+    /// </summary>
     [Fact]
     public async Task Without_a_display_the_game_says_so_in_one_line()
     {
-        using var data = new TempFolder();
-        var start = Processes.Game("--data", data.Path);
-        foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
-            start.Environment.Remove(name);
+        var outcomes = await Task.WhenAll(Enumerable.Range(0, 8).Select(async _ =>
+        {
+            using var data = new TempFolder();
+            var start = Processes.Game("--data", data.Path);
+            foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
+                start.Environment.Remove(name);
+            return await Processes.Run(start);
+        }));
 
-        var outcome = await Processes.Run(start);
-
-        Assert.Equal(1, outcome.ExitCode);
-        Assert.Contains("no display", OnlyLine(outcome.Errors));
+        Assert.All(outcomes, outcome =>
+        {
+            Assert.Equal(1, outcome.ExitCode);
+            Assert.Contains("no display", OnlyLine(outcome.Errors));
+        });
     }
 
     static string OnlyLine(string text) => Assert.Single(text.TrimEnd().Split('\n'));

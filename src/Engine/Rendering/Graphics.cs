@@ -26,12 +26,11 @@ public static class Graphics
     static IRenderBackend RequiredBackend =>
         Backend ?? throw new InvalidOperationException("The host has set no render backend.");
 
-    /// <summary>Loads the picture and font libraries on other threads. A host calls this first, while its window opens.</summary>
-    public static void WarmUp()
-    {
-        Task.Run(SvgArt.WarmUp);
-        Task.Run(FontFace.WarmUp);
-    }
+    /// <summary>
+    /// Loads the picture and font libraries on other threads. A host calls this first, while its window opens, and lets the
+    /// process end only once the task has: ended in the middle of their native code, it can crash on the way out.
+    /// </summary>
+    public static Task WarmUp() => Task.WhenAll(Task.Run(SvgArt.WarmUp), Task.Run(FontFace.WarmUp));
 
     /// <summary>
     /// Call after every frame. Draws and presents it unless it looks just like the last; returns whether it did.
