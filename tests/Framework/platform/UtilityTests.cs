@@ -5,7 +5,7 @@ namespace Dorovi.Tests.PlatformTests;
 public class UtilityTests
 {
     [Fact]
-    public void The_history_keeps_its_newest_items_and_shrinks_to_a_lowered_limit()
+    public void The_history_keeps_its_newest_items_and_drops_one_at_most_for_each_new_one()
     {
         var history = new CircularQuene<int>(10);
         for (var i = 1; i <= 11; i++)
@@ -15,7 +15,11 @@ public class UtilityTests
 
         history.MaxCount = 2;
         history.Add(12);
-        Assert.Equal([10, 12], history);
+        Assert.Equal([.. Enumerable.Range(3, 8), 12], history);
+
+        var none = new CircularQuene<int>(0);
+        none.Add(1);
+        Assert.Empty(none);
     }
 
     [Theory]

@@ -1,12 +1,17 @@
-/// <summary>A history that keeps its newest <see cref="MaxCount"/> items. A lowered limit takes hold at the next add.</summary>
+/// <summary>A history that keeps its newest <see cref="MaxCount"/> items, the oldest giving way to each new one.</summary>
 public class CircularQuene<T>(int maxCount) : List<T>
 {
     public int MaxCount { get; set; } = maxCount;
 
+    /// <summary>
+    /// Appends the item and, if that takes the list over its limit, drops the oldest. It drops one at most, so a list whose
+    /// limit was lowered keeps its length until items are popped.
+    /// </summary>
     public new void Add(T item)
     {
         base.Add(item);
-        RemoveRange(0, Math.Clamp(Count - MaxCount, 0, Count));
+        if (Count > MaxCount)
+            RemoveAt(0);
     }
 
     /// <summary>Removes and returns the newest item. The list must not be empty.</summary>
