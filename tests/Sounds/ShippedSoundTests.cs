@@ -17,7 +17,8 @@ public class ShippedSoundTests
     {
         var samples = Samples(name);
 
-        Assert.InRange(Loudness.Of(samples, SampleRate).Peak, -12, -1);
+        // Below the level at which the mixer starts to bend a sum, so that a sound heard alone is heard as made.
+        Assert.InRange(Loudness.Of(samples, SampleRate).Peak, -12, Loudness.Decibels(0.8));
         Assert.All(samples[..8].Concat(samples[^8..]), sample => Assert.InRange(Math.Abs((int)sample), 0, 8));
     }
 
