@@ -51,6 +51,11 @@ public sealed class DataFolder : IDisposable
             // Whatever opens so can be locked, a pipe too.
             return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
+        catch (UnauthorizedAccessException) when (File.Exists(file))
+        {
+            // A lock file left read-only, say by a copy of the folder, still takes a lock when it is opened to be read.
+            return LockToRead(folder, file);
+        }
         catch (Exception error) when (FileErrors.IsFileError(error) && !IsWritable(folder))
         {
             return LockToRead(folder, file);
@@ -62,11 +67,16 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>
-    /// Where nothing can be written, two copies cannot overwrite each other's data, so a lock that is only read will do,
-    /// or none at all where there is nothing to lock.
+    /// A lock file opened only to be read locks as well, where it may not be written. Where nothing can be written at all,
+    /// two copies cannot overwrite each other's data, so no lock is needed where there is no file to lock.
     /// </summary>
     static FileStream? LockToRead(string folder, string file)
     {
+        if (!FileKind.IsPlainOrAbsent(file))
+        {
+            throw new StartupException(
+                $"The data folder {folder} cannot be locked against a second copy of the game: {LockName} is not a plain file.");
+        }
         try
         {
             return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);

@@ -17,6 +17,9 @@ public static class AtomicFile
         var draft = path + ".tmp";
         try
         {
+            // A pipe in the draft's place would hold the write up for good.
+            if (!FileKind.IsPlainOrAbsent(draft))
+                Discard(draft);
             using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
             {
                 stream.Write(content);

@@ -10,12 +10,19 @@ sealed class PrefsFile(string folder)
 {
     const string Name = "prefs.json";
 
-    // Many times what the game's own data takes, even with the largest server reply that earlier versions kept. A larger
-    // file is none of ours, and reading it could take more memory than there is; beyond 2 GiB it cannot be read at all.
+    // Many times what the game's own data takes. A larger file is none of ours, and reading it could take more memory than
+    // there is; beyond 2 GiB it cannot be read at all.
     const long LargestFile = 64L << 20;
+
+    // Earlier versions kept a server's reply of up to 32 MiB, which the store's escapes could double. A copy as large as that
+    // is read only when no other copy can be: the records in it are worth the memory.
+    const long LargestEarlierFile = 256L << 20;
 
     // Damaged files that could not be moved yet. They have to go before anything is written in their place.
     readonly List<string> stuck = [];
+
+    // Copies set aside for their size alone, the newer first, where they lie now.
+    readonly List<string> oversized = [];
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
@@ -39,7 +46,7 @@ sealed class PrefsFile(string folder)
             return previous.Values;
         }
 
-        if ((latest ?? previous) is not { } best)
+        if ((latest ?? previous ?? ReadOversized(warnings)) is not { } best)
         {
             if (warnings.Count > 0)
                 warnings.Add("There is no good copy of the saved data; starting afresh.");
@@ -79,24 +86,52 @@ sealed class PrefsFile(string folder)
         PrefsReading reading;
         try
         {
-            reading = Read(path);
+            reading = Read(path, LargestFile);
+        }
+        catch (TooLargeException failure)
+        {
+            var outcome = TrySetAside(path, out var place);
+            oversized.Add(place ?? path);
+            warnings.Add($"{path} is damaged and {outcome}. {failure.Message}");
+            return null;
         }
         catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
         {
-            warnings.Add($"{path} is damaged and {TrySetAside(path)}. {failure.Message}");
+            warnings.Add($"{path} is damaged and {TrySetAside(path, out _)}. {failure.Message}");
             return null;
         }
 
         if (!reading.IsWhole)
-            warnings.Add($"{path} is damaged and {TrySetAside(path)}. {Describe(reading)}");
+            warnings.Add($"{path} is damaged and {TrySetAside(path, out _)}. {Describe(reading)}");
         return reading;
     }
 
-    static PrefsReading Read(string path)
+    /// <summary>The newest copy that was set aside for its size alone and is not too large to read, as far as it reads.</summary>
+    PrefsReading? ReadOversized(List<string> warnings)
     {
+        foreach (var path in oversized)
+        {
+            try
+            {
+                var reading = Read(path, LargestEarlierFile);
+                warnings.Add($"Read the records in {path}, since no smaller copy could be read.");
+                return reading;
+            }
+            catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
+            {
+                warnings.Add($"{path} cannot be read either. {failure.Message}");
+            }
+        }
+        return null;
+    }
+
+    static PrefsReading Read(string path, long largest)
+    {
+        if (!FileKind.IsPlainOrAbsent(path))
+            throw new IOException("It is not a plain file.");
         using var stream = File.OpenRead(path);
-        if (stream.Length > LargestFile)
-            throw new JsonException($"It is {stream.Length} bytes long, far more than the store ever takes.");
+        if (stream.Length > largest)
+            throw new TooLargeException($"It is {stream.Length} bytes long, far more than the store ever takes.");
         return PrefsFormat.Read(stream);
     }
 
@@ -109,17 +144,19 @@ sealed class PrefsFile(string folder)
         var sections = reading.MissingSections.Count > 0 ? $"It lacks {string.Join(", ", reading.MissingSections)}." : "";
         return (values + sections).TrimEnd();
 
-        static string Excerpt(string key) => key.Length > 100 ? key[..100] + "..." : key;
+        static string Excerpt(string key) => LogText.Excerpt(key.Length > 100 ? key[..100] + "..." : key);
     }
 
-    string TrySetAside(string path)
+    string TrySetAside(string path, out string? place)
     {
         try
         {
-            return "was set aside as " + System.IO.Path.GetFileName(SetAside(path));
+            place = SetAside(path);
+            return "was set aside as " + System.IO.Path.GetFileName(place);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
+            place = null;
             stuck.Add(path);
             return "could not be set aside";
         }
@@ -132,4 +169,6 @@ sealed class PrefsFile(string folder)
         File.Move(path, place);
         return place;
     }
+
+    sealed class TooLargeException(string message) : JsonException(message);
 }

@@ -121,6 +121,38 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(5L << 29, new FileInfo(StorePath + ".damaged-1").Length);
     }
 
+    /// <summary>Earlier versions could leave both copies this large, with a server's reply in them.</summary>
+    [IsolatedFact]
+    public void When_both_copies_are_too_large_the_newer_is_read_all_the_same()
+    {
+        var padding = new string('x', 70 << 20);
+        folder.Write("prefs.json", Store(games: 7, padding));
+        folder.Write("prefs.json.bak", Store(games: 6, padding));
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Assert.True(engine.HasLogged("since no smaller copy could be read"));
+        Assert.True(File.Exists(StorePath + ".damaged-1"));
+
+        static string Store(int games, string reply) =>
+            $"{{\"ints\":{{\"games\":{games}}},\"floats\":{{}},\"strings\":{{\"reply\":\"{reply}\"}}}}";
+    }
+
+    [IsolatedFact]
+    public void A_pipe_in_place_of_a_copy_or_the_draft_holds_nothing_up()
+    {
+        foreach (var name in new[] { "prefs.json", "prefs.json.tmp" })
+            Assert.Equal(0, Processes.Run(new("mkfifo", [folder.PathOf(name)])).Result.ExitCode);
+        folder.Write("prefs.json.bak", Good);
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.SetInt("games", 8);
+        Prefs.Close();
+        Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
+        Assert.True(engine.HasLogged("not a plain file"));
+    }
+
     [IsolatedFact]
     public void A_value_of_the_wrong_type_loses_only_itself()
     {

@@ -106,7 +106,8 @@ public static class EnvironmentArgumentHelper
         var group = GetRunGroup();
         if (!IsBelowWorkingDirectory(group))
         {
-            Dorovi.Engine.Log.Error($"RunGroup '{group}' is not a folder below the working directory, so no run is prepared.");
+            Dorovi.Engine.Log.Error(
+                $"RunGroup '{LogText.Excerpt(group)}' is not a folder below the working directory, so no run is prepared.");
             parameters.Clear();
             return;
         }
