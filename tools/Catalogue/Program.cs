@@ -8,6 +8,8 @@ static class Program
 {
     const string DefaultFile = "assets/Data.Root.bin";
     const int MeasuredGames = 32;
+    // Far past the rating's attempts, yet below 1 << 22: the players' whims use the low bits of a generator whose low 22 bits
+    // of state repeat every 1 << 22 attempts, so an attempt that far on would replay a rating game exactly.
     const int FirstFreshGame = 1 << 20;
 
     const string Usage = $"""
