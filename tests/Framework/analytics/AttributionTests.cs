@@ -111,7 +111,7 @@ public class AttributionTests
     }
 
     [IsolatedFact]
-    public void The_cap_reads_the_same_in_every_locale_and_a_silent_server_is_given_up_on()
+    public void The_cap_reads_the_same_in_every_locale_and_a_silent_or_redirecting_server_is_given_up_on()
     {
         using var server = new LoopbackServer().On("/api/v1/ecpm_cap", "12.5");
         using var engine = TestEngine.Start(
@@ -127,5 +127,10 @@ public class AttributionTests
             server.On("/", reply);
             Assert.Null(engine.Run(AppsFlyerAdRevenueHelper.GetECPMCap("BANNER")));
         }
+
+        // The query is enciphered with the game's key, so it goes to no other address, not even on its own server.
+        server.On("/elsewhere", "3").On("/api/v1/ecpm_cap", LoopbackReply.Redirect("/elsewhere", 307));
+        Assert.Null(engine.Run(AppsFlyerAdRevenueHelper.GetECPMCap("BANNER")));
+        Assert.DoesNotContain(server.Requests, request => request.Target.StartsWith("/elsewhere", StringComparison.Ordinal));
     }
 }
