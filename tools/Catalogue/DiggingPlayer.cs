@@ -19,12 +19,10 @@ sealed class DiggingPlayer : IPlayer
     const int PerBuried = 4;
     const int LengthensRun = 20;
 
-    /// <summary>More moves than any game needs; a game that gets this far has lost its way.</summary>
-    const int MoveLimit = 2000;
-
     readonly Table table = new();
     readonly MSRandom random = new(0);
     readonly List<Move> splits = new(16);
+    Func<Move?>? choose;
     int seed;
     Move best;
     int bestAppeal;
@@ -40,17 +38,7 @@ sealed class DiggingPlayer : IPlayer
     public bool Wins(int attempt)
     {
         random.seed = seed * 0x165667B1L + attempt * 0xD3A2646CL + 1;
-        table.Restart();
-        for (var moves = 0; !table.IsWon && moves < MoveLimit; moves++)
-        {
-            if (ChooseMove())
-                table.Play(best);
-            else if (table.StockCount > 0)
-                table.Play(Move.Deal);
-            else
-                return false;
-        }
-        return table.IsWon;
+        return table.PlayOut(choose ??= () => ChooseMove() ? best : null);
     }
 
     bool ChooseMove()

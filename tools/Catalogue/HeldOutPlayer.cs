@@ -11,12 +11,11 @@ namespace Dorovi.Catalogue;
 /// </summary>
 public sealed class HeldOutPlayer : IPlayer
 {
-    const int MoveLimit = 2000;
-
     readonly Table table = new();
     readonly MSRandom random = new(0);
     readonly List<Move> ontoCards = new(32);
     readonly List<Move> intoEmpty = new(16);
+    Func<Move?>? choose;
     int seed;
 
     public void Load(int dealSeed)
@@ -28,17 +27,7 @@ public sealed class HeldOutPlayer : IPlayer
     public bool Wins(int attempt)
     {
         random.seed = seed * 0x2545F491L + attempt * 0x4F1BBCDDL + 7;
-        table.Restart();
-        for (var moves = 0; !table.IsWon && moves < MoveLimit; moves++)
-        {
-            if (Choose() is { } move)
-                table.Play(move);
-            else if (table.StockCount > 0)
-                table.Play(Move.Deal);
-            else
-                return false;
-        }
-        return table.IsWon;
+        return table.PlayOut(choose ??= Choose);
     }
 
     Move? Choose()

@@ -9,6 +9,9 @@ namespace Dorovi.Catalogue;
 /// </summary>
 sealed class Table
 {
+    /// <summary>More moves than any game needs; a player that gets this far has lost its way.</summary>
+    const int MoveLimit = 2000;
+
     public const int Ranks = 13;
     const int Stride = CardCount;
 
@@ -91,6 +94,25 @@ sealed class Table
             hidden[column] = heights[column];
             Settle(column);
         }
+    }
+
+    /// <summary>
+    /// Plays a game from the start: the player's move while it has one, a deal while the stock lasts, and a loss when neither
+    /// is left or the game runs past any sensible length. Deals go onto empty columns too, as the game allows by default.
+    /// </summary>
+    public bool PlayOut(Func<Move?> choose)
+    {
+        Restart();
+        for (var moves = 0; !IsWon && moves < MoveLimit; moves++)
+        {
+            if (choose() is { } move)
+                Play(move);
+            else if (StockCount > 0)
+                Play(Move.Deal);
+            else
+                return false;
+        }
+        return IsWon;
     }
 
     public void Play(Move move)
