@@ -1,0 +1,122 @@
+using DoroviZuvevazev;
+
+namespace Dorovi.Tests.TableTests;
+
+/// <summary>
+/// What the hint button shows and what a tap does are moves that the player could also make by hand. A move is written
+/// "from:cards>to", with the cards that go, deepest first; "glow N" is the hint that lights up empty column N.
+/// </summary>
+public class HintAndTapTests
+{
+    // Kings fill the columns that a case leaves free, so that no move into an empty column joins in unasked.
+    const string Kings = "|/DK|/DK|/CK|/CK|/HK|/HK|/SK";
+
+    // Column 0's top card fits onto column 1's longer run, and column 1's middle onto column 2, where neither root fits.
+    const string PartsOfRuns = "H9/S7S6S5|/S9S8S7S6|/S0S9S8" + Kings;
+
+    // Column 0's root fits only a heart; its top card fits a longer run of its own suit.
+    const string RootElsewhere = "/S8S7S6S5|/H9|/S0S9S8S7S6" + Kings;
+
+    const string EmptyColumn = "C9/S5S4|/H6|/|/DK|/DK|/CK|/CK|/HK|/HK|/SK";
+
+    [IsolatedTheory]
+    [InlineData(PartsOfRuns, new[] { "0:S7S6S5>2", "0:S5>1", "1:S7S6>2" })]
+    [InlineData(RootElsewhere, new[] { "0:S8S7S6S5>1", "0:S5>2" })]
+    [InlineData(EmptyColumn, new[] { "0:S5S4>1", "glow 2" })]
+    public void Every_hint_shown_is_a_move_that_a_drag_makes(string columns, string[] expected)
+    {
+        using var table = TableBench.With(columns);
+        var before = table.Layout;
+
+        var shown = Enumerable.Range(0, table.Spider.HintTotal).Select(_ => ShowHint(table)).ToList();
+
+        Assert.Equal(expected.Order(), shown.Select(hint => hint.Text).Order());
+        foreach (var hint in shown.Where(hint => hint.Cards.Count > 0))
+        {
+            var drags = table.Spider.DragCount;
+            table.Drag(hint.From, hint.To, hint.Cards.Count);
+            table.Rest();
+            Assert.Equal((drags + 1, hint.Text), (table.Spider.DragCount, $"{hint.From}:{string.Concat(TopCards(table, hint.To, hint.Cards.Count))}>{hint.To}"));
+            Undo(table, before);
+        }
+
+        table.Engine.AssertNothingBroke();
+    }
+
+    [IsolatedTheory]
+    [InlineData(PartsOfRuns, new[] { "0:S7S6S5>2", "0:S5>1", "1:S7S6>2" })]
+    [InlineData(RootElsewhere, new[] { "0:S8S7S6S5>1", "0:S5>2" })]
+    [InlineData(EmptyColumn, new[] { "0:S5S4>1" })]
+    public void Every_tap_moves_the_tapped_run_where_a_drag_of_it_would_go(string columns, string[] expected)
+    {
+        using var table = TableBench.With(columns);
+        var before = table.Layout;
+        var sizes = table.Spider.columns.Select(column => column.Cards.Count).ToList();
+        var made = new List<string>();
+
+        foreach (var column in table.Spider.columns)
+        {
+            for (var count = 1; count <= column.GetMovableCards(true).Count; count++)
+            {
+                var run = TopCards(table, column.Index, count);
+                var moves = table.Spider.MoveCount;
+                table.Tap(column.Index, count);
+                table.Rest();
+                if (table.Spider.MoveCount == moves)
+                {
+                    Assert.Equal(before, table.Layout);
+                    continue;
+                }
+
+                var tapped = table.Layout;
+                var to = table.Spider.columns.Single(other => other.Cards.Count > sizes[other.Index]).Index;
+                made.Add($"{column.Index}:{string.Concat(run)}>{to}");
+                Undo(table, before);
+                table.Drag(column.Index, to, count);
+                table.Rest();
+                Assert.Equal(tapped, table.Layout);
+                Undo(table, before);
+            }
+        }
+
+        Assert.Equal(expected.Order(), made.Order());
+        table.Engine.AssertNothingBroke();
+    }
+
+    /// <summary>Presses the hint button and reads the hint off the table: the cards that glow, and where their copy flies.</summary>
+    static ShownHint ShowHint(TableBench table)
+    {
+        table.Engine.Click("Hint");
+        var glowing = table.Spider.columns.Select(column => column.Cards.Where(card => card.IsGlowEnabled).ToList()).ToList();
+        var lit = table.Spider.columns.Where(column => table.Spider.columnGlows[column.Index].SceneObject.Active).ToList();
+        table.Engine.Wait(0.8);
+        var leader = World.FindComponents<Card>().SingleOrDefault(card => card.IsForShow && card.IsGlowEnabled
+            && card.Owner is null && card.SceneObject.Parent is null);
+        table.Engine.Wait(1.5);
+
+        if (leader is null)
+        {
+            Assert.All(glowing, cards => Assert.Empty(cards));
+            return new ShownHint(lit.Single().Index, lit.Single().Index, []);
+        }
+
+        var from = glowing.FindIndex(cards => cards.Count > 0);
+        var to = table.Spider.columns.MinBy(column => Math.Abs(column.Transform.Position.X - leader.Position.X))!.Index;
+        return new ShownHint(from, to, [.. glowing[from].Select(card => card.ToString())]);
+    }
+
+    static List<string> TopCards(TableBench table, int column, int count) =>
+        [.. table.Spider.columns[column].Cards.TakeLast(count).Select(card => card.ToString())];
+
+    static void Undo(TableBench table, string expected)
+    {
+        table.Engine.Click("Undo");
+        table.Rest();
+        Assert.Equal(expected, table.Layout);
+    }
+
+    sealed record ShownHint(int From, int To, List<string> Cards)
+    {
+        public string Text => Cards.Count == 0 ? $"glow {To}" : $"{From}:{string.Concat(Cards)}>{To}";
+    }
+}
