@@ -8,6 +8,9 @@ public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
+    // The system's own code for a lock held elsewhere: "would block" on Linux and on the BSDs, a sharing violation on Windows.
+    static readonly int HeldCode = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
     readonly FileStream? claim;
 
     DataFolder(string path, FileStream? claim) => (Path, this.claim) = (path, claim);
@@ -118,9 +121,6 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>What the system says when another process holds the lock, and only then.</summary>
     static bool IsHeld(Exception error) => error is IOException { HResult: var code } && code == HeldCode;
-
-    // The system's own code: "would block" on Linux and on the BSDs, a sharing violation on Windows.
-    static readonly int HeldCode = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
     static StartupException AlreadyRunning(string folder) => new($"The game is already running with the data folder {folder}.");
 
