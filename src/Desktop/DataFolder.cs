@@ -48,7 +48,8 @@ public sealed class DataFolder : IDisposable
     static FileStream? Lock(string folder)
     {
         var file = System.IO.Path.Combine(folder, LockName);
-        if (Obstacle.At(file) is { } obstacle)
+        // A pipe locks like a file, and opened to be written too it holds nothing up; where it cannot be written it is refused.
+        if (Obstacle.At(file) is { } obstacle && !(obstacle == Obstacle.Pipe && IsWritable(folder)))
             throw Unlockable(folder, $"{LockName} is {obstacle}.");
         try
         {

@@ -10,6 +10,9 @@ namespace Dorovi.Desktop;
 /// </summary>
 static unsafe class Obstacle
 {
+    /// <summary>What <see cref="At"/> calls a named pipe, which some callers can live with.</summary>
+    public const string Pipe = "a named pipe";
+
     /// <summary>
     /// Null for nothing at all, a plain file, or a link that ends at one; otherwise a phrase such as "a socket" or
     /// "a link to /gone/lock, where nothing is", on one line.
@@ -49,7 +52,7 @@ static unsafe class Obstacle
         return type switch
         {
             PlainFile => null,
-            NamedPipe => "a named pipe",
+            NamedPipe => Pipe,
             Socket => "a socket",
             CharacterDevice or BlockDevice => "a device",
             _ => "something other than a plain file",

@@ -9,7 +9,6 @@ public sealed class DataFolderTests
     [InlineData("a socket", "instance.lock is a socket.")]
     [InlineData("a folder", "instance.lock is a folder.")]
     [InlineData("a link into a missing folder", "instance.lock is a link to /no/such/folder/lock, where nothing is.")]
-    [InlineData("a pipe", "instance.lock is a named pipe.")]
     public async Task What_stands_in_place_of_the_lock_is_named_and_not_taken_for_a_running_copy(string thing, string complaint)
     {
         using var data = new TempFolder();

@@ -90,7 +90,7 @@ public sealed class SecondCopyJourneys
     [InlineData("instance.lock", "nothing", 1)]
     [InlineData("instance.lock", "a folder", 0)]
     [InlineData("instance.lock", "an unreadable file", 1)]
-    [InlineData("instance.lock", "a pipe", 0)]
+    [InlineData("instance.lock", "a pipe", 1)]
     [InlineData("player.log", "a pipe", 1)]
     public async Task Two_copies_never_share_a_data_folder_whatever_stands_in_the_way(string name, string thing, int running)
     {
