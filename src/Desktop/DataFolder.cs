@@ -8,6 +8,9 @@ public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
+    // The system's own code for a lock held elsewhere: "would block" on Linux and on the BSDs, a sharing violation on Windows.
+    static readonly int HeldCode = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
     readonly FileStream? claim;
 
     DataFolder(string path, FileStream? claim) => (Path, this.claim) = (path, claim);
@@ -45,11 +48,16 @@ public sealed class DataFolder : IDisposable
     static FileStream? Lock(string folder)
     {
         var file = System.IO.Path.Combine(folder, LockName);
+        // A pipe locks like a file, and opened to be written too it holds nothing up; where it cannot be written it is refused.
+        if (Obstacle.At(file) is { } obstacle && !(obstacle == Obstacle.Pipe && IsWritable(folder)))
+            throw Unlockable(folder, $"{LockName} is {obstacle}.");
         try
         {
-            // Open for writing too: a pipe that is opened only to be read waits for a writer, and the start would wait with it.
-            // Whatever opens so can be locked, a pipe too.
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return OpenOrCreate(file);
+        }
+        catch (Exception error) when (IsHeld(error))
+        {
+            throw AlreadyRunning(folder);
         }
         catch (UnauthorizedAccessException) when (File.Exists(file))
         {
@@ -62,7 +70,31 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            throw Refusal(folder, file, error);
+            throw Unlockable(folder, error.Message);
+        }
+    }
+
+    /// <summary>
+    /// Opened for writing too, so that a pipe put in its place since the look cannot hold up the start: one opened only to be
+    /// read waits for a writer. Only a missing file is made, and never through a link, which could put it outside the folder.
+    /// </summary>
+    static FileStream OpenOrCreate(string file)
+    {
+        try
+        {
+            return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (FileNotFoundException)
+        {
+        }
+        try
+        {
+            return new FileStream(file, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException error) when (!IsHeld(error) && File.Exists(file) && Obstacle.At(file) is null)
+        {
+            // Another copy that starts at the same moment made it first.
+            return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         }
     }
 
@@ -72,24 +104,29 @@ public sealed class DataFolder : IDisposable
     /// </summary>
     static FileStream? LockToRead(string folder, string file)
     {
-        if (!FileKind.IsPlainOrAbsent(file))
-        {
-            throw new StartupException(
-                $"The data folder {folder} cannot be locked against a second copy of the game: {LockName} is not a plain file.");
-        }
         try
         {
             return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
         }
+        catch (Exception error) when (IsHeld(error))
+        {
+            throw AlreadyRunning(folder);
+        }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            return File.Exists(file) || Directory.Exists(file) ? throw Refusal(folder, file, error) : null;
+            return File.Exists(file) || Directory.Exists(file)
+                ? throw Unlockable(folder, $"{LockName} cannot be opened: {error.Message}")
+                : null;
         }
     }
 
-    static StartupException Refusal(string folder, string file, Exception error) => error is IOException && File.Exists(file)
-        ? new($"The game is already running with the data folder {folder}.")
-        : new($"The data folder {folder} cannot be locked against a second copy of the game: {error.Message}");
+    /// <summary>What the system says when another process holds the lock, and only then.</summary>
+    static bool IsHeld(Exception error) => error is IOException { HResult: var code } && code == HeldCode;
+
+    static StartupException AlreadyRunning(string folder) => new($"The game is already running with the data folder {folder}.");
+
+    static StartupException Unlockable(string folder, string reason) =>
+        new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
 
     static bool IsWritable(string folder)
     {

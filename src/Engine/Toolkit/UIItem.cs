@@ -75,7 +75,10 @@ public sealed partial class UIItem : Component
         ParentItem?.Release();
     }
 
-    /// <summary>Presses this item and those around it, as far as the first that is pressed already.</summary>
+    /// <summary>
+    /// Presses this item and those around it, as far as the first that is pressed already. Switched-off items are passed
+    /// over: they neither look nor act pressed.
+    /// </summary>
     public void DownUIItem(bool updateCollider)
     {
         for (var item = this; item is { IsPressed: false }; item = item.ParentItem)
@@ -90,11 +93,20 @@ public sealed partial class UIItem : Component
         }
     }
 
-    /// <summary>Lets this item and those around it up, short of <paramref name="upRoot"/> or the first that is up.</summary>
+    /// <summary>
+    /// Lets this item and those around it up, short of <paramref name="upRoot"/> or the first that is up. Switched-off items
+    /// that are up are passed over, as on the way down, so that those around them come up as well; one that is being
+    /// switched off while held comes up.
+    /// </summary>
     public void UpUIItem(bool updateCollider, UIItem? upRoot)
     {
-        for (var item = this; item is { IsPressed: true } && item != upRoot; item = item.ParentItem)
+        for (var item = this; item is not null && item != upRoot; item = item.ParentItem)
         {
+            if (!item.IsPressed && !item.IsActiveAndEnabled)
+                continue;
+            if (!item.IsPressed)
+                return;
+
             item.IsPressed = false;
             if (updateCollider)
                 item.EndTracking();

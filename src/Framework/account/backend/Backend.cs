@@ -33,7 +33,7 @@ public static partial class Backend
     public static Task<LoginResponse?> Login(LoginParam param)
     {
         Debugger.Assert(param != null, "Backend.Login param instance is null");
-        return CallRestApi<LoginResponse>(loginApiRootUrl + "/Login", SimpleJsonConverter.Serialize(param), isBodySecret: true);
+        return Call<LoginResponse>(LoginApiUrl, SimpleJsonConverter.Serialize(param), isBodySecret: true);
     }
 
     public static Task<DeleteIdResponse?> DeleteId(string? apiKey)
@@ -69,6 +69,8 @@ public static partial class Backend
         headers[name] = value ?? "";
     }
 
+    static string LoginApiUrl => loginApiRootUrl + "/Login";
+
     static Task<T?> CallSocialApi<T>(string operation, string? apiKey, object? param) where T : Response
     {
         Debugger.Assert(!string.IsNullOrEmpty(apiKey), $"Backend.{operation} apiKey instance is null or empty");
@@ -77,11 +79,20 @@ public static partial class Backend
         return CallRestApi<T>($"{socialApiRootUrl}/{operation}", body);
     }
 
-    static async Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr, bool isBodySecret = false) where T : Response
+    /// <summary>
+    /// Sends one body and reads the reply as a <typeparamref name="T"/>: the core of every call. An empty address is
+    /// asserted and then tried all the same, which fails as a connection error. A body for the login's address, which holds
+    /// the password, is never logged.
+    /// </summary>
+    public static Task<T?> CallRestApi<T>(string apiUrl, string paramJsonStr) where T : Response =>
+        Call<T>(apiUrl, paramJsonStr, isBodySecret: apiUrl == LoginApiUrl);
+
+    static async Task<T?> Call<T>(string apiUrl, string paramJsonStr, bool isBodySecret) where T : Response
     {
         Debugger.Log("Vrel :: Backend :: apiUrl : " + apiUrl);
         if (!isBodySecret)
             Debugger.Log("Vrel :: Backend :: param : " + paramJsonStr);
+        Debugger.Assert(!string.IsNullOrEmpty(apiUrl), "Backend.CallRestApi apiURL instance is null or empty");
 
         var (error, reply) = await WebRequestHelper.Post(apiUrl, paramJsonStr, timeOutSec, headers, followsRedirects: false);
         if (reply?.Contains(ResponseMessages.SessionExpired, StringComparison.Ordinal) == true)

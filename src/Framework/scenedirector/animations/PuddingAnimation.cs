@@ -13,17 +13,20 @@ public sealed class PuddingAnimation : Component
 
     Vector3 originalScale;
 
-    /// <summary>Starts the wobble afresh, adding the component if need be.</summary>
+    /// <summary>
+    /// Starts the wobble over from the width swing, adding the component if need be. A height swing that an earlier start
+    /// has yet to begin still begins on its time.
+    /// </summary>
     public static void Do(SceneObject target)
     {
         var pudding = target.GetOrAdd<PuddingAnimation>();
-        pudding.StopAllRoutines();
         pudding.StartRoutine(pudding.Wobble());
     }
 
     /// <summary>Stops at once, at the scale that the object was created with.</summary>
     public void Reset()
     {
+        // A routine goes on while its component is disabled, and one still waiting for the height swing would begin it.
         StopAllRoutines();
         Tween.KillAll(Transform);
         Transform.LocalScale = originalScale;

@@ -116,7 +116,11 @@ public static class EnvironmentArgumentHelper
         runLog = new LineFile(Path.GetFullPath($"{group}/{Guid.NewGuid()}.txt"), maxBytes: int.MaxValue);
         Log(Invariant($"StartApplication: {Clock.Now}"));
         foreach (var (key, value) in parameters)
-            Log($"Parameter: {LogText.Excerpt(key)}: {LogText.Excerpt(value)}");
+        {
+            // Escaped, so that no argument can add a line of its own and each reads back exactly, long ones whole; a colon
+            // in a key is escaped too, or the line could not tell where the key ends.
+            Log($"Parameter: {LogText.Escape(key).Replace(":", @"\x3a", StringComparison.Ordinal)}: {LogText.Escape(value)}");
+        }
         Application.Host.SetWindowSize(WindowWidth, WindowHeight);
     }
 

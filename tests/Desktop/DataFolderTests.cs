@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+
+namespace Dorovi.Tests.DesktopTests;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("a socket", "instance.lock is a socket.")]
+    [InlineData("a folder", "instance.lock is a folder.")]
+    [InlineData("a link into a missing folder", "instance.lock is a link to /no/such/folder/lock, where nothing is.")]
+    public async Task What_stands_in_place_of_the_lock_is_named_and_not_taken_for_a_running_copy(string thing, string complaint)
+    {
+        using var data = new TempFolder();
+        using var _ = await Place(thing, data.PathOf("instance.lock"));
+
+        var outcome = await Start(data.Path);
+
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.Equal(
+            $"The data folder {data.Path} cannot be locked against a second copy of the game: {complaint}", OnlyLine(outcome.Errors));
+    }
+
+    [Fact]
+    public async Task A_link_to_a_missing_file_is_refused_and_nothing_is_made_where_it_leads()
+    {
+        using var data = new TempFolder();
+        using var elsewhere = new TempFolder();
+        File.CreateSymbolicLink(data.PathOf("instance.lock"), elsewhere.PathOf("lock"));
+
+        var outcome = await Start(data.Path);
+
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere.Path));
+        Assert.Equal(1, outcome.ExitCode);
+        Assert.EndsWith($"instance.lock is a link to {elsewhere.PathOf("lock")}, where nothing is.", OnlyLine(outcome.Errors));
+    }
+
+    [Fact]
+    public async Task Only_a_lock_that_another_copy_holds_means_the_game_is_running()
+    {
+        using var data = new TempFolder();
+        using (new FileStream(data.PathOf("instance.lock"), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+        {
+            var held = await Start(data.Path);
+
+            Assert.Equal(1, held.ExitCode);
+            Assert.Equal($"The game is already running with the data folder {data.Path}.", OnlyLine(held.Errors));
+        }
+
+        // Let go, the same file is the lock of the next copy, which gets as far as looking for a display.
+        Assert.Contains("no display", OnlyLine((await Start(data.Path)).Errors));
+    }
+
+    /// <summary>The game without a display, so that one that takes the lock ends at once instead of opening a window.</summary>
+    static Task<Processes.Outcome> Start(string data)
+    {
+        var start = Processes.Game("--data", data);
+        foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
+            start.Environment.Remove(name);
+        return Processes.Run(start);
+    }
+
+    static string OnlyLine(string text) => Assert.Single(text.TrimEnd().Split('\n'));
+
+    static async Task<IDisposable?> Place(string thing, string path)
+    {
+        switch (thing)
+        {
+            case "a socket":
+                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Bind(new UnixDomainSocketEndPoint(path));
+                return socket;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link into a missing folder":
+                File.CreateSymbolicLink(path, "/no/such/folder/lock");
+                break;
+            case "a pipe":
+                Assert.Equal(0, (await Processes.Run(new ProcessStartInfo("mkfifo", [path]))).ExitCode);
+                break;
+        }
+        return null;
+    }
+}
