@@ -15,10 +15,15 @@ public sealed class VirtualDisplay : IAsyncDisposable
 
     public static async Task<VirtualDisplay> Start()
     {
-        // The server prints its number once it takes connections.
+        // The server prints its number once it takes connections. It shows no pointer, for it would draw the arrow into the
+        // picture that PixelAt reads: over the very point that a test has just moved the pointer to, uncovered only for the
+        // moments while a window redraws under it.
         var frame = new TempFolder();
         string[] arguments =
-            ["-displayfd", "1", "-fbdir", frame.Path, "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset"];
+        [
+            "-displayfd", "1", "-fbdir", frame.Path, "-screen", "0", "1920x1200x24", "-nolisten", "tcp", "-noreset",
+            "-nocursor",
+        ];
         var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         var server = Process.Start(start)!;
         var complaints = server.StandardError.ReadToEndAsync();

@@ -9,6 +9,12 @@ public sealed partial class Spider
     const int DealStages = 9;
     const int PileCount = 12;
 
+    // How far each stage of a deal has come when its frame is drawn. A stage reports each of its parts as it begins it, so
+    // most show the share done as their last part began: seven of eight blocks of ordered cards, nine of ten columns, ten
+    // of eleven passes and three of four swaps. The shuffle and the two stackings count from none to all, and end whole.
+    static readonly (int Begun, int Parts)[] StageEnds =
+        [(1, 1), (7, 8), (103, 103), (9, 10), (10, 11), (3, 4), (49, 49), (53, 53)];
+
     CancellationTokenSource? runningDeal;
 
     /// <summary>Deals a deck over about ten frames. Resetting the board, as the next deal does, cancels it.</summary>
@@ -80,7 +86,7 @@ public sealed partial class Spider
 
         Task Finish(int stage)
         {
-            Director.Instance.SetLoadingText(stage, DealStages, 1, 1);
+            Director.Instance.SetLoadingText(stage, DealStages, StageEnds[stage].Begun, StageEnds[stage].Parts);
             return Frames.Delay(0.001, cancellation);
         }
 
