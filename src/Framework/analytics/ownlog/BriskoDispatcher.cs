@@ -136,7 +136,7 @@ public sealed class BriskoDispatcher : IDisposable
         {
             var shownUrl = AnalyticsUtils.AddDict2Uri(SkeltLogUrl, Secrets.Hide(eventName, dictLog));
             Debugger.Verbose("AnalyticsSkeltSender.SendLog::url: " + shownUrl);
-            var request = await Get(AnalyticsUtils.AddDict2Uri(SkeltLogUrl, dictLog));
+            var request = await Get(AnalyticsUtils.AddDict2Uri(SkeltLogUrl, dictLog), !Secrets.AnyIn(eventName, dictLog));
 
             var accepted = request.ResponseCode is >= 1 and <= 399;
             var outcome = accepted ? "Complete url" : "Complete with error code response";
@@ -151,10 +151,15 @@ public sealed class BriskoDispatcher : IDisposable
         }
     }
 
-    async Task<WebRequest> Get(string url)
+    /// <param name="followsRedirects">False for a record that carries a secret, which is for the log server alone.</param>
+    async Task<WebRequest> Get(string url, bool followsRedirects)
     {
-        using var request =
-            new WebRequest(url) { TimeoutSeconds = TimeoutSeconds, MaxReplyBytes = WebRequest.ShortReplyBytes }.Send();
+        using var request = new WebRequest(url)
+        {
+            TimeoutSeconds = TimeoutSeconds,
+            MaxReplyBytes = WebRequest.ShortReplyBytes,
+            FollowsRedirects = followsRedirects,
+        }.Send();
         requestSet.Add(request);
         try
         {
