@@ -10,7 +10,8 @@ public class RedirectTests
         using var engine = TestEngine.Start();
         using var elsewhere = new LoopbackServer().On("/here", "here").On("/huge", LoopbackReply.Huge);
         using var server = new LoopbackServer().On("/here", "here");
-        server.On("/away", request => LoopbackReply.Redirect(elsewhere.Url + request.Query["to"], int.Parse(request.Query["status"]!)));
+        server.On("/away", request =>
+            LoopbackReply.Redirect(elsewhere.Url + request.Query["to"], int.Parse(request.Query["status"]!)));
         (string Method, int Status, string Arrived)[] cases =
         [
             ("GET", 301, "GET /here  "),

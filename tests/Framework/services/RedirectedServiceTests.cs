@@ -61,7 +61,8 @@ public sealed class RedirectedServiceTests
             ("eCPM cap", async () => await AppsFlyerAdRevenueHelper.GetECPMCap("BANNER") != null),
             ("account", async () => await Backend.Login(new LoginParam("user-1", "password")) != null),
             ("remote values", () => Succeeds(new FirebaseRemoteConfig().FetchAsync(TimeSpan.Zero))),
-            ("ad", async () => (await AdServer.Fetch(AdKind.Banner, new AdQuery("unit", new Dictionary<string, string>()), new(320, 50))).Creative != null),
+            ("ad", async () => (await AdServer.Fetch(AdKind.Banner, new("unit", new Dictionary<string, string>()), new(320, 50)))
+                .Creative != null),
             ("store update", async () => (await new KestraServerVersionSuggestionsGetter().Get(default)).Count > 0),
             ("spreadsheet", () => Succeeds(new GoogleSheetManager("id").GetValue("S", 1, 1))),
             ("form", async () => await Request.PostAsync(url + "/form", new Dictionary<string, string>()) != ""),
@@ -76,10 +77,12 @@ public sealed class RedirectedServiceTests
     public void Log_records_follow_their_server_elsewhere_unless_they_carry_a_push_token()
     {
         using var elsewhere = new LoopbackServer().On("/", LoopbackReply.Status(204));
-        using var logServer = new LoopbackServer().On("/", request => LoopbackReply.Redirect(elsewhere.Url + request.Target, 307));
+        using var logServer = new LoopbackServer()
+            .On("/", request => LoopbackReply.Redirect(elsewhere.Url + request.Target, 307));
         using var timeServer = new LoopbackServer().On("/api/time.php", _ =>
             LoopbackReply.Text(Clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)));
-        using var engine = AnalyticsTests.AnalyticsApp.Start(TestOptions.WholeApp(new { log = logServer.Url, time = timeServer.Url }));
+        using var engine =
+            AnalyticsTests.AnalyticsApp.Start(TestOptions.WholeApp(new { log = logServer.Url, time = timeServer.Url }));
 
         AnalyticsHelper.LogEvent("devicetoken", ANALYTICS_TYPE.SKELT, ["SECRET1"]);
         AnalyticsHelper.LogEvent("Clear", ANALYTICS_TYPE.SKELT, [1]);
