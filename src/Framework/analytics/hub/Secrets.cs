@@ -7,9 +7,6 @@ static class Secrets
     public static OrderedDictionary<string, T> Hide<T>(string eventName, IEnumerable<KeyValuePair<string, T>> values) =>
         new(values.Where(entry => !IsSecret(eventName, entry.Key)));
 
-    public static bool AnyIn<T>(string eventName, IEnumerable<KeyValuePair<string, T>> values) =>
-        values.Any(entry => IsSecret(eventName, entry.Key));
-
     static bool IsSecret(string eventName, string name) => eventName switch
     {
         Constants.DEVICE_TOKEN => name is ['v', >= '1' and <= '9', ..],

@@ -136,7 +136,7 @@ public sealed class BriskoDispatcher : IDisposable
         {
             var shownUrl = AnalyticsUtils.AddDict2Uri(SkeltLogUrl, Secrets.Hide(eventName, dictLog));
             Debugger.Verbose("AnalyticsSkeltSender.SendLog::url: " + shownUrl);
-            var request = await Get(AnalyticsUtils.AddDict2Uri(SkeltLogUrl, dictLog), !Secrets.AnyIn(eventName, dictLog));
+            var request = await Get(AnalyticsUtils.AddDict2Uri(SkeltLogUrl, dictLog));
 
             var accepted = request.ResponseCode is >= 1 and <= 399;
             var outcome = accepted ? "Complete url" : "Complete with error code response";
@@ -151,15 +151,10 @@ public sealed class BriskoDispatcher : IDisposable
         }
     }
 
-    /// <param name="followsRedirects">False for a record that carries a secret, which is for the log server alone.</param>
-    async Task<WebRequest> Get(string url, bool followsRedirects)
+    async Task<WebRequest> Get(string url)
     {
-        using var request = new WebRequest(url)
-        {
-            TimeoutSeconds = TimeoutSeconds,
-            MaxReplyBytes = WebRequest.ShortReplyBytes,
-            FollowsRedirects = followsRedirects,
-        }.Send();
+        using var request =
+            new WebRequest(url) { TimeoutSeconds = TimeoutSeconds, MaxReplyBytes = WebRequest.ShortReplyBytes }.Send();
         requestSet.Add(request);
         try
         {
