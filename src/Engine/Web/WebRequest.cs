@@ -30,8 +30,10 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     public float TimeoutSeconds { get; set; }
 
     /// <summary>
-    /// Whether a redirect is followed, and then only to the same scheme, host and port. Turn it off for a request that
-    /// carries a password, a session or an enciphered query: a server that sends it on is one too many.
+    /// Whether redirects are followed as browsers follow them: to any server, at most 10 in a row, from http to https but
+    /// never back; the headers Authorization, Cookie and Proxy-Authorization reach no other server. Turn it off for a request
+    /// that carries a password, a session or an enciphered query: a server that sends it on is one too many. A redirect
+    /// that is not followed is the answer, as <see cref="IsRedirect"/> tells.
     /// </summary>
     public bool FollowsRedirects { get; set; } = true;
 
@@ -46,6 +48,12 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
 
     /// <summary>The HTTP status; 0 unless a whole reply came.</summary>
     public int ResponseCode => reply.Status;
+
+    /// <summary>
+    /// Whether the answer is a 3xx, such as a redirect that was not followed. It counts as a success, since the server did
+    /// answer, but its body is not what was asked for.
+    /// </summary>
+    public bool IsRedirect => ResponseCode is >= 300 and < 400;
 
     /// <summary>The reply's headers, by name in any case.</summary>
     public IReadOnlyDictionary<string, string> ResponseHeaders => reply.Headers;

@@ -100,32 +100,27 @@ sealed class WebTransfer
         {
             using var request = CreateMessage(outgoing);
             using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
-            if (!IsRedirect(response))
+            var next = followsRedirects && redirects < MaxRedirects ? NextHop(outgoing.Uri, response) : null;
+            if (next == null)
                 return await Read(response, maxBytes);
-
-            var next = new Uri(outgoing.Uri, response.Headers.Location!);
-            if (RedirectRefusal(outgoing.Uri, next, followsRedirects, redirects) is { } refusal)
-                return WebReply.Failure(refusal);
             outgoing = outgoing.RedirectedTo(next, (int)response.StatusCode);
         }
     }
 
-    static bool IsRedirect(HttpResponseMessage response) =>
-        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location != null;
+    /// <summary>Where a redirect leads, or null when there is none to follow: then the answer is the 3xx itself.</summary>
+    static Uri? NextHop(Uri from, HttpResponseMessage response)
+    {
+        if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
+            return null;
+        var to = new Uri(from, location);
+        return MayFollow(from, to) ? to : null;
+    }
 
     /// <summary>
-    /// Why a redirect is not followed, or null. Another server could be anyone's, and what a request carries was meant for
-    /// the server that it was sent to.
+    /// Whether a redirect from one address to another is followed. Any web server will do, but not plain http after https,
+    /// where anyone on the way could read the request and forge the reply.
     /// </summary>
-    static string? RedirectRefusal(Uri from, Uri to, bool followsRedirects, int redirects) =>
-        !followsRedirects ? "A redirect, which this request does not follow"
-        : !IsSameServer(from, to) ? "A redirect to another server, which no request follows"
-        : redirects >= MaxRedirects ? "Too many redirects"
-        : null;
-
-    static bool IsSameServer(Uri from, Uri to) =>
-        to.Scheme == from.Scheme && string.Equals(to.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase)
-        && to.Port == from.Port;
+    internal static bool MayFollow(Uri from, Uri to) => to.Scheme == "https" || to.Scheme == "http" && from.Scheme == "http";
 
     async Task<WebReply> Read(HttpResponseMessage response, int maxBytes)
     {
@@ -159,13 +154,25 @@ sealed class WebTransfer
     /// <summary>What goes to the server, on the first try and after each redirect.</summary>
     public sealed record Outgoing(Uri Uri, string Method, KeyValuePair<string, string>[] Headers, byte[]? Body)
     {
-        /// <summary>As browsers do: a 303, and a 301 or 302 of a form, fetch the new place; a 307 and a 308 send it all again.</summary>
-        public Outgoing RedirectedTo(Uri next, int status) =>
-            status == 303 && Method != "HEAD" || status is 301 or 302 && Method == "POST"
-                ? new(next, "GET", [.. Headers.Where(header => !IsAboutBody(header.Key))], null)
-                : this with { Uri = next };
+        static readonly string[] Credentials = ["Authorization", "Cookie", "Proxy-Authorization"];
+
+        /// <summary>
+        /// As browsers do: a 303, and a 301 or 302 of a form, fetch the new place; a 307 and a 308 send it all again. A
+        /// credential is for the server that it was given to, so another one does not get it.
+        /// </summary>
+        public Outgoing RedirectedTo(Uri next, int status)
+        {
+            var isFetch = status == 303 && Method != "HEAD" || status is 301 or 302 && Method == "POST";
+            var isSameOrigin = Uri.Compare(Uri, next, UriComponents.SchemeAndServer, UriFormat.UriEscaped,
+                StringComparison.OrdinalIgnoreCase) == 0;
+            var headers = Headers.Where(header =>
+                !(isFetch && IsAboutBody(header.Key)) && (isSameOrigin || !IsCredential(header.Key)));
+            return new(next, isFetch ? "GET" : Method, [.. headers], isFetch ? null : Body);
+        }
 
         static bool IsAboutBody(string header) => header.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
+
+        static bool IsCredential(string header) => Credentials.Contains(header, StringComparer.OrdinalIgnoreCase);
     }
 
     /// <summary>The system's proxy, which would take "this machine" to mean itself, for everything else.</summary>

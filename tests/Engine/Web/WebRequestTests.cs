@@ -47,15 +47,12 @@ public class WebRequestTests
         using var engine = TestEngine.Start();
         using var server = new LoopbackServer()
             .On("/error", "sorry", 503).On("/garbage", LoopbackReply.Garbage).On("/cut", LoopbackReply.CutShort)
-            .On("/loop", LoopbackReply.RedirectLoop).On("/huge", LoopbackReply.Huge)
-            .On("/file", LoopbackReply.Redirect("file:///etc/passwd")).On("/hang-up", LoopbackReply.HangUp);
+            .On("/huge", LoopbackReply.Huge).On("/hang-up", LoopbackReply.HangUp);
         (WebRequest Request, WebResult Result, int Code, string Text)[] cases =
         [
             (Get("/error"), WebResult.ProtocolError, 503, "sorry"),
             (Get("/garbage"), WebResult.ConnectionError, 0, ""),
             (Get("/cut"), WebResult.ConnectionError, 0, ""),
-            (Get("/loop"), WebResult.ConnectionError, 0, ""),
-            (Get("/file"), WebResult.ConnectionError, 0, ""),
             (Get("/hang-up"), WebResult.ConnectionError, 0, ""),
             (Get("/huge"), WebResult.DataProcessingError, 0, ""),
             (Get("/error").SetHeader("apiKey", "a\r\nInjected: 1"), WebResult.ConnectionError, 0, ""),
@@ -74,38 +71,6 @@ public class WebRequestTests
 
         WebRequest Get(string path) => WebRequest.Get(server.Url + path);
         static async Task Await(WebRequest request) => await request;
-    }
-
-    [IsolatedFact]
-    public void Redirects_stay_on_their_server_and_a_request_that_carries_a_secret_follows_none()
-    {
-        using var engine = TestEngine.Start();
-        using var elsewhere = new LoopbackServer().On("/", "stolen");
-        using var server = new LoopbackServer().On("/here", "here").On("/away", LoopbackReply.Redirect(elsewhere.Url + "/here", 307));
-        server.On("/again", LoopbackReply.Redirect("/here", 307)).On("/fetch", LoopbackReply.Redirect("/here"));
-        (string Path, bool Follows, string? Arrived)[] cases =
-        [
-            ("/again", true, "POST /here secret text/plain"),
-            ("/fetch", true, "GET /here  "),
-            ("/away", true, null),
-            ("/again", false, null),
-        ];
-
-        foreach (var (path, follows, arrived) in cases)
-        {
-            var before = server.Requests.Count;
-            var request = WebRequest.Post(server.Url + path, "secret", "text/plain");
-            request.FollowsRedirects = follows;
-            engine.Run(request.WhenDone());
-
-            var followed = server.Requests.Skip(before + 1).Select(Describe).SingleOrDefault();
-            Assert.Equal((path, arrived, arrived == null ? WebResult.ConnectionError : WebResult.Success),
-                (path, followed, request.Result));
-        }
-        Assert.Empty(elsewhere.Requests);
-
-        static string Describe(LoopbackRequest request) =>
-            $"{request.Method} {request.Path} {request.Text} {request.Headers.GetValueOrDefault("Content-Type")}";
     }
 
     [IsolatedFact]

@@ -37,9 +37,10 @@ public static class AppsFlyerAdRevenueHelper
             FollowsRedirects = false,
         };
         await request.WhenDone();
-        if (request.Result != WebResult.Success)
+        if (request.Result != WebResult.Success || request.IsRedirect)
         {
-            Debugger.Error("Failed to retrieve ECPMCap " + request.Error);
+            var error = request.Error ?? $"a redirect, which is not followed: {request.ResponseCode}";
+            Debugger.Error("Failed to retrieve ECPMCap " + error);
             return null;
         }
 

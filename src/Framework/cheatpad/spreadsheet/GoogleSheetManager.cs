@@ -6,8 +6,8 @@ namespace KestraModule.GoogleSpreadSheet;
 
 /// <summary>
 /// Reads and writes one spreadsheet through its web app, one form post for each call; calls do not queue. Rows and columns
-/// count from 1. A failed request throws <see cref="WebRequestException"/>. An unreadable reply is logged and gives null,
-/// or throws where a flag or a number is due. Main thread only.
+/// count from 1. A failed request throws <see cref="WebRequestException"/>, and so does one that ends in a redirect which is
+/// not followed. An unreadable reply is logged and gives null, or throws where a flag or a number is due. Main thread only.
 /// </summary>
 public sealed class GoogleSheetManager(string sheetId)
 {
@@ -97,6 +97,8 @@ public sealed class GoogleSheetManager(string sheetId)
             KeyValuePair.Create(field.Name, Convert.ToString(field.Value, CultureInfo.InvariantCulture) ?? "")));
         request.TimeoutSeconds = TimeoutSeconds;
         await request;
+        if (request.IsRedirect)
+            throw new WebRequestException($"The web app answered with a redirect, which is not followed: {request.ResponseCode}");
 
         Debugger.Info($"done: {request.IsDone}");
         if (logResponse)

@@ -71,18 +71,18 @@ public static partial class WebRequestHelper
         result.callback?.Invoke(result.Error, result.Read(www => www.ResponseHeaders));
 
     static void InternalGetCallback(WebResult<GetCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(www => www.Text));
+        result.callback?.Invoke(result.Error, result.Read(TextOf));
 
     static void InternalPostStringCallback(WebResult<PostStringCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(www => www.Text));
+        result.callback?.Invoke(result.Error, result.Read(TextOf));
 
     static void InternalPostBinaryCallback(WebResult<PostBinaryCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(www => www.Data));
+        result.callback?.Invoke(result.Error, result.Read(DataOf));
 
     static void InternalDownloadAssetBundleCallback(WebResult<AssetBundleCallback> result, UInt128? hash)
     {
         var error = result.Error;
-        var bundle = error.text is null ? AssetBundle.FromBytes(result.www.Data) : null;
+        var bundle = error.text is null && DataOf(result.www) is { } data ? AssetBundle.FromBytes(data) : null;
         if (bundle is null)
             error = error with { text = error.text ?? "The reply is not an asset bundle" };
         else if (hash is { } version)

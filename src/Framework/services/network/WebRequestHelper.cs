@@ -6,8 +6,9 @@ using WebRequest = Dorovi.Engine.Web.WebRequest;
 
 /// <summary>
 /// The framework's HTTP layer, for the main thread. Every time-out is in seconds without download progress. A failed transfer
-/// is an outcome rather than an exception, and an error page is delivered like any other body; only a request that timed out
-/// or was stopped has no payload. The awaitable forms throw <see cref="WebException"/> when they are stopped.
+/// is an outcome rather than an exception, and an error page is delivered like any other body; a request that timed out or
+/// was stopped has no payload, and a 3xx answer (a redirect that was not followed) has its headers but no body. The
+/// awaitable forms throw <see cref="WebException"/> when they are stopped.
 /// </summary>
 public static partial class WebRequestHelper
 {
@@ -36,7 +37,7 @@ public static partial class WebRequestHelper
         Send(WebRequest.Head(url), timeout, www => www.ResponseHeaders);
 
     public static Task<(WebRequestError error, string? resp)> Get(string url, float timeout) =>
-        Send(WebRequest.Get(url), timeout, www => www.Text);
+        Send(WebRequest.Get(url), timeout, TextOf);
 
     /// <summary>Sends exactly the given headers; without a table, the body is declared plain text.</summary>
     /// <param name="followsRedirects">False for a request that carries a secret; see <see cref="WebRequest.FollowsRedirects"/>.</param>
@@ -45,11 +46,11 @@ public static partial class WebRequestHelper
     {
         var request = CreatePostRequest(url, TextBody(data), headers ?? ContentType(TEXT_PLAIN));
         request.FollowsRedirects = followsRedirects;
-        return Send(request, timeout, www => www.Text);
+        return Send(request, timeout, TextOf);
     }
 
     public static Task<(WebRequestError error, byte[]? resp)> Post(string url, byte[]? data, float timeout) =>
-        Send(CreatePostRequest(url, data, ContentType(APP_OCTET_STREAM)), timeout, www => www.Data);
+        Send(CreatePostRequest(url, data, ContentType(APP_OCTET_STREAM)), timeout, DataOf);
 
     /// <summary>Stops a running request at the next frame. Any other id is ignored.</summary>
     public static void StopRequest(int reqId)
@@ -93,7 +94,7 @@ public static partial class WebRequestHelper
     }
 
     static async Task<(WebRequestError, TPayload?)> Send<TPayload>(WebRequest www, float timeout, Func<WebRequest, TPayload> read)
-        where TPayload : class
+        where TPayload : class?
     {
         using var request = www;
         var result = await WaitForRequest(new WebResult<Action>(www), timeout, ++nextReqId);
@@ -141,6 +142,11 @@ public static partial class WebRequestHelper
         return request;
     }
 
+    // A redirect's body is a note about where the content is, and no caller could tell it from the content.
+    static string? TextOf(WebRequest www) => www.IsRedirect ? null : www.Text;
+
+    static byte[]? DataOf(WebRequest www) => www.IsRedirect ? null : www.Data;
+
     static byte[]? TextBody(string? text) => string.IsNullOrEmpty(text) ? null : Encoding.UTF8.GetBytes(text);
 
     static Dictionary<string, string> ContentType(string type) => new() { [CONTENT_TYPE] = type };
@@ -158,7 +164,7 @@ public static partial class WebRequestHelper
             _ => new WebRequestError(www),
         };
 
-        public TPayload? Read<TPayload>(Func<WebRequest, TPayload> read) where TPayload : class =>
+        public TPayload? Read<TPayload>(Func<WebRequest, TPayload> read) where TPayload : class? =>
             customError == CustomError.None ? read(www) : null;
     }
 }

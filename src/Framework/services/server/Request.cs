@@ -4,7 +4,8 @@ namespace Zorbel;
 
 /// <summary>
 /// The platform's small HTTP client, for the main thread. A callback gets any body that arrives, an error page too, and is
-/// skipped when the connection fails. The awaitable forms throw <see cref="WebRequestException"/> unless they succeed.
+/// skipped when the connection fails. The awaitable forms throw <see cref="WebRequestException"/> unless they succeed. A 3xx
+/// answer, a redirect that is not followed, gives the empty text.
 /// </summary>
 public static class Request
 {
@@ -87,7 +88,7 @@ public static class Request
         Log.Info("<color=red>send</color>");
         await sent;
         Log.Info("<color=red>sended</color>");
-        return sent.Text;
+        return BodyOf(sent);
     }
 
     static IEnumerator Exchange(WebRequest request, string successLine, Action<string>? callback)
@@ -102,8 +103,11 @@ public static class Request
         }
 
         Debugger.Verbose(successLine);
-        callback?.Invoke(sent.Text);
+        callback?.Invoke(BodyOf(sent));
     }
+
+    // A redirect's body only says where the content is.
+    static string BodyOf(WebRequest request) => request.IsRedirect ? "" : request.Text;
 
     static WebRequest TakeHeaders(WebRequest request)
     {

@@ -51,7 +51,12 @@ public static class ZorbelRequest
                 MaxReplyBytes = MaxReplyBytes,
                 FollowsRedirects = false,
             };
-            return DecryptResponse((await request).Text);
+            await request;
+            if (!request.IsRedirect)
+                return DecryptResponse(request.Text);
+
+            // Only the server that was asked may answer, and a redirect says that it did not.
+            Debugger.Verbose($"WaitForRequestGet: a redirect, which is not followed: {request.ResponseCode}");
         }
         catch (WebRequestException failure)
         {
