@@ -69,8 +69,21 @@ public sealed class AccountServer : IDisposable
     public static string[] FilesWithSecrets(string folder) =>
     [
         .. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
-            .Where(file => new FileInfo(file).Length > 0 && ReadShared(file).Contains(Secret)),
+            .Where(HoldsSecret),
     ];
+
+    // The store may be replacing a file while the folder is read: one that is gone by then holds nothing.
+    static bool HoldsSecret(string file)
+    {
+        try
+        {
+            return new FileInfo(file).Length > 0 && ReadShared(file).Contains(Secret);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>From now on, a request to this path is told that its session has expired.</summary>
     public void ExpireAt(string path) => Overrides[path] = Refused;
