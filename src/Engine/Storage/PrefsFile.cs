@@ -207,16 +207,23 @@ sealed class PrefsFile(string folder)
         }
     }
 
-    /// <summary>Moves a copy to the next number after the highest in use, so that the numbers tell the newest.</summary>
+    /// <summary>
+    /// Moves a copy to the next number after the highest in use, so that the numbers tell the newest; to the first free
+    /// number when that one is taken, as by a name that someone else chose.
+    /// </summary>
     string SetAside(string path)
     {
-        var place = $"{Path}.damaged-{SetAsideCopies().Select(copy => copy.Number).DefaultIfEmpty(0).First() + 1}";
+        var place = NameOf(SetAsideCopies().Select(copy => copy.Number).DefaultIfEmpty(0).First() + 1);
+        if (System.IO.Path.Exists(place))
+            place = Enumerable.Range(1, int.MaxValue).Select(n => NameOf(n)).First(name => !System.IO.Path.Exists(name));
         if (Directory.Exists(path))
             Directory.Move(path, place);
         else
             File.Move(path, place);
         return place;
     }
+
+    string NameOf(long number) => $"{Path}.damaged-{number}";
 
     /// <summary>The copies set aside so far, the newest first.</summary>
     IEnumerable<(long Number, string Path)> SetAsideCopies()
@@ -225,7 +232,7 @@ sealed class PrefsFile(string folder)
         foreach (var path in Directory.GetFileSystemEntries(folder, SetAsidePrefix + "*"))
         {
             var suffix = System.IO.Path.GetFileName(path)[SetAsidePrefix.Length..];
-            if (long.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            if (int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
                 copies.Add((number, path));
         }
         return copies.OrderDescending();
