@@ -65,7 +65,9 @@ sealed class PrefsFile(string folder)
         Previous = previous is null ? [] : new(previous.Values);
         if (latest is not null && previous is not null)
         {
-            warnings.Add($"Took what {Path} lost from the last good copy of the saved data, {BackupPath}.");
+            warnings.Add(previous.IsWhole
+                ? $"Took what {Path} lost from the last good copy of the saved data, {BackupPath}."
+                : "There is no whole copy of the saved data; starting from what could be read.");
             return latest.FilledFrom(previous);
         }
         if (previous is { IsWhole: true })
