@@ -4,7 +4,8 @@ namespace Dorovi.Engine.Storage;
 
 /// <summary>
 /// Replaces a file in one step: whenever the process dies, the file holds either all of its old content or all of the
-/// new. A failed write throws and leaves the old content in place. One file takes one writer at a time.
+/// new. A failed write throws and leaves the old content in place. One file takes one writer at a time. Nothing is written
+/// through a link: whatever stands at the draft's path is removed first, and the file and its backup are replaced by renaming.
 /// </summary>
 public static class AtomicFile
 {
@@ -17,10 +18,10 @@ public static class AtomicFile
         var draft = path + ".tmp";
         try
         {
-            // A pipe in the draft's place would hold the write up for good.
-            if (!FileKind.IsPlainOrAbsent(draft))
-                Discard(draft);
-            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0))
+            // A pipe in the draft's place would hold the write up for good, and a link, even a dangling one, would lead it
+            // outside the folder. A draft that is made new cannot be either.
+            Discard(draft);
+            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0))
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);

@@ -27,6 +27,13 @@ public static class Prefs
 
     public static string GetString(string key) => GetString(key, "");
 
+    /// <summary>
+    /// The text under the key in the previous good copy of the store, as it was read when the store was opened; null when
+    /// that copy holds no text there. For a caller that finds the current text damaged: the store's own saves replace that
+    /// copy on disk soon after the start, but not this answer. Erasing the store or scrubbing the key forgets it.
+    /// </summary>
+    public static string? GetPreviousString(string key) => Store.GetPrevious(key) as string;
+
     /// <summary>The entry as the kind it was stored as: an int, a float or a string. Null when there is none.</summary>
     public static object? GetValue(string key) => Store.Get(key);
 

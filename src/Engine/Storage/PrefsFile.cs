@@ -1,14 +1,20 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Dorovi.Engine.Storage;
 
 /// <summary>
 /// The preference store on disk: "prefs.json", its previous good copy "prefs.json.bak", and damaged files, which are
-/// set aside as "prefs.json.damaged-1" and so on and never overwritten.
+/// set aside as "prefs.json.damaged-1" and so on and never overwritten. Only the newest few set-aside copies are kept,
+/// so that a copy which is damaged again at every start cannot fill the disk.
 /// </summary>
 sealed class PrefsFile(string folder)
 {
     const string Name = "prefs.json";
+    const string SetAsidePrefix = Name + ".damaged-";
+
+    // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
+    const int SetAsideKept = 3;
 
     // Many times what the game's own data takes. A larger file is none of ours, and reading it could take more memory than
     // there is; beyond 2 GiB it cannot be read at all.
@@ -26,20 +32,44 @@ sealed class PrefsFile(string folder)
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
+    /// <summary>
+    /// The values of the previous good copy as <see cref="Load"/> found them, whatever the store's own saves have done to
+    /// that copy since. Empty when there is none.
+    /// </summary>
+    public Dictionary<string, object> Previous { get; private set; } = [];
+
     string BackupPath => Path + ".bak";
 
+    string DraftPath => Path + ".tmp";
+
     /// <summary>
-    /// Reads the newest copy that is whole, or gives an empty store. A copy that is not whole is set aside. When neither
-    /// is whole, the newer one serves, with what it lost taken from the older where that can be read. Never throws; says
-    /// what went wrong instead.
+    /// Reads the newest copy, or gives an empty store. A copy that is not whole is set aside, and so is a folder in the
+    /// place of a copy or of the draft, which would stop every save. Each value that the newest copy lost is taken from
+    /// the older copy where that can be read; when the newest copy cannot be read at all, the older one serves. Never
+    /// throws; says what went wrong instead.
     /// </summary>
     public Dictionary<string, object> Load(List<string> warnings)
     {
+        foreach (var path in new[] { Path, BackupPath, DraftPath }.Where(Directory.Exists))
+            warnings.Add($"{path} is a folder and {TrySetAside(path, out _)}.");
+
         var latest = TryRead(Path, warnings);
         if (latest is { IsWhole: true })
+        {
+            // Read only for the values it holds: a damaged backup is replaced at the next save, as it always was.
+            Previous = ReadQuietly(BackupPath)?.Values ?? [];
             return latest.Values;
+        }
 
         var previous = TryRead(BackupPath, warnings);
+        Previous = previous is null ? [] : new(previous.Values);
+        if (latest is not null && previous is not null)
+        {
+            warnings.Add(previous.IsWhole
+                ? $"Took what {Path} lost from the last good copy of the saved data, {BackupPath}."
+                : "There is no whole copy of the saved data; starting from what could be read.");
+            return latest.FilledFrom(previous);
+        }
         if (previous is { IsWhole: true })
         {
             warnings.Add($"Loaded the last good copy of the saved data, {BackupPath}.");
@@ -54,17 +84,21 @@ sealed class PrefsFile(string folder)
         }
 
         warnings.Add("There is no whole copy of the saved data; starting from what could be read.");
-        return latest is not null && previous is not null ? latest.FilledFrom(previous) : best.Values;
+        return best.Values;
     }
 
     public void Write(IEnumerable<KeyValuePair<string, object>> values)
     {
         for (; stuck.Count > 0; stuck.RemoveAt(0))
         {
-            if (File.Exists(stuck[0]))
+            if (System.IO.Path.Exists(stuck[0]))
                 SetAside(stuck[0]);
         }
         AtomicFile.Write(Path, PrefsFormat.Write(values), BackupPath);
+
+        // Only now are the records of a copy that was read as the last resort safe elsewhere.
+        foreach (var (_, path) in SetAsideCopies().Skip(SetAsideKept))
+            TryRemove(path);
     }
 
     /// <summary>Deletes the store and every copy. The copies go first, so that an interruption cannot bring one back.</summary>
@@ -73,8 +107,8 @@ sealed class PrefsFile(string folder)
         if (!Directory.Exists(folder))
             return;
 
-        foreach (var copy in Directory.GetFiles(folder, Name + ".*").Except([Path]))
-            File.Delete(copy);
+        foreach (var copy in Directory.GetFileSystemEntries(folder, Name + ".*").Except([Path]))
+            Remove(copy);
         File.Delete(Path);
     }
 
@@ -104,6 +138,19 @@ sealed class PrefsFile(string folder)
         if (!reading.IsWhole)
             warnings.Add($"{path} is damaged and {TrySetAside(path, out _)}. {Describe(reading)}");
         return reading;
+    }
+
+    /// <summary>What a copy holds as far as it reads, or null; it is neither set aside nor reported.</summary>
+    static PrefsReading? ReadQuietly(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Read(path, LargestFile) : null;
+        }
+        catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
+        {
+            return null;
+        }
     }
 
     /// <summary>The newest copy that was set aside for its size alone and is not too large to read, as far as it reads.</summary>
@@ -162,12 +209,56 @@ sealed class PrefsFile(string folder)
         }
     }
 
+    /// <summary>
+    /// Moves a copy to the next number after the highest in use, so that the numbers tell the newest; to the first free
+    /// number when that one is taken, as by a name that someone else chose.
+    /// </summary>
     string SetAside(string path)
     {
-        var place = Enumerable.Range(1, int.MaxValue).Select(n => $"{Path}.damaged-{n}")
-            .First(name => !System.IO.Path.Exists(name));
-        File.Move(path, place);
+        var place = NameOf(SetAsideCopies().Select(copy => copy.Number).DefaultIfEmpty(0).First() + 1);
+        if (System.IO.Path.Exists(place))
+            place = Enumerable.Range(1, int.MaxValue).Select(n => NameOf(n)).First(name => !System.IO.Path.Exists(name));
+        if (Directory.Exists(path))
+            Directory.Move(path, place);
+        else
+            File.Move(path, place);
         return place;
+    }
+
+    string NameOf(long number) => $"{Path}.damaged-{number}";
+
+    /// <summary>The copies set aside so far, the newest first.</summary>
+    IEnumerable<(long Number, string Path)> SetAsideCopies()
+    {
+        var copies = new List<(long, string)>();
+        foreach (var path in Directory.GetFileSystemEntries(folder, SetAsidePrefix + "*"))
+        {
+            var suffix = System.IO.Path.GetFileName(path)[SetAsidePrefix.Length..];
+            if (int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+                copies.Add((number, path));
+        }
+        return copies.OrderDescending();
+    }
+
+    static void TryRemove(string path)
+    {
+        try
+        {
+            Remove(path);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            // It goes at a later save; meanwhile it only takes room.
+        }
+    }
+
+    /// <summary>Deletes a file, a link or a folder with all it holds. A link is removed itself, never what it leads to.</summary>
+    static void Remove(string path)
+    {
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+            Directory.Delete(path, recursive: true);
+        else
+            File.Delete(path);
     }
 
     sealed class TooLargeException(string message) : JsonException(message);

@@ -90,7 +90,8 @@ static class PrefsFormat
     static object? ReadValue(string section, JsonElement value) => (section, value.ValueKind) switch
     {
         (Ints, JsonValueKind.Number) when value.TryGetInt32(out var number) => number,
-        (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) => number,
+        // A number too large for a float reads as an infinity, which the store writes by name and never as a number.
+        (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) && float.IsFinite(number) => number,
         (Floats, JsonValueKind.String)
             when float.TryParse(ReadText(value), CultureInfo.InvariantCulture, out var number)
                 && !float.IsFinite(number) => number,

@@ -11,7 +11,7 @@ sealed class PrefsStore : IDisposable
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     readonly Lock valuesGate = new(), diskGate = new();
-    readonly Dictionary<string, object> values;
+    readonly Dictionary<string, object> values, previous;
     readonly PrefsFile file;
     readonly System.Threading.Timer writer;
     bool changed, erasePending, writeScheduled, closed;
@@ -22,6 +22,7 @@ sealed class PrefsStore : IDisposable
     {
         file = new PrefsFile(folder);
         values = file.Load(warnings);
+        previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
         if (warnings.Count > 0)
         {
@@ -44,6 +45,13 @@ sealed class PrefsStore : IDisposable
     {
         lock (valuesGate)
             return values.GetValueOrDefault(key);
+    }
+
+    /// <summary>The value in the previous good copy, as it was when the store was opened.</summary>
+    public object? GetPrevious(string key)
+    {
+        lock (valuesGate)
+            return previous.GetValueOrDefault(key);
     }
 
     public string[] Keys()
@@ -74,6 +82,8 @@ sealed class PrefsStore : IDisposable
 
     public void Scrub(string key)
     {
+        lock (valuesGate)
+            previous.Remove(key);
         if (Get(key) is null)
             return;
 
@@ -90,6 +100,7 @@ sealed class PrefsStore : IDisposable
         lock (valuesGate)
         {
             values.Clear();
+            previous.Clear();
             changed = erasePending = true;
         }
         Save();

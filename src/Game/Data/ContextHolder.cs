@@ -3,7 +3,8 @@ using Dorovi.Framework.Json;
 
 /// <summary>
 /// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails: a damaged
-/// text is copied to "<i>key</i>.damaged" and logged, and the record holds whatever could still be read.
+/// text is copied to "<i>key</i>.damaged" and logged, and the record comes from the store's previous copy when that reads whole,
+/// else holds whatever could still be read.
 /// </summary>
 [JsonContextHolder]
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
@@ -39,9 +40,16 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
 
         var text = JsonFileSystem.LoadContext(key);
-        var isStored = !string.IsNullOrEmpty(text);
-        _cntx = isStored ? Parse(key, text) : new T();
-        return isStored;
+        if (string.IsNullOrEmpty(text))
+        {
+            _cntx = new T();
+            return false;
+        }
+
+        (_cntx, var isRestored) = Load(key, text);
+        if (isRestored)
+            SaveContext();
+        return true;
     }
 
     /// <summary>Stores the record, unless it was never loaded or has no key.</summary>
@@ -58,26 +66,65 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     /// <summary>Mends stored values that the game cannot work with. Returns whether there were any.</summary>
     protected virtual bool Repair(T loaded) => false;
 
-    T Parse(string key, string text)
+    /// <summary>
+    /// The stored record; else, when its text is damaged, the previous copy's where that reads whole, which the caller
+    /// stores again. A text that reads but lacks members is a record of fewer members when there is no whole copy to say
+    /// otherwise. Only when neither copy reads is the record salvaged from what its text still holds.
+    /// </summary>
+    (T Record, bool IsRestored) Load(string key, string text)
     {
-        T? loaded;
-        string? fault = null;
+        var stored = Read(text);
+        if (stored is { IsWhole: true, Record: { } whole })
+            return (Repaired(key, text, whole), false);
+
+        var previousText = JsonFileSystem.LoadPreviousContext(key);
+        if (previousText != text && Read(previousText) is { IsWhole: true, Record: { } previous })
+        {
+            Repair(previous);
+            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\", and its " +
+                $"previous copy is used. {stored.Fault}");
+            return (previous, true);
+        }
+
+        if (stored.Record is { } partial)
+            return (Repaired(key, text, partial), false);
+
+        var salvaged = JsonReader.Salvage<T>(text);
+        if (salvaged is not null)
+            Repair(salvaged);
+        Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
+        return (salvaged ?? new T(), false);
+    }
+
+    T Repaired(string key, string text, T loaded)
+    {
+        if (Repair(loaded))
+        {
+            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". " +
+                "It holds values that cannot be used.");
+        }
+        return loaded;
+    }
+
+    /// <summary>What a text gives: the record when it reads at all, and whether it is whole.</summary>
+    static Reading Read(string text)
+    {
+        if (text.Length == 0)
+            return new(null, false, "It is empty.");
         try
         {
-            loaded = JsonReader.Deserialize<T>(text);
+            return JsonReader.Deserialize<T>(text) is { } record
+                ? new(record, JsonCompleteness.HoldsEveryMember(text, typeof(T)), "It lacks members that are always stored.")
+                : new(null, false, "It holds no record.");
         }
         catch (JsonDeserializationException e)
         {
-            fault = e.Message;
-            loaded = JsonReader.Salvage<T>(text);
+            return new(null, false, e.Message);
         }
-
-        if (loaded is null || Repair(loaded))
-            fault ??= "It holds values that cannot be used.";
-        if (fault is not null)
-            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {fault}");
-        return loaded ?? new T();
     }
+
+    /// <param name="Fault">Why the text is not whole.</param>
+    sealed record Reading(T? Record, bool IsWhole, string Fault);
 
     /// <summary>Keeps a text beside any damaged ones kept earlier, and returns its key.</summary>
     static string SetAside(string key, string text)

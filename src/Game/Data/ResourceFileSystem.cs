@@ -22,4 +22,6 @@ public sealed class ResourceFileSystem : IJsonFileSystem
     public string LoadContext(string key) => Prefs.GetString(key);
 
     public void SaveContext(string key, string content) => Prefs.SetString(key, content);
+
+    public string LoadPreviousContext(string key) => Prefs.GetPreviousString(key) ?? "";
 }

@@ -64,19 +64,20 @@ public sealed class PrefsTests : IDisposable
             Assert.True(SpinWait.SpinUntil(() => File.Exists(StorePath) && File.ReadAllText(StorePath).Contains(key), 30_000));
     }
 
+    /// <summary>A copy that reads at all keeps the values it still holds, as "games" here; the last good copy fills in the rest.</summary>
     [IsolatedTheory]
-    [InlineData("")]
-    [InlineData("{\"ints\":{\"games\":8")]
-    [InlineData("\0\u00ff garbage")]
-    [InlineData("[1]")]
-    [InlineData("{\"ints\":3}")]
-    [InlineData("{\"other\":{}}")]
-    [InlineData("{}")]
-    [InlineData("{\"ints\":{\"games\":8}}")]
-    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"an invalid \u00ff byte\"}}")]
-    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"half a \\ud800 character\"}}")]
-    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":8}}")]
-    public void A_damaged_file_is_set_aside_and_the_last_good_copy_loads(string damaged)
+    [InlineData("", 7)]
+    [InlineData("{\"ints\":{\"games\":8", 7)]
+    [InlineData("\0\u00ff garbage", 7)]
+    [InlineData("[1]", 7)]
+    [InlineData("{\"ints\":3}", 7)]
+    [InlineData("{\"other\":{}}", 7)]
+    [InlineData("{}", 7)]
+    [InlineData("{\"ints\":{\"games\":8}}", 8)]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"an invalid \u00ff byte\"}}", 8)]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":\"half a \\ud800 character\"}}", 8)]
+    [InlineData("{\"ints\":{\"games\":8},\"floats\":{},\"strings\":{\"text\":8}}", 8)]
+    public void A_damaged_file_is_set_aside_and_the_last_good_copy_loads(string damaged, int games)
     {
         // One character to a byte, so that a text can hold bytes that are not UTF-8.
         File.WriteAllText(StorePath, damaged, Encoding.Latin1);
@@ -84,7 +85,7 @@ public sealed class PrefsTests : IDisposable
         folder.Write("prefs.json.damaged-1", "earlier");
         using var engine = Start();
 
-        Assert.Equal(7, Prefs.GetInt("games"));
+        Assert.Equal(games, Prefs.GetInt("games"));
         Prefs.Save();
 
         Assert.True(engine.HasLogged("set aside") && engine.HasLogged("last good copy"));
@@ -178,18 +179,14 @@ public sealed class PrefsTests : IDisposable
         Assert.All(Directory.GetFiles(folder.Path), file => Assert.DoesNotContain("games", File.ReadAllText(file)));
     }
 
-    [IsolatedTheory]
-    [InlineData("full")]
-    [InlineData("unwritable")]
-    public void A_disk_that_takes_nothing_is_reported_once_and_saving_resumes(string trouble)
+    [IsolatedFact]
+    public void A_disk_that_takes_nothing_is_reported_once_and_saving_resumes()
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
         var draft = StorePath + ".tmp";
-        if (trouble == "full" && File.Exists("/dev/full"))
-            File.CreateSymbolicLink(draft, "/dev/full");
-        else
-            Directory.CreateDirectory(draft);
+        Directory.CreateDirectory(draft);
 
         Prefs.SetInt("games", 8);
         Prefs.Save();
@@ -197,11 +194,8 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
         Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
 
-        if (Directory.Exists(draft))
-        {
-            Assert.Equal(Good, File.ReadAllText(StorePath));
-            Directory.Delete(draft);
-        }
+        Assert.Equal(Good, File.ReadAllText(StorePath));
+        Directory.Delete(draft);
         Prefs.Close();
         Assert.Equal(8, Prefs.GetInt("games"));
     }

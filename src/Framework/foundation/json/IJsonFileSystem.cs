@@ -11,4 +11,10 @@ public interface IJsonFileSystem
     string LoadContext(string key);
 
     void SaveContext(string key, string content);
+
+    /// <summary>
+    /// The record under the key in the previous good copy of the records, for a record whose current text is damaged; empty
+    /// when there is none, as it always is where no such copy is kept.
+    /// </summary>
+    string LoadPreviousContext(string key) => "";
 }

@@ -18,4 +18,6 @@ public static class JsonFileSystem
     public static string LoadContext(string key) => Installed.LoadContext(key);
 
     public static void SaveContext(string key, string content) => Installed.SaveContext(key, content);
+
+    public static string LoadPreviousContext(string key) => Installed.LoadPreviousContext(key);
 }

@@ -1,0 +1,150 @@
+namespace Dorovi.Tests.StorageTests;
+
+/// <summary>The store against damage that leaves most of a copy readable, and against strange things in its files' places.</summary>
+public sealed class DamagedStoreTests : IDisposable
+{
+    const string Good = """{"ints":{"games":7},"floats":{},"strings":{}}""";
+
+    readonly TempFolder folder = new();
+
+    string StorePath => folder.PathOf("prefs.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [IsolatedFact]
+    public void Each_damaged_value_comes_from_the_last_good_copy_and_every_other_from_the_newest()
+    {
+        folder.Write("prefs.json", """
+            {"ints":{"games":8,"Sound.enableSFX":99999999999,"added":1},
+             "floats":{"huge":1e39,"below":-1e39,"volume":0.25},"strings":{"name":"new"}}
+            """);
+        var backup = """
+            {"ints":{"games":7,"Sound.enableSFX":1,"deleted":5},"floats":{"huge":2.5,"volume":0.5},"strings":{"name":"old"}}
+            """;
+        folder.Write("prefs.json.bak", backup);
+        using var engine = Start();
+
+        Assert.Equal(["Sound.enableSFX", "added", "games", "huge", "name", "volume"], Prefs.Keys);
+        Assert.Equal((8, 1, 1), (Prefs.GetInt("games"), Prefs.GetInt("Sound.enableSFX"), Prefs.GetInt("added")));
+        Assert.Equal((2.5f, 0.25f, "new"), (Prefs.GetFloat("huge"), Prefs.GetFloat("volume"), Prefs.GetString("name")));
+        Assert.True(engine.HasLogged("\"Sound.enableSFX\", \"huge\", \"below\""));
+
+        Prefs.Close();
+        Assert.Equal(backup, File.ReadAllText(StorePath + ".bak"));
+        Assert.Contains("99999999999", File.ReadAllText(StorePath + ".damaged-1"));
+        Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    [IsolatedFact]
+    public void The_last_good_copy_still_answers_once_the_saves_have_replaced_it_until_it_is_erased()
+    {
+        folder.Write("prefs.json", """{"ints":{},"floats":{},"strings":{"record":"new"}}""");
+        folder.Write("prefs.json.bak", """{"ints":{"games":7},"floats":{},"strings":{"record":"old","secret":"s"}}""");
+        using var engine = Start();
+
+        for (var save = 1; save <= 2; save++)
+        {
+            Prefs.SetInt("saves", save);
+            Prefs.Save();
+        }
+
+        Assert.DoesNotContain("old", File.ReadAllText(StorePath + ".bak"));
+        Assert.Equal(("old", "new"), (Prefs.GetPreviousString("record"), Prefs.GetString("record")));
+        Assert.Null(Prefs.GetPreviousString("games"));
+        Prefs.Scrub("secret");
+        Assert.Null(Prefs.GetPreviousString("secret"));
+        Prefs.DeleteAll();
+        Assert.Null(Prefs.GetPreviousString("record"));
+    }
+
+    /// <summary>Nothing reads the backup beside a whole store but for its values, so its damage is no news.</summary>
+    [IsolatedFact]
+    public void A_damaged_backup_beside_a_whole_store_is_replaced_quietly()
+    {
+        folder.Write("prefs.json", Good);
+        folder.Write("prefs.json.bak", """{"ints":{"games":"x"},"floats":{},"strings":{"record":"old"}}""");
+        using var engine = Start();
+
+        Assert.Equal("old", Prefs.GetPreviousString("record"));
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+
+        Assert.Empty(engine.Logged);
+        Assert.Equal(Good, File.ReadAllText(StorePath + ".bak"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
+    [IsolatedTheory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.bak")]
+    [InlineData("prefs.json.tmp")]
+    public void A_folder_in_place_of_a_copy_or_the_draft_is_set_aside_and_saving_works(string name)
+    {
+        folder.Write(name == "prefs.json" ? "prefs.json.bak" : "prefs.json", Good);
+        folder.Write(Path.Combine(name, "inside"), "kept");
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.SetInt("games", 8);
+        Prefs.Close();
+
+        Assert.Empty(engine.Problems);
+        Assert.True(engine.HasLogged("is a folder"));
+        Assert.Equal("kept", File.ReadAllText(folder.PathOf("prefs.json.damaged-1/inside")));
+        Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    [IsolatedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_is_written_through_a_link_in_place_of_a_copy_or_the_draft(bool isDraftDangling)
+    {
+        using var outside = new TempFolder();
+        outside.Write("store", Good);
+        outside.Write("backup", Good);
+        if (!isDraftDangling)
+            outside.Write("draft", "theirs");
+        foreach (var (name, target) in new[] { ("prefs.json", "store"), ("prefs.json.bak", "backup"), ("prefs.json.tmp", "draft") })
+            File.CreateSymbolicLink(folder.PathOf(name), outside.PathOf(target));
+        using var engine = Start();
+
+        Assert.Equal(7, Prefs.GetInt("games"));
+        for (var games = 8; games <= 9; games++)
+        {
+            Prefs.SetInt("games", games);
+            Prefs.Save();
+        }
+        Prefs.Close();
+
+        Assert.Equal([Good, Good], [File.ReadAllText(outside.PathOf("store")), File.ReadAllText(outside.PathOf("backup"))]);
+        Assert.Equal(isDraftDangling ? null : "theirs", File.Exists(outside.PathOf("draft")) ? File.ReadAllText(outside.PathOf("draft")) : null);
+        Assert.All(Directory.GetFileSystemEntries(folder.Path), entry => Assert.Null(new FileInfo(entry).LinkTarget));
+        Assert.Equal(9, Prefs.GetInt("games"));
+    }
+
+    /// <summary>
+    /// A store too large to be read but for want of another copy is written back as large, and so set aside again at each
+    /// start. The copies set aside at the starts before do not pile up.
+    /// </summary>
+    [IsolatedFact]
+    public void Only_the_newest_few_copies_that_were_set_aside_are_kept()
+    {
+        var reply = new string('x', 65 << 20);
+        folder.Write("prefs.json", $$$"""{"ints":{"games":7},"floats":{},"strings":{"reply":"{{{reply}}}"}}""");
+        for (var earlier = 1; earlier <= 4; earlier++)
+            folder.Write($"prefs.json.damaged-{earlier}", "earlier");
+        using var engine = Start();
+
+        for (var start = 1; start <= 3; start++)
+        {
+            Assert.Equal(7, Prefs.GetInt("games"));
+            Prefs.Close();
+
+            string[] kept = [.. Enumerable.Range(start + 2, 3).Select(number => $"prefs.json.damaged-{number}")];
+            Assert.Equal(kept, Directory.GetFiles(folder.Path, "*damaged*").Select(Path.GetFileName).Order());
+            Assert.True(engine.HasLogged("since no smaller copy could be read"));
+        }
+    }
+
+    TestEngine Start() => TestEngine.Start(new TestOptions { DataPath = folder.Path });
+}
