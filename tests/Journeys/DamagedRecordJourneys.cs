@@ -115,8 +115,9 @@ public sealed class DamagedRecordJourneys
     /// </summary>
     static async Task<(Player Game, string Table)> SixWinsInBothCopies()
     {
-        var statistics = JsonNode.Parse($$"""[{"TotalWinCount":{{SixWins - 1}}},{},{}]""")!;
-        var game = await Player.Returning(Tables.Record(Tables.OneMoveFromWinning()).With("statistics", statistics));
+        var record = Tables.Record(Tables.OneMoveFromWinning());
+        record["statistics"]![0]!["TotalWinCount"] = SixWins - 1;
+        var game = await Player.Returning(record);
         await game.WinTheLastMove();
         await game.FindTheTable();
         await game.StartGame();

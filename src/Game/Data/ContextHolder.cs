@@ -68,8 +68,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 
     /// <summary>
     /// The stored record; else, when its text is damaged, the previous copy's where that reads whole, which the caller
-    /// stores again. A text that reads but lacks members is a record of fewer members when there is no whole copy to say
-    /// otherwise. Only when neither copy reads is the record salvaged from what its text still holds.
+    /// stores again. Otherwise the record is what its text still holds: the members that it lacks keep their fresh values.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
     {
@@ -87,7 +86,12 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
 
         if (stored.Record is { } partial)
-            return (Repaired(key, text, partial), false);
+        {
+            // Every member it still holds is sound, so salvaging would give the same record.
+            Repair(partial);
+            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
+            return (partial, false);
+        }
 
         var salvaged = JsonReader.Salvage<T>(text);
         if (salvaged is not null)

@@ -55,8 +55,8 @@ public sealed class DamagedRecordTests : IDisposable
         (string Latest, string Previous, int Wins, bool IsKept)[] cases =
         [
             ("""{"statistics":[{"TotalWinCount":4},{"TotalWinC""", """{"statistics":[{"TotalWinCount":3}""", 4, true),
-            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", """{"statistics":[{"TotalWinCount":3},{},{}]}""", 4, false),
-            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", "", 4, false),
+            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", """{"statistics":[{"TotalWinCount":3},{},{}]}""", 4, true),
+            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", "", 4, true),
             ("garbage", "", 0, true),
         ];
         using var engine = Start();

@@ -1,4 +1,7 @@
 using System.Globalization;
+using System.Text;
+using Data;
+using Dorovi.Framework.Json;
 using System.Text.Json.Nodes;
 
 namespace Dorovi.Tests.Journeys;
@@ -25,18 +28,23 @@ public static class Tables
     }
 
     /// <summary>
-    /// The record of a one-suit player who has finished the tutorial, rated the game and switched idle hints off.
+    /// The record of a one-suit player who has finished the tutorial, rated the game and switched idle hints off, with every
+    /// other member as a new player's record has it, as the game writes it.
     /// </summary>
-    public static JsonObject Record(string? savedGame = null, DateTime dailyDate = default) => new()
+    public static JsonObject Record(string? savedGame = null, DateTime dailyDate = default)
     {
-        ["PlayType"] = "ONE_SUIT",
-        ["HaveFinishedTutorial"] = true,
-        ["HaveRatedGame"] = true,
-        ["EnableHints"] = false,
-        ["SavedGame"] = savedGame is null
+        var text = new StringBuilder();
+        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(new PlayData.Record());
+        var record = JsonNode.Parse(text.ToString())!.AsObject();
+        record["PlayType"] = "ONE_SUIT";
+        record["HaveFinishedTutorial"] = true;
+        record["HaveRatedGame"] = true;
+        record["EnableHints"] = false;
+        record["SavedGame"] = savedGame is null
             ? ""
-            : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}",
-    };
+            : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}";
+        return record;
+    }
 
     public static JsonObject With(this JsonObject record, string member, JsonNode value)
     {
