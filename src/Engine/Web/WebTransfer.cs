@@ -112,8 +112,8 @@ sealed class WebTransfer
     {
         if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
             return null;
-        var to = new Uri(from, location);
-        return MayFollow(from, to) ? to : null;
+        // A place that is no address, such as "//", is not followed either, and the server has still answered.
+        return Uri.TryCreate(from, location, out var to) && MayFollow(from, to) ? to : null;
     }
 
     /// <summary>
