@@ -44,6 +44,7 @@ static class PrefsFormat
         using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, object>();
         var damaged = new List<string>();
+        var unnamed = new List<string>();
         try
         {
             var sections = document.RootElement.EnumerateObject().ToList();
@@ -54,15 +55,17 @@ static class PrefsFormat
             {
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (ReadValue(section.Name, entry.Value) is { } value)
-                        values[entry.Name] = value;
+                    if (NameOf(entry) is not { } name)
+                        unnamed.Add(section.Name);
+                    else if (ReadValue(section.Name, entry.Value) is { } value)
+                        values[name] = value;
                     else
-                        damaged.Add(entry.Name);
+                        damaged.Add(name);
                 }
             }
 
             string[] missing = [.. new[] { Ints, Floats, Strings }.Except(sections.Select(section => section.Name))];
-            return new PrefsReading(values, damaged, missing);
+            return new PrefsReading(values, damaged, missing, [.. unnamed.Distinct()]);
         }
         catch (InvalidOperationException wrongShape)
         {
@@ -98,6 +101,19 @@ static class PrefsFormat
         (Strings, JsonValueKind.String) => ReadText(value),
         _ => null,
     };
+
+    static string? NameOf(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid Unicode.
+            return null;
+        }
+    }
 
     static string? ReadText(JsonElement value)
     {
