@@ -81,6 +81,10 @@ static class PrefsFormat
         _ => Strings,
     };
 
+    // Only the names that the writer gives: a number in quotes, or one too large for a float, is no value of ours.
+    static readonly Dictionary<string, float> NonFinite = new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity }
+        .ToDictionary(value => value.ToString(CultureInfo.InvariantCulture));
+
     // JSON has no numbers for NaN and the infinities, so those go by name.
     static void WriteFloat(Utf8JsonWriter json, string key, float value)
     {
@@ -95,9 +99,7 @@ static class PrefsFormat
         (Ints, JsonValueKind.Number) when value.TryGetInt32(out var number) => number,
         // A number too large for a float reads as an infinity, which the store writes by name and never as a number.
         (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) && float.IsFinite(number) => number,
-        (Floats, JsonValueKind.String)
-            when float.TryParse(ReadText(value), CultureInfo.InvariantCulture, out var number)
-                && !float.IsFinite(number) => number,
+        (Floats, JsonValueKind.String) when ReadText(value) is { } name && NonFinite.TryGetValue(name, out var number) => number,
         (Strings, JsonValueKind.String) => ReadText(value),
         _ => null,
     };
