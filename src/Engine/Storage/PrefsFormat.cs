@@ -48,8 +48,11 @@ static class PrefsFormat
         try
         {
             var sections = document.RootElement.EnumerateObject().ToList();
-            if (sections.RemoveAll(section => section.Name is not (Ints or Floats or Strings)) > 0 && sections.Count == 0)
+            if (sections.RemoveAll(section => NameOf(section) is not (Ints or Floats or Strings)) > 0 && sections.Count == 0)
                 throw new JsonException("It holds something other than preferences.");
+
+            // A section that is no object has lost its values, as a missing one has, and the others still count.
+            sections.RemoveAll(section => section.Value.ValueKind != JsonValueKind.Object);
 
             foreach (var section in sections)
             {

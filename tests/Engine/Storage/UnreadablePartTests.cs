@@ -2,8 +2,8 @@ using System.Text;
 
 namespace Dorovi.Tests.StorageTests;
 
-/// <summary>A store whose damage leaves a key that cannot be read, so that which key it was is not known.</summary>
-public sealed class UnreadableKeyTests : IDisposable
+/// <summary>A store whose damage leaves a key or a whole section that cannot be read, beside a good backup.</summary>
+public sealed class UnreadablePartTests : IDisposable
 {
     readonly TempFolder folder = new();
 
@@ -30,5 +30,19 @@ public sealed class UnreadableKeyTests : IDisposable
         Assert.Equal((8, 0, "new"), (Prefs.GetInt("games"), Prefs.GetInt("Sound.enableSFX", -1), Prefs.GetString("name")));
         Assert.True(engine.HasLogged("Keys in ints cannot be read"));
         Assert.Equal(newest, File.ReadAllBytes(folder.PathOf("prefs.json.damaged-1")));
+    }
+
+    [IsolatedTheory]
+    [InlineData(""" "floats":null """)]
+    [InlineData(""" "floats":[0.5] """)]
+    [InlineData(""" "flo\uD800ats":{"volume":0.25} """)]
+    public void A_section_that_cannot_be_read_costs_only_its_own_values(string floats)
+    {
+        folder.Write("prefs.json", $$$"""{"ints":{"games":8},{{{floats}}},"strings":{"name":"new"}}""");
+        folder.Write("prefs.json.bak", """{"ints":{"games":7},"floats":{"volume":0.5},"strings":{"name":"old"}}""");
+        using var engine = TestEngine.Start(new TestOptions { DataPath = folder.Path });
+
+        Assert.Equal((8, 0.5f, "new"), (Prefs.GetInt("games"), Prefs.GetFloat("volume"), Prefs.GetString("name")));
+        Assert.True(engine.HasLogged("It lacks floats"));
     }
 }
