@@ -188,8 +188,9 @@ sealed class PrefsFile(string folder)
         var keys = string.Join(", ", reading.DamagedKeys.Take(Named).Select(key => $"\"{Excerpt(key)}\""));
         var more = reading.DamagedKeys.Count > Named ? $" and {reading.DamagedKeys.Count - Named} more" : "";
         var values = reading.DamagedKeys.Count > 0 ? $"These values cannot be read: {keys}{more}. " : "";
-        var sections = reading.MissingSections.Count > 0 ? $"It lacks {string.Join(", ", reading.MissingSections)}." : "";
-        return (values + sections).TrimEnd();
+        var sections = reading.MissingSections.Count > 0 ? $"It lacks {string.Join(", ", reading.MissingSections)}. " : "";
+        var names = reading.UnnamedIn.Count > 0 ? $"Keys in {string.Join(", ", reading.UnnamedIn)} cannot be read." : "";
+        return (values + sections + names).TrimEnd();
 
         static string Excerpt(string key) => LogText.Excerpt(key.Length > 100 ? key[..100] + "..." : key);
     }

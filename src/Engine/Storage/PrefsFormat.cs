@@ -44,25 +44,31 @@ static class PrefsFormat
         using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, object>();
         var damaged = new List<string>();
+        var unnamed = new List<string>();
         try
         {
             var sections = document.RootElement.EnumerateObject().ToList();
-            if (sections.RemoveAll(section => section.Name is not (Ints or Floats or Strings)) > 0 && sections.Count == 0)
+            if (sections.RemoveAll(section => NameOf(section) is not (Ints or Floats or Strings)) > 0 && sections.Count == 0)
                 throw new JsonException("It holds something other than preferences.");
+
+            // A section that is no object has lost its values, as a missing one has, and the others still count.
+            sections.RemoveAll(section => section.Value.ValueKind != JsonValueKind.Object);
 
             foreach (var section in sections)
             {
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (ReadValue(section.Name, entry.Value) is { } value)
-                        values[entry.Name] = value;
+                    if (NameOf(entry) is not { } name)
+                        unnamed.Add(section.Name);
+                    else if (ReadValue(section.Name, entry.Value) is { } value)
+                        values[name] = value;
                     else
-                        damaged.Add(entry.Name);
+                        damaged.Add(name);
                 }
             }
 
             string[] missing = [.. new[] { Ints, Floats, Strings }.Except(sections.Select(section => section.Name))];
-            return new PrefsReading(values, damaged, missing);
+            return new PrefsReading(values, damaged, missing, [.. unnamed.Distinct()]);
         }
         catch (InvalidOperationException wrongShape)
         {
@@ -78,6 +84,10 @@ static class PrefsFormat
         _ => Strings,
     };
 
+    // Only the names that the writer gives: a number in quotes, or one too large for a float, is no value of ours.
+    static readonly Dictionary<string, float> NonFinite = new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity }
+        .ToDictionary(value => value.ToString(CultureInfo.InvariantCulture));
+
     // JSON has no numbers for NaN and the infinities, so those go by name.
     static void WriteFloat(Utf8JsonWriter json, string key, float value)
     {
@@ -92,12 +102,23 @@ static class PrefsFormat
         (Ints, JsonValueKind.Number) when value.TryGetInt32(out var number) => number,
         // A number too large for a float reads as an infinity, which the store writes by name and never as a number.
         (Floats, JsonValueKind.Number) when value.TryGetSingle(out var number) && float.IsFinite(number) => number,
-        (Floats, JsonValueKind.String)
-            when float.TryParse(ReadText(value), CultureInfo.InvariantCulture, out var number)
-                && !float.IsFinite(number) => number,
+        (Floats, JsonValueKind.String) when ReadText(value) is { } name && NonFinite.TryGetValue(name, out var number) => number,
         (Strings, JsonValueKind.String) => ReadText(value),
         _ => null,
     };
+
+    static string? NameOf(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            // Not valid Unicode.
+            return null;
+        }
+    }
 
     static string? ReadText(JsonElement value)
     {

@@ -52,6 +52,18 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         return true;
     }
 
+    /// <summary>
+    /// Loads the record now, unless it is loaded already, when its stored text is not the one in the store's previous copy.
+    /// Damage is found only by loading, and the store's saves soon replace that copy on disk: a record that is first read
+    /// in a later run would find no whole copy to fall back on.
+    /// </summary>
+    public void LoadIfChanged()
+    {
+        if (_cntx is null && GetKey() is { Length: > 0 } key && JsonFileSystem.LoadContext(key) is { Length: > 0 } text
+            && text != JsonFileSystem.LoadPreviousContext(key))
+            LoadContext();
+    }
+
     /// <summary>Stores the record, unless it was never loaded or has no key.</summary>
     public void SaveContext()
     {

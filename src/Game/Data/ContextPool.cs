@@ -15,6 +15,9 @@ public static class ContextPool
         _instances.ForEach(holder => holder.LoadContext());
     }
 
+    /// <summary>Loads each record whose stored text has changed since the store's previous copy; see <see cref="ContextHolder{T}.LoadIfChanged"/>.</summary>
+    public static void LoadChangedContext() => _instances.ForEach(holder => holder.LoadIfChanged());
+
     public static void SaveAllContext()
     {
         Log.Info("SaveAllContext");

@@ -5,5 +5,7 @@ public static class ContextPoolAdapter
 
     public static void LoadAllContext() => ContextPool.LoadAllContext();
 
+    public static void LoadChangedContext() => ContextPool.LoadChangedContext();
+
     public static void SaveAllContext() => ContextPool.SaveAllContext();
 }

@@ -41,7 +41,7 @@ public class DataContainer<T> where T : class, new()
         var started = BeginLoad();
         var loaded = Decode(() => Resources.LoadBytes(ResourceName) ?? throw new FileNotFoundException($"No {ResourceName}."));
         LogDone($"{TypeName}.{postfix} Binary", started);
-        return loaded;
+        return Checked(loaded);
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public class DataContainer<T> where T : class, new()
         Log.Info("start loading down loaded file : " + fileName);
         var started = BeginLoad();
         Log.Info((File.Exists(fileName) ? "File Exist : " : "File not Exist : ") + fileName);
-        instance = Decode(() => File.ReadAllBytes(fileName)) ?? instance;
+        instance = Checked(Decode(() => File.ReadAllBytes(fileName))) ?? instance;
         LogDone("Download Binary", started);
         return instance;
     }
@@ -79,7 +79,7 @@ public class DataContainer<T> where T : class, new()
             Log.Error($"JsonDeserializationException : {e.Message}  on {TypeName}.txt Line:{line}  Col:{column}");
         }
         LogDone(TypeName, started);
-        return loaded;
+        return Checked(loaded);
     }
 
     /// <summary>Writes the JSON form, which also gives every holder its path as its key.</summary>
@@ -113,6 +113,14 @@ public class DataContainer<T> where T : class, new()
             Log.Error(e.ToString());
             return null;
         }
+    }
+
+    // Damage in a record shows only once it is read, and the store's saves soon replace the copy that it falls back on.
+    static T? Checked(T? loaded)
+    {
+        if (loaded is not null)
+            ContextPoolAdapter.LoadChangedContext();
+        return loaded;
     }
 
     static void EnsureFileSystem()

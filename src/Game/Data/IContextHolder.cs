@@ -3,5 +3,7 @@ public interface IContextHolder
 {
     bool LoadContext();
 
+    void LoadIfChanged();
+
     void SaveContext();
 }
