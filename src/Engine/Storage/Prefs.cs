@@ -82,6 +82,10 @@ public static class Prefs
 
         foreach (var warning in warnings)
             Log.Warning(warning);
+
+        // What was read in place of a damaged file may lie only in a copy set aside, which no later start reads again.
+        if (warnings.Count > 0)
+            opened.Save();
         return opened;
     }
 }

@@ -86,52 +86,41 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     {
         var stored = Read(text);
         if (stored is { IsWhole: true, Record: { } whole })
-            return (Repaired(key, text, whole), false);
+            return (whole, false);
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
         if (previousText != text && Read(previousText) is { IsWhole: true, Record: { } previous })
         {
-            Repair(previous);
             Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\", and its " +
                 $"previous copy is used. {stored.Fault}");
             return (previous, true);
         }
 
-        if (stored.Record is { } partial)
-        {
-            // Every member it still holds is sound, so salvaging would give the same record.
-            Repair(partial);
-            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
-            return (partial, false);
-        }
-
-        var salvaged = JsonReader.Salvage<T>(text);
-        if (salvaged is not null)
-            Repair(salvaged);
+        // What the text still holds is sound, once repaired, so salvaging would give the same record.
+        var record = stored.Record ?? JsonReader.Salvage<T>(text);
+        if (record is not null)
+            Repair(record);
         Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
-        return (salvaged ?? new T(), false);
+        return (record ?? new T(), false);
     }
 
-    T Repaired(string key, string text, T loaded)
-    {
-        if (Repair(loaded))
-        {
-            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". " +
-                "It holds values that cannot be used.");
-        }
-        return loaded;
-    }
-
-    /// <summary>What a text gives: the record when it reads at all, and whether it is whole.</summary>
-    static Reading Read(string text)
+    /// <summary>
+    /// What a text gives: the record when it reads at all, and whether it is whole: it names every member that is always
+    /// stored and no other, and holds no value that needs repair.
+    /// </summary>
+    Reading Read(string text)
     {
         if (text.Length == 0)
             return new(null, false, "It is empty.");
         try
         {
-            return JsonReader.Deserialize<T>(text) is { } record
-                ? new(record, JsonCompleteness.HoldsEveryMember(text, typeof(T)), "It lacks members that are always stored.")
-                : new(null, false, "It holds no record.");
+            if (JsonReader.Deserialize<T>(text) is not { } record)
+                return new(null, false, "It holds no record.");
+            if (!JsonCompleteness.HoldsEveryMember(text, typeof(T)))
+                return new(record, false, "It lacks members that are always stored.");
+            if (!JsonCompleteness.NamesOnlyMembers(text, typeof(T)))
+                return new(record, false, "It holds names that are not its members.");
+            return Repair(record) ? new(record, false, "It holds values that cannot be used.") : new(record, true, "");
         }
         catch (JsonDeserializationException e)
         {

@@ -135,6 +135,9 @@ public sealed class PrefsTests : IDisposable
         Assert.True(engine.HasLogged("since no smaller copy could be read"));
         Assert.True(File.Exists(StorePath + ".damaged-1"));
 
+        // The copy set aside is read by no later start, so a kill must not find the records only there.
+        Assert.Contains("\"games\": 7", File.ReadAllText(StorePath));
+
         static string Store(int games, string reply) =>
             $"{{\"ints\":{{\"games\":{games}}},\"floats\":{{}},\"strings\":{{\"reply\":\"{reply}\"}}}}";
     }

@@ -22,11 +22,14 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "statistics", "statistix")]
     [InlineData("data", "TotalLoseCount", "TotalLoseCoant")]
     [InlineData("data", "}]}", "}]")]
+    [InlineData("data", "SavedGame", "SavedGane")]
+    [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":-6")]
     [InlineData("decks.5", "Score", "Scone")]
     public void A_damaged_record_gives_way_to_its_whole_previous_copy_and_is_kept(string key, string sound, string damaged)
     {
         using var engine = Start();
         Game.TotalWinCount = 6;
+        Game.SavedGame = "the game in progress";
         Game.SaveData();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString(key);
@@ -36,7 +39,7 @@ public sealed class DamagedRecordTests : IDisposable
 
         DataContainer<Data.Root>.Reload();
 
-        Assert.Equal((6, 869), (Game.TotalWinCount, Game.decks[5].record.Score));
+        Assert.Equal((6, 869, "the game in progress"), (Game.TotalWinCount, Game.decks[5].record.Score, Game.SavedGame));
         Assert.Equal((good, text), (Prefs.GetString(key), Prefs.GetString(key + ".damaged")));
         Assert.Single(engine.Logged, entry => entry.Message.Contains("previous copy is used", StringComparison.Ordinal));
 

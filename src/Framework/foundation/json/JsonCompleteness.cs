@@ -17,6 +17,22 @@ public static class JsonCompleteness
     /// <exception cref="JsonDeserializationException">The text is not JSON.</exception>
     public static bool HoldsEveryMember(string? text, Type type) => Holds(new JsonReader(text).Deserialize(null), type);
 
+    /// <summary>Whether every name in the text, at any depth, is one of the type's members: no other writer wrote it.</summary>
+    /// <exception cref="JsonDeserializationException">The text is not JSON.</exception>
+    public static bool NamesOnlyMembers(string? text, Type type) => NamesOnly(new JsonReader(text).Deserialize(null), type);
+
+    static bool NamesOnly(object? value, Type type)
+    {
+        if (value is object?[] items)
+            return Array.TrueForAll(items, item => NamesOnly(item, JsonCoercion.ElementType(type)));
+        if (value is not IDictionary<string, object> members || !HasMembers(type))
+            return true;
+
+        var known = JsonMember.Of(type).ToDictionary(member => member.Name);
+        return members.All(entry => known.TryGetValue(entry.Key, out var member)
+            && (member.Link is not null || NamesOnly(entry.Value, member.Type)));
+    }
+
     static bool Holds(object? value, Type type)
     {
         if (value is object?[] items)
