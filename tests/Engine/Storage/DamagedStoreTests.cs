@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Dorovi.Tests.StorageTests;
 
 /// <summary>The store against damage that leaves most of a copy readable, and against strange things in its files' places.</summary>
@@ -144,6 +146,62 @@ public sealed class DamagedStoreTests : IDisposable
             Assert.Equal(kept, Directory.GetFiles(folder.Path, "*damaged*").Select(Path.GetFileName).Order());
             Assert.True(engine.HasLogged("since no smaller copy could be read"));
         }
+    }
+
+    /// <summary>A number in quotes is no text that the store writes, and "1e39" would read as an infinity.</summary>
+    [IsolatedFact]
+    public void Only_the_names_that_the_store_writes_stand_for_a_float_in_text()
+    {
+        folder.Write("prefs.json", """
+            {"ints":{},"strings":{},"floats":{"nan":"NaN","up":"Infinity","down":"-Infinity",
+             "huge":"1e39","quoted":"2.5","lower":"infinity","padded":" NaN"}}
+            """);
+        folder.Write("prefs.json.bak", """
+            {"ints":{},"strings":{},"floats":{"huge":1,"quoted":2,"lower":3,"padded":4}}
+            """);
+        using var engine = Start();
+
+        float[] read = [.. new[] { "nan", "up", "down", "huge", "quoted", "lower", "padded" }.Select(key => Prefs.GetFloat(key))];
+
+        Assert.Equal([float.NaN, float.PositiveInfinity, float.NegativeInfinity, 1, 2, 3, 4], read);
+        Assert.True(engine.HasLogged("\"huge\", \"quoted\", \"lower\", \"padded\""));
+    }
+
+    /// <summary>
+    /// One byte made the key of a setting invalid UTF-8. Any key of its section that the newest copy lacks may be that one;
+    /// the other sections tell of a deleted key as before.
+    /// </summary>
+    [IsolatedFact]
+    public void A_key_that_cannot_be_read_costs_only_the_values_of_its_section_that_the_newest_copy_lacks()
+    {
+        var newest = Encoding.UTF8.GetBytes("""
+            {"ints":{"games":8,"Sound.enableSFX":1},"floats":{},"strings":{"name":"new"}}
+            """);
+        newest[Array.IndexOf(newest, (byte)'S')] = 0xFF;
+        File.WriteAllBytes(folder.PathOf("prefs.json"), newest);
+        folder.Write("prefs.json.bak", """
+            {"ints":{"games":7,"Sound.enableSFX":0},"floats":{},"strings":{"name":"old","deleted":"x"}}
+            """);
+        using var engine = Start();
+
+        Assert.Equal(["Sound.enableSFX", "games", "name"], Prefs.Keys);
+        Assert.Equal((8, 0, "new"), (Prefs.GetInt("games"), Prefs.GetInt("Sound.enableSFX", -1), Prefs.GetString("name")));
+        Assert.True(engine.HasLogged("Keys in ints cannot be read"));
+        Assert.Equal(newest, File.ReadAllBytes(folder.PathOf("prefs.json.damaged-1")));
+    }
+
+    [IsolatedTheory]
+    [InlineData(""" "floats":null """)]
+    [InlineData(""" "floats":[0.5] """)]
+    [InlineData(""" "flo\uD800ats":{"volume":0.25} """)]
+    public void A_section_that_cannot_be_read_costs_only_its_own_values(string floats)
+    {
+        folder.Write("prefs.json", $$$"""{"ints":{"games":8},{{{floats}}},"strings":{"name":"new"}}""");
+        folder.Write("prefs.json.bak", """{"ints":{"games":7},"floats":{"volume":0.5},"strings":{"name":"old"}}""");
+        using var engine = Start();
+
+        Assert.Equal((8, 0.5f, "new"), (Prefs.GetInt("games"), Prefs.GetFloat("volume"), Prefs.GetString("name")));
+        Assert.True(engine.HasLogged("It lacks floats"));
     }
 
     TestEngine Start() => TestEngine.Start(new TestOptions { DataPath = folder.Path });
