@@ -3,16 +3,8 @@ using System.Text;
 namespace Dorovi.Tests.StorageTests;
 
 /// <summary>The store against damage that leaves most of a copy readable, and against strange things in its files' places.</summary>
-public sealed class DamagedStoreTests : IDisposable
+public sealed class DamagedStoreTests : StoreFolder
 {
-    const string Good = """{"ints":{"games":7},"floats":{},"strings":{}}""";
-
-    readonly TempFolder folder = new();
-
-    string StorePath => folder.PathOf("prefs.json");
-
-    public void Dispose() => folder.Dispose();
-
     [IsolatedFact]
     public void Each_damaged_value_comes_from_the_last_good_copy_and_every_other_from_the_newest()
     {
@@ -203,6 +195,4 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Equal((8, 0.5f, "new"), (Prefs.GetInt("games"), Prefs.GetFloat("volume"), Prefs.GetString("name")));
         Assert.True(engine.HasLogged("It lacks floats"));
     }
-
-    TestEngine Start() => TestEngine.Start(new TestOptions { DataPath = folder.Path });
 }

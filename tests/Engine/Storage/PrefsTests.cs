@@ -2,16 +2,8 @@ using System.Text;
 
 namespace Dorovi.Tests.StorageTests;
 
-public sealed class PrefsTests : IDisposable
+public sealed class PrefsTests : StoreFolder
 {
-    const string Good = """{"ints":{"games":7},"floats":{},"strings":{}}""";
-
-    readonly TempFolder folder = new();
-
-    string StorePath => folder.PathOf("prefs.json");
-
-    public void Dispose() => folder.Dispose();
-
     [IsolatedFact]
     public void Values_come_back_exactly_under_any_culture()
     {
@@ -233,5 +225,4 @@ public sealed class PrefsTests : IDisposable
         }
     }
 
-    TestEngine Start(string culture = "en-US") => TestEngine.Start(new TestOptions { DataPath = folder.Path, Culture = culture });
 }
