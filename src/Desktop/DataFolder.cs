@@ -49,8 +49,8 @@ public sealed class DataFolder : IDisposable
     {
         var file = System.IO.Path.Combine(folder, LockName);
         // A pipe locks like a file, and opened to be written too it holds nothing up; where it cannot be written it is refused.
-        if (Obstacle.At(file) is { } obstacle && !(obstacle == Obstacle.Pipe && IsWritable(folder)))
-            throw Unlockable(folder, $"{LockName} is {obstacle}.");
+        if (!(IsLockable(file) || (PathProbe.KindOf(file) is EntryKind.Pipe && IsWritable(folder))))
+            throw Unlockable(folder, $"{LockName} is {PathProbe.Describe(file)}.");
         try
         {
             return OpenOrCreate(file);
@@ -91,7 +91,7 @@ public sealed class DataFolder : IDisposable
         {
             return new FileStream(file, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException error) when (!IsHeld(error) && File.Exists(file) && Obstacle.At(file) is null)
+        catch (IOException error) when (!IsHeld(error) && PathProbe.KindOf(file) is not EntryKind.Nothing && IsLockable(file))
         {
             // Another copy that starts at the same moment made it first.
             return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
@@ -119,6 +119,10 @@ public sealed class DataFolder : IDisposable
                 : null;
         }
     }
+
+    /// <summary>Nothing at all, a plain file, or a link that ends at one.</summary>
+    static bool IsLockable(string file) =>
+        PathProbe.KindOf(file) is EntryKind.Nothing || PathProbe.EndOf(file) is EntryKind.PlainFile;
 
     /// <summary>What the system says when another process holds the lock, and only then.</summary>
     static bool IsHeld(Exception error) => error is IOException { HResult: var code } && code == HeldCode;

@@ -174,7 +174,7 @@ sealed class PrefsFile(string folder)
 
     static PrefsReading Read(string path, long largest)
     {
-        if (!FileKind.IsPlainOrAbsent(path))
+        if (PathProbe.EndOf(path) is not (EntryKind.PlainFile or EntryKind.Nothing))
             throw new IOException("It is not a plain file.");
         using var stream = File.OpenRead(path);
         if (stream.Length > largest)
