@@ -22,7 +22,8 @@ public class ConsentLandscapeTests
         Open(window);
         engine.Step(2);
         var root = World.FindComponent<ZblConsentBehaviour>()!.SceneObject;
-        // The windows measure in logical pixels whatever the canvas's units are, so the units show only in the canvas's own size.
+        // A landscape screen is 1136 canvas units wide. The windows measure in logical pixels whatever the units, so these show
+        // in the canvas's own size and nowhere in the picture.
         Assert.Equal(1136, root.Layout.Size.X, 0.5f);
         AssertLaidOut(engine, root, landscape: true);
 
