@@ -18,14 +18,18 @@ public sealed class BackendTests
     }
 
     [IsolatedFact]
-    public void A_body_sent_to_the_login_address_is_not_logged_and_another_address_asserts_nothing()
+    public void A_body_sent_to_the_login_address_is_not_logged_and_one_sent_to_another_address_is_logged_and_asserts_nothing()
     {
         using var app = new AccountApp();
         var engine = app.Start();
+        const string body = """{"note":"for the log"}""";
 
         var login = engine.Run(Backend.CallRestApi<LoginResponse>(app.Server.Url + "/Login", AccountApp.LoginOf("user-1")));
+        var created = engine.Run(Backend.CallRestApi<CreateIdResponse>(app.Server.Url + "/CreateId", body));
 
         Assert.NotNull(login?.session);
+        Assert.Equal("success", created?.result);
+        Assert.True(engine.HasLogged("Vrel :: Backend :: param : " + body));
         app.AssertNoSecretLeaked();
         engine.AssertNothingBroke();
     }

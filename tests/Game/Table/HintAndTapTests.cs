@@ -17,11 +17,15 @@ public class HintAndTapTests
     // Column 0's root fits only a heart; its top card fits a longer run of its own suit.
     const string RootElsewhere = "/S8S7S6S5|/H9|/S0S9S8S7S6" + Kings;
 
+    // Column 0's top card fits a longer run of another suit, where splitting its run gains nothing, and one of its own suit.
+    const string SuitsApart = "/S8S7S6|/H0H9H8H7|/S0S9S8S7" + Kings;
+
     const string EmptyColumn = "C9/S5S4|/H6|/|/DK|/DK|/CK|/CK|/HK|/HK|/SK";
 
     [IsolatedTheory]
     [InlineData(PartsOfRuns, new[] { "0:S7S6S5>2", "0:S5>1", "1:S7S6>2" })]
     [InlineData(RootElsewhere, new[] { "0:S8S7S6S5>1", "0:S5>2" })]
+    [InlineData(SuitsApart, new[] { "0:S6>2" })]
     [InlineData(EmptyColumn, new[] { "0:S5S4>1", "glow 2" })]
     public void Every_hint_shown_is_a_move_that_a_drag_makes(string columns, string[] expected)
     {
@@ -46,6 +50,7 @@ public class HintAndTapTests
     [IsolatedTheory]
     [InlineData(PartsOfRuns, new[] { "0:S7S6S5>2", "0:S5>1", "1:S7S6>2" })]
     [InlineData(RootElsewhere, new[] { "0:S8S7S6S5>1", "0:S5>2" })]
+    [InlineData(SuitsApart, new[] { "0:S6>2" })]
     [InlineData(EmptyColumn, new[] { "0:S5S4>1" })]
     public void Every_tap_moves_the_tapped_run_where_a_drag_of_it_would_go(string columns, string[] expected)
     {
