@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 
 namespace Dorovi.Engine.Storage;
 
@@ -68,7 +69,7 @@ sealed class SetAsideCopies(string store)
             }
         }
         if (first != null)
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(first);
+            ExceptionDispatchInfo.Throw(first);
     }
 
     /// <summary>Deletes a file, a link or a folder with all it holds; nothing when nothing is there. A link goes itself, never what it leads to.</summary>
