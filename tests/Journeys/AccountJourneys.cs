@@ -132,6 +132,14 @@ public sealed class AccountJourneys
         await WaitForAccount(game);
         server.Deleted.Add("user-1");
 
+        // The player's own files beside the store, though named like its copies, outlive the wipe.
+        string[] theirs = ["prefs.json.my-own-copy", "prefs.json.d/notes"];
+        foreach (var name in theirs)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(game.DataFolder, name))!);
+            File.WriteAllText(Path.Combine(game.DataFolder, name), "mine");
+        }
+
         await game.Restart();
         Assert.Null((await game.WaitForText("Account Deleted")).State);
         await game.ClickText("Quit Game");
@@ -139,6 +147,7 @@ public sealed class AccountJourneys
 
         await AssertNextStartIsAFirstRun(game);
         Assert.Equal(["/CreateId", "/Login", "/CreateId"], server.Paths);
+        Assert.All(theirs, name => Assert.Equal("mine", File.ReadAllText(Path.Combine(game.DataFolder, name))));
     }
 
     [Theory]

@@ -1,20 +1,12 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Dorovi.Engine.Storage;
 
 /// <summary>
-/// The preference store on disk: "prefs.json", its previous good copy "prefs.json.bak", and damaged files, which are
-/// set aside as "prefs.json.damaged-1" and so on and never overwritten. Only the newest few set-aside copies are kept,
-/// so that a copy which is damaged again at every start cannot fill the disk.
+/// The preference store on disk: "prefs.json", its previous good copy "prefs.json.bak", its draft "prefs.json.tmp", and
+/// damaged copies, which are set aside as <see cref="SetAsideCopies"/> and never overwritten. Those are all its own files.
 /// </summary>
 sealed class PrefsFile(string folder)
 {
     const string Name = "prefs.json";
-    const string SetAsidePrefix = Name + ".damaged-";
-
-    // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
-    const int SetAsideKept = 3;
 
     // Many times what the game's own data takes. A larger file is none of ours, and reading it could take more memory than
     // there is; beyond 2 GiB it cannot be read at all.
@@ -24,11 +16,10 @@ sealed class PrefsFile(string folder)
     // is read only when no other copy can be: the records in it are worth the memory.
     const long LargestEarlierFile = 256L << 20;
 
-    // Damaged files that could not be moved yet. They have to go before anything is written in their place.
-    readonly List<string> stuck = [];
+    readonly SetAsideCopies setAside = new(System.IO.Path.Combine(folder, Name));
 
-    // Copies set aside for their size alone, the newer first, where they lie now.
-    readonly List<string> oversized = [];
+    // Whether removing old set-aside copies failed at the last save, so that a run of failures is told once.
+    bool pruneFailing;
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
@@ -50,217 +41,117 @@ sealed class PrefsFile(string folder)
     /// </summary>
     public Dictionary<string, object> Load(List<string> warnings)
     {
-        foreach (var path in new[] { Path, BackupPath, DraftPath }.Where(Directory.Exists))
-            warnings.Add($"{path} is a folder and {TrySetAside(path, out _)}.");
+        var latest = CopyReading.Of(Path, LargestFile);
+        var backup = CopyReading.Of(BackupPath, LargestFile);
+        var draft = new CopyReading(DraftPath, null, null, IsFolder: PathProbe.EndOf(DraftPath) is EntryKind.Folder);
+        var plan = Choose(latest, backup, draft, LastResort(latest, backup));
 
-        var latest = TryRead(Path, warnings);
-        if (latest is { IsWhole: true })
+        foreach (var copy in plan.SetAside)
         {
-            // Read only for the values it holds: a damaged backup is replaced at the next save, as it always was.
-            Previous = ReadQuietly(BackupPath)?.Values ?? [];
-            return latest.Values;
+            var state = copy.IsFolder ? "is a folder" : "is damaged";
+            var trouble = copy.Trouble is null ? "" : " " + copy.Trouble;
+            warnings.Add($"{copy.Path} {state} and {setAside.TryMove(copy.Path)}.{trouble}");
         }
-
-        var previous = TryRead(BackupPath, warnings);
-        Previous = previous is null ? [] : new(previous.Values);
-        if (latest is not null && previous is not null)
-        {
-            warnings.Add(previous.IsWhole
-                ? $"Took what {Path} lost from the last good copy of the saved data, {BackupPath}."
-                : "There is no whole copy of the saved data; starting from what could be read.");
-            return latest.FilledFrom(previous);
-        }
-        if (previous is { IsWhole: true })
-        {
-            warnings.Add($"Loaded the last good copy of the saved data, {BackupPath}.");
-            return previous.Values;
-        }
-
-        if ((latest ?? previous ?? ReadOversized(warnings)) is not { } best)
-        {
-            if (warnings.Count > 0)
-                warnings.Add("There is no good copy of the saved data; starting afresh.");
-            return [];
-        }
-
-        warnings.Add("There is no whole copy of the saved data; starting from what could be read.");
-        return best.Values;
+        warnings.AddRange(plan.Warnings);
+        Previous = plan.Previous;
+        return plan.Values;
     }
 
-    public void Write(IEnumerable<KeyValuePair<string, object>> values)
+    /// <summary>Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place.</summary>
+    public string? Write(IEnumerable<KeyValuePair<string, object>> values)
     {
-        for (; stuck.Count > 0; stuck.RemoveAt(0))
-        {
-            if (System.IO.Path.Exists(stuck[0]))
-                SetAside(stuck[0]);
-        }
+        setAside.MoveStuck();
         AtomicFile.Write(Path, PrefsFormat.Write(values), BackupPath);
 
-        // Only now are the records of a copy that was read as the last resort safe elsewhere.
-        foreach (var (_, path) in SetAsideCopies().Skip(SetAsideKept))
-            TryRemove(path);
+        // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
+        // room on the disk, never the save.
+        try
+        {
+            setAside.KeepNewest();
+            pruneFailing = false;
+            return null;
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            var told = pruneFailing;
+            pruneFailing = true;
+            return told ? null : $"Saved to {Path}, but older copies set aside beside it could not be removed; they take room " +
+                $"until a later save removes them. ({failure.Message})";
+        }
     }
 
-    /// <summary>Deletes the store and every copy. The copies go first, so that an interruption cannot bring one back.</summary>
+    /// <summary>
+    /// Deletes the store and every copy of its own, and nothing else of the folder. The copies go first, so that an
+    /// interruption cannot bring one back.
+    /// </summary>
     public void Erase()
     {
         if (!Directory.Exists(folder))
             return;
 
-        foreach (var copy in Directory.GetFileSystemEntries(folder, Name + ".*").Except([Path]))
-            Remove(copy);
-        File.Delete(Path);
+        string[] own = [BackupPath, DraftPath, .. setAside.Paths, Path];
+        foreach (var path in own)
+            SetAsideCopies.Remove(path);
     }
 
-    PrefsReading? TryRead(string path, List<string> warnings)
-    {
-        if (!File.Exists(path))
-            return null;
-
-        PrefsReading reading;
-        try
-        {
-            reading = Read(path, LargestFile);
-        }
-        catch (TooLargeException failure)
-        {
-            var outcome = TrySetAside(path, out var place);
-            oversized.Add(place ?? path);
-            warnings.Add($"{path} is damaged and {outcome}. {failure.Message}");
-            return null;
-        }
-        catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
-        {
-            warnings.Add($"{path} is damaged and {TrySetAside(path, out _)}. {failure.Message}");
-            return null;
-        }
-
-        if (!reading.IsWhole)
-            warnings.Add($"{path} is damaged and {TrySetAside(path, out _)}. {Describe(reading)}");
-        return reading;
-    }
-
-    /// <summary>What a copy holds as far as it reads, or null; it is neither set aside nor reported.</summary>
-    static PrefsReading? ReadQuietly(string path)
-    {
-        try
-        {
-            return File.Exists(path) ? Read(path, LargestFile) : null;
-        }
-        catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
-        {
-            return null;
-        }
-    }
-
-    /// <summary>The newest copy that was set aside for its size alone and is not too large to read, as far as it reads.</summary>
-    PrefsReading? ReadOversized(List<string> warnings)
-    {
-        foreach (var path in oversized)
-        {
-            try
-            {
-                var reading = Read(path, LargestEarlierFile);
-                warnings.Add($"Read the records in {path}, since no smaller copy could be read.");
-                return reading;
-            }
-            catch (Exception failure) when (failure is JsonException || FileErrors.IsFileError(failure))
-            {
-                warnings.Add($"{path} cannot be read either. {failure.Message}");
-            }
-        }
-        return null;
-    }
-
-    static PrefsReading Read(string path, long largest)
-    {
-        if (PathProbe.EndOf(path) is not (EntryKind.PlainFile or EntryKind.Nothing))
-            throw new IOException("It is not a plain file.");
-        using var stream = File.OpenRead(path);
-        if (stream.Length > largest)
-            throw new TooLargeException($"It is {stream.Length} bytes long, far more than the store ever takes.");
-        return PrefsFormat.Read(stream);
-    }
-
-    static string Describe(PrefsReading reading)
-    {
-        const int Named = 10;
-        var keys = string.Join(", ", reading.DamagedKeys.Take(Named).Select(key => $"\"{Excerpt(key)}\""));
-        var more = reading.DamagedKeys.Count > Named ? $" and {reading.DamagedKeys.Count - Named} more" : "";
-        var values = reading.DamagedKeys.Count > 0 ? $"These values cannot be read: {keys}{more}. " : "";
-        var sections = reading.MissingSections.Count > 0 ? $"It lacks {string.Join(", ", reading.MissingSections)}. " : "";
-        var names = reading.UnnamedIn.Count > 0 ? $"Keys in {string.Join(", ", reading.UnnamedIn)} cannot be read." : "";
-        return (values + sections + names).TrimEnd();
-
-        static string Excerpt(string key) => LogText.Excerpt(key.Length > 100 ? key[..100] + "..." : key);
-    }
-
-    string TrySetAside(string path, out string? place)
-    {
-        try
-        {
-            place = SetAside(path);
-            return "was set aside as " + System.IO.Path.GetFileName(place);
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            place = null;
-            stuck.Add(path);
-            return "could not be set aside";
-        }
-    }
+    /// <summary>What a load comes to. <see cref="SetAside"/> lists the copies to move out of the way, in order.</summary>
+    sealed record LoadPlan(
+        Dictionary<string, object> Values,
+        Dictionary<string, object> Previous,
+        IReadOnlyList<CopyReading> SetAside,
+        IReadOnlyList<string> Warnings);
 
     /// <summary>
-    /// Moves a copy to the next number after the highest in use, so that the numbers tell the newest; to the first free
-    /// number when that one is taken, as by a name that someone else chose.
+    /// Chooses the values from what was read: the newest copy when it is whole; otherwise the newest that can be read, with
+    /// what it lost taken from the backup. A folder in any place is set aside, and so is a damaged copy unless the newest is
+    /// whole: then the backup is read only for the values it holds, and its damage goes at the next save.
     /// </summary>
-    string SetAside(string path)
+    static LoadPlan Choose(
+        CopyReading latest, CopyReading backup, CopyReading draft, IReadOnlyList<CopyReading> lastResort)
     {
-        var place = NameOf(SetAsideCopies().Select(copy => copy.Number).DefaultIfEmpty(0).First() + 1);
-        if (System.IO.Path.Exists(place))
-            place = Enumerable.Range(1, int.MaxValue).Select(n => NameOf(n)).First(name => !System.IO.Path.Exists(name));
-        if (Directory.Exists(path))
-            Directory.Move(path, place);
-        else
-            File.Move(path, place);
-        return place;
-    }
+        var previous = backup.Reading is { } held ? new Dictionary<string, object>(held.Values) : [];
+        CopyReading[] folders = [.. new[] { latest, backup, draft }.Where(copy => copy.IsFolder)];
+        if (latest.Reading is { IsWhole: true } whole)
+            return new(whole.Values, previous, folders, []);
 
-    string NameOf(long number) => $"{Path}.damaged-{number}";
-
-    /// <summary>The copies set aside so far, the newest first.</summary>
-    IEnumerable<(long Number, string Path)> SetAsideCopies()
-    {
-        var copies = new List<(long, string)>();
-        foreach (var path in Directory.GetFileSystemEntries(folder, SetAsidePrefix + "*"))
+        CopyReading[] setAside = [.. folders, .. new[] { latest, backup }.Where(copy => copy.IsDamaged)];
+        var (values, summary) = (latest.Reading, backup.Reading, lastResort.LastOrDefault()?.Reading) switch
         {
-            var suffix = System.IO.Path.GetFileName(path)[SetAsidePrefix.Length..];
-            if (int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
-                copies.Add((number, path));
-        }
-        return copies.OrderDescending();
+            ({ } newer, { IsWhole: true } older, _) =>
+                (newer.FilledFrom(older), $"Took what {latest.Path} lost from the last good copy of the saved data, {backup.Path}."),
+            ({ } newer, { } older, _) => (newer.FilledFrom(older), NoWholeCopy),
+            (null, { IsWhole: true } older, _) => (older.Values, $"Loaded the last good copy of the saved data, {backup.Path}."),
+            ({ } only, null, _) => (only.Values, NoWholeCopy),
+            (null, { } only, _) => (only.Values, NoWholeCopy),
+            (null, null, { } found) => (found.Values, NoWholeCopy),
+            (null, null, null) => ([], setAside.Length > 0 ? "There is no good copy of the saved data; starting afresh." : null),
+        };
+
+        string[] warnings =
+        [
+            .. lastResort.Select(copy => copy.Reading is null
+                ? $"{copy.Path} cannot be read either. {copy.Trouble}"
+                : $"Read the records in {copy.Path}, since no smaller copy could be read."),
+            .. summary is null ? [] : new[] { summary },
+        ];
+        return new(values, previous, setAside, warnings);
     }
 
-    static void TryRemove(string path)
+    const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";
+
+    /// <summary>The copies left unread for their size, read in full, the newer first, as far as needed for one that reads.</summary>
+    static List<CopyReading> LastResort(CopyReading latest, CopyReading backup)
     {
-        try
-        {
-            Remove(path);
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            // It goes at a later save; meanwhile it only takes room.
-        }
-    }
+        var tried = new List<CopyReading>();
+        if (latest.Reading != null || backup.Reading != null)
+            return tried;
 
-    /// <summary>Deletes a file, a link or a folder with all it holds. A link is removed itself, never what it leads to.</summary>
-    static void Remove(string path)
-    {
-        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
-            Directory.Delete(path, recursive: true);
-        else
-            File.Delete(path);
+        foreach (var copy in new[] { latest, backup }.Where(copy => copy.IsTooLarge))
+        {
+            tried.Add(CopyReading.Of(copy.Path, LargestEarlierFile));
+            if (tried[^1].Reading != null)
+                break;
+        }
+        return tried;
     }
-
-    sealed class TooLargeException(string message) : JsonException(message);
 }

@@ -109,16 +109,18 @@ sealed class PrefsStore : IDisposable
     /// <summary>Writes what has changed; true when the disk is up to date. A run of failures is logged once.</summary>
     public bool Save()
     {
-        string? problem;
+        string? problem, warning;
         bool wasFailing;
         lock (diskGate)
         {
             writing = true;
-            problem = WriteChanges();
+            (problem, warning) = WriteChanges();
             (wasFailing, failing) = (failing, problem != null);
             writing = false;
         }
 
+        if (warning != null)
+            Log.Warning(warning);
         if (problem != null && !wasFailing)
         {
             Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
@@ -145,14 +147,15 @@ sealed class PrefsStore : IDisposable
         writer.Dispose();
     }
 
-    string? WriteChanges()
+    /// <summary>What stopped the write, if anything; and what the write went well enough to only warn of.</summary>
+    (string? Problem, string? Warning) WriteChanges()
     {
         KeyValuePair<string, object>[] snapshot;
         bool erase;
         lock (valuesGate)
         {
             if (!changed || closed)
-                return null;
+                return (null, null);
             (snapshot, erase) = ([.. values], erasePending);
             changed = erasePending = writeScheduled = false;
         }
@@ -161,8 +164,7 @@ sealed class PrefsStore : IDisposable
         {
             if (erase)
                 file.Erase();
-            file.Write(snapshot);
-            return null;
+            return (null, file.Write(snapshot));
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
@@ -171,7 +173,7 @@ sealed class PrefsStore : IDisposable
                 erasePending |= erase;
                 MarkChanged(RetryDelay);
             }
-            return failure.Message;
+            return (failure.Message, null);
         }
     }
 

@@ -140,6 +140,33 @@ public sealed class DamagedStoreTests : StoreFolder
         }
     }
 
+    /// <summary>
+    /// A number too large for an int, or for a long, still tells the newest. Names that only look like the store's own
+    /// are none of its business.
+    /// </summary>
+    [IsolatedFact]
+    public void Set_aside_numbers_of_any_length_keep_their_order()
+    {
+        const string Huge = "99999999999999999999";
+        foreach (var name in new[] { "1", "2147483647", Huge, "x", "2147483648x" })
+            folder.Write($"prefs.json.damaged-{name}", name);
+        folder.Write("prefs.json.bak", Good);
+        folder.Write("prefs.json", "damaged at start 0");
+        using var engine = Start();
+
+        for (var start = 0; start <= 1; start++)
+        {
+            folder.Write("prefs.json", $"damaged at start {start}");
+            Assert.Equal(7, Prefs.GetInt("games"));
+            Prefs.Close();
+        }
+
+        string[] kept = ["100000000000000000000", "100000000000000000001", "2147483648x", Huge, "x"];
+        var left = Directory.GetFiles(folder.Path, "*damaged*").Select(path => path.Split("damaged-")[1]);
+        Assert.Equal(kept, left.Order(StringComparer.Ordinal));
+        Assert.Equal("damaged at start 1", File.ReadAllText(StorePath + ".damaged-100000000000000000001"));
+    }
+
     /// <summary>A number in quotes is no text that the store writes, and "1e39" would read as an infinity.</summary>
     [IsolatedFact]
     public void Only_the_names_that_the_store_writes_stand_for_a_float_in_text()

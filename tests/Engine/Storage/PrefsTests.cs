@@ -159,11 +159,17 @@ public sealed class PrefsTests : StoreFolder
         Assert.True(engine.HasLogged("\"a\""));
     }
 
+    /// <summary>The data folder is the player's choice, and so are the names of the files they keep in it.</summary>
     [IsolatedFact]
-    public void Erasing_leaves_no_copy_behind()
+    public void Erasing_leaves_no_copy_behind_and_takes_nothing_else()
     {
+        string[] theirs = ["prefs.json.my-own-copy", "prefs.json.d/inside", "prefs.json.damaged-x", "prefs.json.bak.old"];
+        foreach (var name in theirs)
+            folder.Write(name, "mine");
         folder.Write("prefs.json", Good);
         folder.Write("prefs.json.damaged-1", "games");
+        folder.Write("prefs.json.damaged-99999999999999999999/inside", "games");
+        folder.Write("prefs.json.tmp", "games");
         using var engine = Start();
         Prefs.SetInt("games", 8);
         Prefs.Save();
@@ -172,6 +178,9 @@ public sealed class PrefsTests : StoreFolder
         Prefs.DeleteAll();
 
         Assert.All(Directory.GetFiles(folder.Path), file => Assert.DoesNotContain("games", File.ReadAllText(file)));
+        Assert.All(theirs, name => Assert.Equal("mine", File.ReadAllText(folder.PathOf(name))));
+        string[] left = ["prefs.json", .. theirs.Select(name => name.Split('/')[0])];
+        Assert.Equal(left.Order(), Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName).Order());
     }
 
     [IsolatedFact]
@@ -193,6 +202,28 @@ public sealed class PrefsTests : StoreFolder
         Directory.Delete(draft);
         Prefs.Close();
         Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    /// <summary>Once the new copy is in place the save has worked, whatever befalls the tidying up of older copies.</summary>
+    [IsolatedFact]
+    public void A_folder_that_cannot_be_listed_after_the_write_costs_no_save()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var failures = 0;
+        Prefs.SaveFailed += () => failures++;
+        SetAsideCopies.List = (_, _) => throw new IOException("The folder cannot be listed.");
+
+        for (var games = 8; games <= 9; games++)
+        {
+            Prefs.SetInt("games", games);
+            Prefs.Save();
+        }
+        engine.Step();
+
+        Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
+        Assert.Equal((0, 0), (failures, engine.Problems.Count));
+        Assert.Single(engine.Logged, entry => entry.Message.Contains("cannot be listed"));
     }
 
     [Fact]

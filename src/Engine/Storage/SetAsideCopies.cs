@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.ExceptionServices;
+
+namespace Dorovi.Engine.Storage;
+
+/// <summary>
+/// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, whatever
+/// the number's length. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever
+/// overwritten. Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
+/// </summary>
+sealed class SetAsideCopies(string store)
+{
+    // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
+    const int Kept = 3;
+
+    readonly string folder = Path.GetDirectoryName(store)!;
+    readonly string prefix = Path.GetFileName(store) + ".damaged-";
+
+    // Copies that could not be moved yet. They have to go before anything is written in their place.
+    readonly List<string> stuck = [];
+
+    /// <summary>The entries of a folder whose names match a pattern. Tests put a failing listing here.</summary>
+    internal static Func<string, string, string[]> List { get; set; } = Directory.GetFileSystemEntries;
+
+    /// <summary>The copies set aside so far, the newest first.</summary>
+    public IEnumerable<string> Paths => Numbered().Select(copy => copy.Path);
+
+    /// <summary>
+    /// Moves what stands at the path to the next number after the highest in use, and says how that went, for the log. What
+    /// cannot be moved now is moved by <see cref="MoveStuck"/>.
+    /// </summary>
+    public string TryMove(string path)
+    {
+        try
+        {
+            return "was set aside as " + Path.GetFileName(Move(path));
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            stuck.Add(path);
+            return "could not be set aside";
+        }
+    }
+
+    /// <summary>Moves what <see cref="TryMove"/> could not, where it still stands. Throws while one of them cannot be moved.</summary>
+    public void MoveStuck()
+    {
+        for (; stuck.Count > 0; stuck.RemoveAt(0))
+        {
+            if (PathProbe.KindOf(stuck[0]) is not EntryKind.Nothing)
+                Move(stuck[0]);
+        }
+    }
+
+    /// <summary>Removes all but the newest few copies. Each that can go goes; then the first failure is thrown.</summary>
+    public void KeepNewest()
+    {
+        Exception? first = null;
+        foreach (var path in Paths.Skip(Kept).ToList())
+        {
+            try
+            {
+                Remove(path);
+            }
+            catch (Exception failure) when (FileErrors.IsFileError(failure))
+            {
+                first ??= failure;
+            }
+        }
+        if (first != null)
+            ExceptionDispatchInfo.Throw(first);
+    }
+
+    /// <summary>Deletes a file, a link or a folder with all it holds; nothing when nothing is there. A link goes itself, never what it leads to.</summary>
+    public static void Remove(string path)
+    {
+        if (PathProbe.KindOf(path) is EntryKind.Folder)
+            Directory.Delete(path, recursive: true);
+        else
+            File.Delete(path);
+    }
+
+    // The move fails rather than overwrite, should the name be taken after all.
+    string Move(string path)
+    {
+        var next = Numbered().Select(copy => copy.Number).DefaultIfEmpty(BigInteger.Zero).First() + 1;
+        var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
+        if (PathProbe.EndOf(path) is EntryKind.Folder)
+            Directory.Move(path, place);
+        else
+            File.Move(path, place);
+        return place;
+    }
+
+    /// <summary>The copies with a number of digits alone, however many, the highest number first.</summary>
+    IEnumerable<(BigInteger Number, string Path)> Numbered()
+    {
+        var copies = new List<(BigInteger Number, string Path)>();
+        foreach (var path in List(folder, prefix + "*"))
+        {
+            var suffix = Path.GetFileName(path)[prefix.Length..];
+            if (BigInteger.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+                copies.Add((number, path));
+        }
+        return copies.OrderByDescending(copy => copy.Number).ThenBy(copy => copy.Path, StringComparer.Ordinal);
+    }
+}
