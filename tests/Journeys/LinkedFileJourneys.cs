@@ -33,10 +33,11 @@ public sealed class LinkedFileJourneys
                 foreach (var name in linked)
                 {
                     var target = outside.PathOf(name.Replace('/', '-'));
+                    // An empty file is one that the log queue's library would take for a new database of its own.
                     if (leadsSomewhere && Folders.Contains(name))
                         outside.Write(Path.Combine(target, "theirs"), "theirs");
                     else if (leadsSomewhere)
-                        outside.Write(target, "theirs");
+                        outside.Write(target, "");
                     Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(data, name))!);
                     File.CreateSymbolicLink(Path.Combine(data, name), target);
                 }
