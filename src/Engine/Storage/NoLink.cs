@@ -11,6 +11,7 @@ namespace Dorovi.Engine.Storage;
 /// wherever it leads and even where it leads nowhere: such a link is removed, never what it leads to, the file or folder is
 /// made anew, and the link is told of once a run for each path. The folders that hold a file are checked as far down as they
 /// lie inside the data folder; the data folder itself, and the folders that hold it, may be links, as the player may choose.
+/// Any thread may call it.
 /// </summary>
 public static unsafe class NoLink
 {
@@ -32,21 +33,16 @@ public static unsafe class NoLink
             : new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
     }
 
-    /// <summary>
-    /// Removes a link that stands at the path, so that what is written there next is a file or folder of its own, and
-    /// gives what stands there now.
-    /// </summary>
-    public static EntryKind Clear(string path, Action<string>? tell = null)
+    /// <summary>Removes a link that stands at the path, so that what is written there next is a file or folder of its own.</summary>
+    public static void Clear(string path, Action<string>? tell = null)
     {
-        var kind = PathProbe.KindOf(path);
-        if (kind != EntryKind.Link)
-            return kind;
+        if (PathProbe.KindOf(path) != EntryKind.Link)
+            return;
 
         var link = PathProbe.Describe(path);
         File.Delete(path);
         if (told.TryAdd(Path.GetFullPath(path), 0))
             (tell ?? Log.Warning)($"{path} was {link}; the link is removed, so that nothing is written through it.");
-        return EntryKind.Nothing;
     }
 
     /// <summary>
@@ -100,7 +96,7 @@ public static unsafe class NoLink
         {
             descriptor = openFile(name, flags, AnyoneMayReadAndWrite);
 
-            // At once, before anything else can touch it.
+            // Read at once, before another call of the system's can overwrite it.
             error = Marshal.GetLastSystemError();
         }
         return descriptor >= 0
