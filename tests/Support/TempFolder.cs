@@ -13,6 +13,23 @@ public sealed class TempFolder : IDisposable
         File.WriteAllText(PathOf(name), text);
     }
 
+    /// <summary>
+    /// Every entry below the folder, with its mode and what a file holds or a link leads to, a line each: to tell whether
+    /// anything in it changed. Links are not followed.
+    /// </summary>
+    public string Inventory()
+    {
+        var entries = Directory.GetFileSystemEntries(Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal);
+        return string.Join('\n', entries.Select(entry =>
+        {
+            var info = new FileInfo(entry);
+            var mode = OperatingSystem.IsWindows() ? "" : Convert.ToString((int)info.UnixFileMode, 8);
+            var content = info.LinkTarget is { } target ? $"-> {target}"
+                : Directory.Exists(entry) ? $"{mode} folder" : $"{mode} {File.ReadAllText(entry)}";
+            return $"{System.IO.Path.GetRelativePath(Path, entry)} {content}";
+        }));
+    }
+
     public void Dispose()
     {
         try

@@ -20,6 +20,8 @@ public static class ProtectedStorage
 
     public static string Folder => Path.Combine(Application.DataPath, "credentials");
 
+    static string KeysFolder => Path.Combine(Folder, "keys");
+
     public static bool Contains(string key) => File.Exists(PathOf(key));
 
     /// <summary>
@@ -28,9 +30,17 @@ public static class ProtectedStorage
     /// </summary>
     public static Task WarmUp() => warmUp ??= worker.Run(TryRoundTrip);
 
-    /// <summary>Null when there is no such entry. An entry that cannot be read throws, and is left as it is.</summary>
-    public static string? Read(string key) =>
-        Contains(key) ? Guarded("read " + key, () => Decrypt(key, File.ReadAllText(PathOf(key)))) : null;
+    /// <summary>
+    /// Null when there is no such entry. An entry that cannot be read throws, and is left as it is. The folders are made
+    /// first, since the encryption may write a key as it starts.
+    /// </summary>
+    public static string? Read(string key) => Contains(key) ? Guarded("read " + key, () =>
+    {
+        MakeFolder();
+
+        // A link in the folder's place is gone now, and what it led to with it.
+        return Contains(key) ? Decrypt(key, File.ReadAllText(PathOf(key))) : null;
+    }) : null;
 
     public static void Write(string key, string value) => Guarded("write " + key, () =>
     {
@@ -65,7 +75,7 @@ public static class ProtectedStorage
     {
         var services = new ServiceCollection();
         services.AddDataProtection()
-            .PersistKeysToFileSystem(new DirectoryInfo(Path.Combine(Folder, "keys")))
+            .PersistKeysToFileSystem(new DirectoryInfo(KeysFolder))
             .SetApplicationName(Application.Identifier); // Not the default, a path: the game may be moved or updated.
         return services.BuildServiceProvider().GetDataProtectionProvider();
     }
@@ -85,11 +95,11 @@ public static class ProtectedStorage
 
     static bool IsStorageFailure(Exception failure) => failure is CryptographicException || FileErrors.IsFileError(failure);
 
+    /// <summary>Also the keys' folder, before the encryption writes a key into it, so that no key is written through a link.</summary>
     static void MakeFolder()
     {
-        Directory.CreateDirectory(Folder);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(Folder, OwnerOnly);
+        NoLink.MakeFolder(Folder, OwnerOnly);
+        NoLink.MakeFolder(KeysFolder);
     }
 
     static void Guarded(string what, Action action) => Guarded<object?>(what, () =>

@@ -48,8 +48,7 @@ public sealed class AssetBundle : IDisposable
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(CachePath(hash))!);
-            File.WriteAllBytes(CachePath(hash), bytes);
+            AtomicFile.Write(CachePath(hash), bytes);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {

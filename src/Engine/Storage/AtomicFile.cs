@@ -6,6 +6,8 @@ namespace Dorovi.Engine.Storage;
 /// Replaces a file in one step: whenever the process dies, the file holds either all of its old content or all of the
 /// new. A failed write throws and leaves the old content in place. One file takes one writer at a time. Nothing is written
 /// through a link: whatever stands at the draft's path is removed first, and the file and its backup are replaced by renaming.
+/// A link in the place of the file, or of a folder that holds it inside the data folder, is removed as <see cref="NoLink"/>
+/// says.
 /// </summary>
 public static class AtomicFile
 {
@@ -14,7 +16,7 @@ public static class AtomicFile
     /// <summary>Writes the file, making its folder if need be. The old content moves to <paramref name="backupPath"/>.</summary>
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        NoLink.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = path + ".tmp";
         try
         {
@@ -27,6 +29,8 @@ public static class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
 
+            // What a link in the file's place leads to is no copy of the game's to keep.
+            NoLink.Clear(path);
             if (backupPath != null && File.Exists(path))
                 File.Replace(draft, path, backupPath);
             else

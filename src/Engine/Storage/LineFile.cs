@@ -5,7 +5,8 @@ namespace Dorovi.Engine.Storage;
 /// <summary>
 /// A text file that grows by lines and never beyond a set size: when it is full it becomes "name.old", replacing the
 /// one before, and a new file begins. Usable from any thread. A line is with the system once <see cref="Append"/>
-/// returns, so it survives a crash. Disk trouble loses lines but never throws.
+/// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place is replaced by a
+/// file of its own, so no line is ever written through one.
 /// </summary>
 public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 {
@@ -20,7 +21,7 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     /// <summary>Every file that the lines given to this path may be in.</summary>
     public static string[] FilesOf(string path) => [path, new LineFile(path).OldPath];
 
-    /// <summary>Adds a line. The first failure after a success is logged as a warning.</summary>
+    /// <summary>Adds a line. The first failure after a success is logged as a warning, and so is a link that had to go.</summary>
     public void Append(string line)
     {
         if (TryAppend(line) is { } problem)
@@ -32,18 +33,19 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     {
         lock (gate)
         {
+            var news = new List<string>();
             try
             {
-                Write(Encode(line));
+                Write(Encode(line), news.Add);
                 failing = false;
-                return null;
             }
             catch (Exception failure) when (FileErrors.IsFileError(failure))
             {
-                var news = failing ? null : $"Cannot write to {path}: {failure.Message}";
+                if (!failing)
+                    news.Add($"Cannot write to {path}: {failure.Message}");
                 failing = true;
-                return news;
             }
+            return news.Count > 0 ? string.Join(' ', news) : null;
         }
     }
 
@@ -62,18 +64,27 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
         static bool IsInsideCharacter(byte utf8) => (utf8 & 0xC0) == 0x80;
     }
 
-    void Write(ReadOnlySpan<byte> bytes)
+    void Write(ReadOnlySpan<byte> bytes, Action<string> tell)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists)
-            file.Directory!.Create();
-        else if (file.Length + bytes.Length > maxBytes)
-            File.Move(path, OldPath, overwrite: true);
+        using (var stream = NoLink.Open(path, tell))
+        {
+            if (!stream.CanSeek)
+                throw new IOException("It is not a plain file");
+            if (stream.Length + bytes.Length <= maxBytes)
+            {
+                AppendTo(stream, bytes);
+                return;
+            }
+        }
 
-        // Opened for reading too, since a pipe that is opened only to be written waits for a reader, and so would the game.
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
-        if (!stream.CanSeek)
-            throw new IOException("It is not a plain file");
+        NoLink.Clear(OldPath, tell);
+        File.Move(path, OldPath, overwrite: true);
+        using var fresh = NoLink.Open(path, tell);
+        AppendTo(fresh, bytes);
+    }
+
+    static void AppendTo(FileStream stream, ReadOnlySpan<byte> bytes)
+    {
         stream.Seek(0, SeekOrigin.End);
         stream.Write(bytes);
     }

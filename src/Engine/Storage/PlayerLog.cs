@@ -14,7 +14,7 @@ public static class PlayerLog
         {
             var time = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
-            // The log cannot be told of its own failure.
+            // The log cannot be told of its own failure, nor of a link that stood in its place.
             if (file.TryAppend($"{time} {entry}") is { } problem)
                 StandardError.WriteLine(problem);
         };

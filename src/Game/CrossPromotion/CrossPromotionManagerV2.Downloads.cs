@@ -21,6 +21,9 @@ public sealed partial class CrossPromotionManagerV2
 
     public string GetLocalFilePath(string filename) => Path.Combine(LocalDirPath, filename);
 
+    /// <summary>A link in a file's place is none of the folder's files, wherever it leads: the download replaces it.</summary>
+    bool HasFile(string name) => PathProbe.KindOf(GetLocalFilePath(name)) == EntryKind.PlainFile;
+
     static Listing? ParseList(byte[] file)
     {
         try
@@ -93,7 +96,7 @@ public sealed partial class CrossPromotionManagerV2
             yield return CoDownloadFile(record.FileName()!, record.asset_url!, isOverwrite: false, isSound);
         }
 
-        cpInfoList_main.RemoveAll(record => !File.Exists(GetLocalFilePath(record.FileName()!)));
+        cpInfoList_main.RemoveAll(record => !HasFile(record.FileName()!));
     }
 
     /// <summary>
@@ -102,7 +105,7 @@ public sealed partial class CrossPromotionManagerV2
     /// </summary>
     IEnumerator CoDownloadFile(string outputName, string downloadUrl, bool isOverwrite, Predicate<WebRequest> isSound)
     {
-        if (!isOverwrite && File.Exists(GetLocalFilePath(outputName)))
+        if (!isOverwrite && HasFile(outputName))
         {
             Debugger.Log(outputName + " already exsists!");
             yield break;

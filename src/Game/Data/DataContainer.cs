@@ -96,9 +96,9 @@ public class DataContainer<T> where T : class, new()
     {
         Debugger.Assert(target is not null, "");
         Log.Info($"{TypeName}.{postfix} Saving");
-        var folder = Directory.CreateDirectory(Application.DataPath + "/Data/Resources");
         var fileName = ResourceName + ".bytes";
-        File.WriteAllBytes(Path.Combine(folder.FullName, fileName), new DataBuilder { WritesZeros = true }.Serialize(target!));
+        AtomicFile.Write(
+            Path.Combine(Application.DataPath, "Data", "Resources", fileName), new DataBuilder { WritesZeros = true }.Serialize(target!));
         Log.Info(fileName + " Saving Done");
     }
 

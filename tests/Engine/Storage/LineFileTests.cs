@@ -27,4 +27,47 @@ public class LineFileTests
 
         Assert.Contains("Cannot write", Assert.Single(engine.Logged).Message);
     }
+
+    /// <summary>
+    /// The lines land in files of the folder's own, whatever a link in the place of the file or of its older lines leads
+    /// to, and each such link is told of once, however often it comes back.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("a file")]
+    [InlineData("a folder")]
+    public void No_line_is_written_through_a_link(string target)
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        var file = new LineFile(folder.PathOf("events.jsonl"), maxBytes: 16);
+        foreach (var (place, name) in new[] { (file.Path, "lines"), (file.OldPath, "older") })
+        {
+            if (target == "a file")
+                outside.Write(name, "theirs");
+            else if (target == "a folder")
+                Directory.CreateDirectory(outside.PathOf(name));
+            File.CreateSymbolicLink(place, outside.PathOf(name));
+        }
+        var before = outside.Inventory();
+
+        var first = file.TryAppend("line 0");
+        File.Delete(file.Path);
+        File.CreateSymbolicLink(file.Path, outside.PathOf("lines"));
+        var later = new[] { file.TryAppend("line 1"), file.TryAppend("line 2") };
+        var rolled = file.TryAppend("line 3");
+
+        Assert.Equal($"{file.Path} was {Link("lines")}; the link is removed, so that nothing is written through it.", first);
+        Assert.All(later, Assert.Null);
+        Assert.StartsWith($"{file.OldPath} was {Link("older")};", rolled);
+        Assert.Equal(("line 1\nline 2\n", "line 3\n"), (File.ReadAllText(file.OldPath), File.ReadAllText(file.Path)));
+        Assert.Equal(before, outside.Inventory());
+
+        string Link(string name) => target switch
+        {
+            "nothing" => $"a link to {outside.PathOf(name)}, where nothing is",
+            "a file" => $"a link to {outside.PathOf(name)}",
+            _ => "a link to a folder",
+        };
+    }
 }

@@ -31,6 +31,9 @@ public sealed record PlayerSetup
     /// <summary>Arguments of the form key=value.</summary>
     public string[] Arguments { get; init; } = [];
 
+    /// <summary>Lays out whatever else the data folder holds before the first start; it gets the folder's path.</summary>
+    public Action<string>? Arrange { get; init; }
+
     /// <summary>A static method that drives a variant of the game. It gets the driver's arguments, one to a line.</summary>
     public Action<string>? Main { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record PlayerSetup
             File.WriteAllText(Path.Combine(configFolder, "endpoints.json"), EndpointsJson());
         foreach (var (name, text) in Config)
             File.WriteAllText(Path.Combine(configFolder, name), text);
+        Arrange?.Invoke(dataFolder);
     }
 
     string EndpointsJson()

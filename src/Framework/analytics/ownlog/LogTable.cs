@@ -25,6 +25,10 @@ sealed class LogTable : IDisposable
 
     public LogTable(string path, string collectionName)
     {
+        // The library opens its files itself, and would follow a link.
+        NoLink.Clear(path);
+        NoLink.Clear(JournalOf(path));
+
         // The library would silently write over a file that is shorter than its header.
         if (new FileInfo(path) is { Exists: true, Length: > 0 and < PageBytes })
             throw new InvalidDataException("The file is cut short.");

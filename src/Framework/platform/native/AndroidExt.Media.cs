@@ -43,7 +43,7 @@ public sealed partial class AndroidExt
         }
 
         var path = Path.Combine(Application.DataPath, "shot.png");
-        File.WriteAllBytes(path, texture.EncodePng());
+        AtomicFile.Write(path, texture.EncodePng());
         ShareImage(title, message, path);
     }
 
