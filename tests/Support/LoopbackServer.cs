@@ -83,10 +83,16 @@ public sealed class LoopbackServer : IDisposable
         try
         {
             var stream = client.GetStream();
-            var request = await Read(stream);
-            requests.Enqueue(request);
-            var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
-            await (answer?.Invoke(request) ?? LoopbackReply.Status(404)).Write(request, stream, stopping.Token);
+            LoopbackReply reply;
+            do
+            {
+                var request = await Read(stream);
+                requests.Enqueue(request);
+                var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
+                reply = answer?.Invoke(request) ?? LoopbackReply.Status(404);
+                await reply.Write(request, stream, stopping.Token);
+            }
+            while (reply.KeepsConnection);
         }
         catch (Exception failure) when (IsHangUp(failure))
         {

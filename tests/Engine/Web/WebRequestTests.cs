@@ -74,6 +74,23 @@ public class WebRequestTests
     }
 
     [IsolatedFact]
+    public void A_request_that_a_server_hangs_up_on_is_never_sent_again_even_on_a_connection_kept_alive()
+    {
+        using var engine = TestEngine.Start();
+        using var server = new LoopbackServer().On("/", LoopbackReply.KeptAlive("ok")).On("/hang-up", LoopbackReply.HangUp);
+
+        foreach (var method in new[] { "GET", "HEAD", "POST" })
+        {
+            engine.Run(WebRequest.Get(server.Url).WhenDone());
+            var request = new WebRequest(server.Url + "/hang-up", method) { Body = method == "POST" ? [1, 2] : null };
+            engine.Run(request.WhenDone());
+
+            Assert.Equal((method, WebResult.ConnectionError, 1), (method, request.Result,
+                server.RequestsTo("/hang-up").Count(arrived => arrived.Method == method)));
+        }
+    }
+
+    [IsolatedFact]
     public void An_address_that_is_not_http_fails_quietly_on_the_next_frame()
     {
         using var engine = TestEngine.Start();
