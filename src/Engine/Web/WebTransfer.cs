@@ -1,4 +1,6 @@
 using System.Net;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Dorovi.Engine.Web;
 
@@ -8,6 +10,7 @@ sealed class WebTransfer
     const int MaxRedirects = 10, ChunkBytes = 16 * 1024;
 
     static readonly Lazy<HttpClient> Client = new(CreateClient);
+    static volatile X509Certificate2[] testRoots = [];
 
     readonly CancellationTokenSource cancellation = new();
     volatile WebReply? reply;
@@ -43,12 +46,33 @@ sealed class WebTransfer
         Proxy = new ProxyExceptLoopback(HttpClient.DefaultProxy),
         AllowAutoRedirect = false,
         PlaintextStreamFilter = (context, _) => ValueTask.FromResult<Stream>(new SentOnce(context.PlaintextStream)),
+        SslOptions = { RemoteCertificateValidationCallback = IsTrusted },
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         UseCookies = false,
     })
     { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>
+    /// Lets a certificate lead to this root as well as to those of the system, for the rest of the run: tests make servers
+    /// of their own. The name must still match.
+    /// </summary>
+    internal static void TrustForTests(X509Certificate2 root) => testRoots = [.. testRoots, root];
+
+    /// <summary>The system's verdict, unless a test has given a root that the certificate leads to.</summary>
+    static bool IsTrusted(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        var roots = testRoots;
+        if (errors != SslPolicyErrors.RemoteCertificateChainErrors || roots is [] || certificate is not X509Certificate2 leaf)
+            return errors == SslPolicyErrors.None;
+
+        using var ours = new X509Chain();
+        ours.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+        ours.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+        ours.ChainPolicy.CustomTrustStore.AddRange(roots);
+        return ours.Build(leaf);
+    }
 
     static HttpRequestMessage CreateMessage(Outgoing outgoing)
     {

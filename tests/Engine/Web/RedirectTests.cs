@@ -49,16 +49,35 @@ public class RedirectTests
             .On("/near", LoopbackReply.Redirect("/here", 307)).On("/far", LoopbackReply.Redirect(elsewhere.Url + "/there", 307));
 
         foreach (var path in new[] { "/near", "/far" })
-        {
-            var request = WebRequest.Get(server.Url + path)
-                .SetHeader("Authorization", "Bearer secret").SetHeader("Cookie", "session=secret").SetHeader("apiVersion", "2");
-            engine.Run(request.WhenDone());
-        }
+            engine.Run(WithCredentials(server.Url + path).WhenDone());
 
         var near = server.RequestsTo("/here").Single().Headers;
         var far = elsewhere.Requests.Single().Headers;
         Assert.Equal(("Bearer secret", "session=secret", "2"), (near["Authorization"], near["Cookie"], near["apiVersion"]));
         Assert.Equal((false, false, "2"), (far.ContainsKey("Authorization"), far.ContainsKey("Cookie"), far["apiVersion"]));
+    }
+
+    [IsolatedFact]
+    public void A_hop_goes_up_from_http_to_https_but_never_down_and_leaves_the_credentials_behind()
+    {
+        using var engine = TestEngine.Start();
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        using var plain = new LoopbackServer().On("/here", "plain");
+        using var secure = LoopbackServer.Secure().On("/here", "secure");
+        plain.On("/up", LoopbackReply.Redirect(secure.Url + "/here"));
+        secure.On("/down", LoopbackReply.Redirect(plain.Url + "/here"));
+
+        var up = WithCredentials(plain.Url + "/up");
+        var down = WithCredentials(secure.Url + "/down");
+        engine.Run(Task.WhenAll(up.WhenDone(), down.WhenDone()));
+
+        Assert.Equal((WebResult.Success, "secure"), (up.Result, up.Text));
+        Assert.Equal((WebResult.Redirect, 302, plain.Url + "/here"),
+            (down.Result, down.ResponseCode, down.ResponseHeaders["Location"]));
+        Assert.Empty(plain.RequestsTo("/here"));
+        var arrived = secure.RequestsTo("/here").Single().Headers;
+        Assert.Equal((false, false, "2"),
+            (arrived.ContainsKey("Authorization"), arrived.ContainsKey("Cookie"), arrived["apiVersion"]));
     }
 
     [IsolatedFact]
@@ -103,6 +122,9 @@ public class RedirectTests
         Assert.Equal(follows, WebTransfer.MayFollow(new Uri(from), new Uri(to)));
 
     static async Task Await(WebRequest request) => await request;
+
+    static WebRequest WithCredentials(string url) => WebRequest.Get(url)
+        .SetHeader("Authorization", "Bearer secret").SetHeader("Cookie", "session=secret").SetHeader("apiVersion", "2");
 
     static WebRequest Send(string method, string url) => method is "GET" or "HEAD"
         ? new WebRequest(url, method)
