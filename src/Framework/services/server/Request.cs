@@ -3,9 +3,9 @@ using DozoriZorurova.Diagnostics;
 namespace Zorbel;
 
 /// <summary>
-/// The platform's small HTTP client, for the main thread. A callback gets any body that arrives, an error page too, and is
-/// skipped when the connection fails. The awaitable forms throw <see cref="WebRequestException"/> unless they succeed. A redirect
-/// that is not followed gives the empty text.
+/// The platform's small HTTP client, for the main thread. A callback gets any body that arrives, an error page too, the empty
+/// text for a redirect that is not followed, and is skipped when the connection fails. The awaitable forms throw
+/// <see cref="WebRequestException"/> unless they succeed.
 /// </summary>
 public static class Request
 {
