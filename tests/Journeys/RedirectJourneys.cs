@@ -11,22 +11,29 @@ public sealed class RedirectJourneys
     static string ServerClock => ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
 
     [Fact]
-    public async Task A_time_server_that_redirects_elsewhere_or_answers_404_is_probed_no_more_than_one_that_answers()
+    public async Task A_time_server_that_redirects_or_answers_404_is_probed_no_more_than_one_that_answers()
     {
         using var answering = new LoopbackServer().On("/api/time.php", ServerClock);
         using var elsewhere = new LoopbackServer().On("/api/time.php", ServerClock);
         using var redirecting = new LoopbackServer()
             .On("/", request => LoopbackReply.Redirect(elsewhere.Url + request.Target, 301));
         using var missing = new LoopbackServer();
+        // These two answer a probe with a redirect that is not followed, and a request for the time with the time.
+        using var nowhere = new LoopbackServer().On("/", request => ProbedWith(request, LoopbackReply.Redirect("//", 301)));
+        using var looping = new LoopbackServer().On("/", request => ProbedWith(request, LoopbackReply.RedirectLoop));
 
-        var outcomes = await Task.WhenAll(Probe(answering), Probe(redirecting), Probe(missing));
+        var outcomes = await Task.WhenAll(Probe(answering), Probe(redirecting), Probe(missing), Probe(nowhere), Probe(looping));
 
-        var (answered, redirected, notFound) = (outcomes[0], outcomes[1], outcomes[2]);
-        Assert.Equal((true, true, false), (answered.ClockIsValid, redirected.ClockIsValid, notFound.ClockIsValid));
-        Assert.InRange(answered.Probes, 1, 2);
-        Assert.InRange(redirected.Probes, 1, answered.Probes);
-        Assert.InRange(notFound.Probes, 1, answered.Probes);
+        Assert.Equal([true, true, false, true, true], outcomes.Select(outcome => outcome.ClockIsValid));
+        var answered = outcomes[0].Probes;
+        Assert.InRange(answered, 1, 2);
+        Assert.All(outcomes[1..4], outcome => Assert.InRange(outcome.Probes, 1, answered));
+        // Each probe of the loop asks eleven times.
+        Assert.InRange(outcomes[4].Probes, 11, 11 * answered);
         Assert.Contains(elsewhere.Requests, request => request.Method == "GET");
+
+        static LoopbackReply ProbedWith(LoopbackRequest request, LoopbackReply probed) =>
+            request.Method == "HEAD" ? probed : LoopbackReply.Text(ServerClock);
     }
 
     [Fact]

@@ -6,6 +6,9 @@ namespace Dorovi.Tests.Support;
 /// <summary>What a <see cref="LoopbackServer"/> does with a request: a proper answer, or one of the ways servers fail.</summary>
 public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationToken, Task> Write)
 {
+    /// <summary>Whether the server reads another request on the same connection once this reply is written.</summary>
+    public bool KeepsConnection { get; init; }
+
     /// <summary>Keeps the connection open and never answers.</summary>
     public static LoopbackReply Stall { get; } = new((_, _, stopping) => Task.Delay(Timeout.Infinite, stopping));
 
@@ -36,6 +39,10 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
     public static LoopbackReply Bytes(byte[] body, int status = 200, params string[] headers) =>
         Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Then(new((request, stream, stopping) =>
             request.Method == "HEAD" ? Task.CompletedTask : stream.WriteAsync(body, stopping).AsTask()));
+
+    /// <summary>A plain answer that leaves the connection open for the client's next request.</summary>
+    public static LoopbackReply KeptAlive(string body) =>
+        Raw($"HTTP/1.1 200 OK\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}") with { KeepsConnection = true };
 
     public static LoopbackReply Redirect(string location, int status = 302) => Bytes([], status, $"Location: {location}");
 

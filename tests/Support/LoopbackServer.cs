@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace Dorovi.Tests.Support;
@@ -9,20 +11,30 @@ namespace Dorovi.Tests.Support;
 /// <summary>
 /// A real HTTP server on 127.0.0.1 that answers, or misbehaves, as its routes say and records every request before it
 /// answers. A route covers its path and all below it; the newest matching route wins, and without one the answer is 404.
+/// A <see cref="Secure"/> one speaks https with the <see cref="TestCertificate"/>.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
+    readonly X509Certificate2? certificate;
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
     readonly CancellationTokenSource stopping = new();
     readonly ConcurrentStack<(string Path, Func<LoopbackRequest, LoopbackReply> Answer)> routes = new();
     readonly ConcurrentQueue<LoopbackRequest> requests = new();
 
     public LoopbackServer()
+        : this(null)
     {
+    }
+
+    LoopbackServer(X509Certificate2? certificate)
+    {
+        this.certificate = certificate;
         listener.Start();
-        Url = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+        Url = $"{(certificate is null ? "http" : "https")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
         Task.Run(Accept);
     }
+
+    public static LoopbackServer Secure() => new(TestCertificate.Value);
 
     /// <summary>An address at which connections are refused.</summary>
     public static string DeadUrl => "http://127.0.0.1:1";
@@ -61,7 +73,8 @@ public sealed class LoopbackServer : IDisposable
     static bool Covers(string route, string path) => (path + "/").StartsWith(route.TrimEnd('/') + "/", StringComparison.Ordinal);
 
     static bool IsHangUp(Exception failure) =>
-        failure is IOException or SocketException or OperationCanceledException or ObjectDisposedException;
+        failure is IOException or SocketException or OperationCanceledException or ObjectDisposedException
+            or System.Security.Authentication.AuthenticationException;
 
     async Task Accept()
     {
@@ -82,16 +95,32 @@ public sealed class LoopbackServer : IDisposable
         using var connection = client;
         try
         {
-            var stream = client.GetStream();
-            var request = await Read(stream);
-            requests.Enqueue(request);
-            var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
-            await (answer?.Invoke(request) ?? LoopbackReply.Status(404)).Write(request, stream, stopping.Token);
+            await using var stream = await Open(client);
+            LoopbackReply reply;
+            do
+            {
+                var request = await Read(stream);
+                requests.Enqueue(request);
+                var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
+                reply = answer?.Invoke(request) ?? LoopbackReply.Status(404);
+                await reply.Write(request, stream, stopping.Token);
+            }
+            while (reply.KeepsConnection);
         }
         catch (Exception failure) when (IsHangUp(failure))
         {
             // A client is free to go away, and several tests make it.
         }
+    }
+
+    async Task<Stream> Open(TcpClient client)
+    {
+        if (certificate is null)
+            return client.GetStream();
+
+        var secure = new SslStream(client.GetStream());
+        await secure.AuthenticateAsServerAsync(certificate);
+        return secure;
     }
 
     async Task<LoopbackRequest> Read(Stream stream)

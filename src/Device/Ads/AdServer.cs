@@ -27,8 +27,6 @@ static class AdServer
         await request.WhenDone();
         if (request.Error != null || request.ResponseCode == NoContent)
             return (null, request.Error ?? NoFill);
-        if (request.IsRedirect)
-            return (null, "the reply is a redirect, which is not followed");
 
         var headers = request.ResponseHeaders;
         using var picture = Texture.Decode(request.Data);

@@ -40,7 +40,7 @@ public sealed class FirebaseRemoteConfig
         Info = new ConfigInfo(LastFetchStatus.Pending);
         using var request = new WebRequest(Endpoints.RemoteConfig) { TimeoutSeconds = TimeoutSeconds };
         await request.WhenDone();
-        if (request.Result != WebResult.Success || request.IsRedirect || Parse(request.Text) is not { } values)
+        if (request.Result != WebResult.Success || Parse(request.Text) is not { } values)
         {
             Info = Failure(request);
             throw new InvalidDataException(request.Error ?? "The remote values are not a JSON object.");

@@ -33,7 +33,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     /// Whether redirects are followed as browsers follow them: to any server, at most 10 in a row, from http to https but
     /// never back; the headers Authorization, Cookie and Proxy-Authorization reach no other server. Turn it off for a request
     /// that carries a password, a session or an enciphered query: a server that sends it on is one too many. A redirect
-    /// that is not followed is the answer, as <see cref="IsRedirect"/> tells.
+    /// that is not followed ends the request as <see cref="WebResult.Redirect"/>.
     /// </summary>
     public bool FollowsRedirects { get; set; } = true;
 
@@ -43,22 +43,16 @@ public sealed class WebRequest(string? url, string method = "GET") : IYield, IDi
     public bool IsDone => Result != WebResult.InProgress;
     public WebResult Result => reply.Result;
 
-    /// <summary>What went wrong; null unless the request failed.</summary>
+    /// <summary>What went wrong, or the status line of a redirect that was not followed; null after a success.</summary>
     public string? Error => reply.Error;
 
     /// <summary>The HTTP status; 0 unless a whole reply came.</summary>
     public int ResponseCode => reply.Status;
 
-    /// <summary>
-    /// Whether the answer is a 3xx, such as a redirect that was not followed. It counts as a success, since the server did
-    /// answer, but its body is not what was asked for.
-    /// </summary>
-    public bool IsRedirect => ResponseCode is >= 300 and < 400;
-
     /// <summary>The reply's headers, by name in any case.</summary>
     public IReadOnlyDictionary<string, string> ResponseHeaders => reply.Headers;
 
-    /// <summary>The reply's body, that of an error page too; empty when there is none.</summary>
+    /// <summary>The reply's body, that of an error page too; empty when there is none, and for a redirect.</summary>
     public byte[] Data => reply.Body;
 
     /// <summary>The reply's body read as UTF-8.</summary>

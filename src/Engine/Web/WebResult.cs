@@ -5,10 +5,7 @@ public enum WebResult
 {
     InProgress,
 
-    /// <summary>
-    /// The server answered with a status below 400. That may be a redirect which was not followed, with its Location header
-    /// and body: see <see cref="WebRequest.IsRedirect"/>.
-    /// </summary>
+    /// <summary>The server answered with a status below 300, perhaps after redirects that were followed.</summary>
     Success,
 
     /// <summary>No whole reply came: no address, no connection, a time-out, an abort, or not HTTP.</summary>
@@ -19,4 +16,12 @@ public enum WebResult
 
     /// <summary>The reply's body could not be taken: it is too large or does not decompress.</summary>
     DataProcessingError,
+
+    /// <summary>
+    /// The server answered with a 3xx that ended the request: the request follows no redirect, or this one leads from https
+    /// to plain http, is the eleventh in a row or names no place to go. The server is there, and the status and headers are
+    /// there to read. The body is not what was asked for, so it is not taken: <see cref="WebRequest.Data"/> and
+    /// <see cref="WebRequest.Text"/> are empty.
+    /// </summary>
+    Redirect,
 }

@@ -1,5 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
 
 namespace Dorovi.Engine.Web;
 
@@ -9,7 +10,7 @@ sealed class WebTransfer
     const int MaxRedirects = 10, ChunkBytes = 16 * 1024;
 
     static readonly Lazy<HttpClient> Client = new(CreateClient);
-    static readonly HttpRequestOptionsKey<bool> HasConnected = new("Dorovi.HasConnected");
+    static volatile X509Certificate2[] testRoots = [];
 
     readonly CancellationTokenSource cancellation = new();
     volatile WebReply? reply;
@@ -44,7 +45,8 @@ sealed class WebTransfer
     {
         Proxy = new ProxyExceptLoopback(HttpClient.DefaultProxy),
         AllowAutoRedirect = false,
-        ConnectCallback = ConnectOnce,
+        PlaintextStreamFilter = (context, _) => ValueTask.FromResult<Stream>(new SentOnce(context.PlaintextStream)),
+        SslOptions = { RemoteCertificateValidationCallback = IsTrusted },
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -53,27 +55,23 @@ sealed class WebTransfer
     { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>
-    /// Opens the connection for a request, but only once: the pool would otherwise send a request again, unasked, when a
-    /// server hangs up without a word, and a server that does that to everyone would be asked each time four times over.
+    /// Lets a certificate lead to this root as well as to those of the system, for the rest of the run: tests make servers
+    /// of their own. The name must still match.
     /// </summary>
-    static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken stop)
-    {
-        var options = context.InitialRequestMessage.Options;
-        if (options.TryGetValue(HasConnected, out _))
-            throw new IOException("The server hung up without answering");
-        options.Set(HasConnected, true);
+    internal static void TrustForTests(X509Certificate2 root) => testRoots = [.. testRoots, root];
 
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(context.DnsEndPoint, stop);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
+    /// <summary>The system's verdict, unless a test has given a root that the certificate leads to.</summary>
+    static bool IsTrusted(object sender, X509Certificate? certificate, X509Chain? chain, SslPolicyErrors errors)
+    {
+        var roots = testRoots;
+        if (errors != SslPolicyErrors.RemoteCertificateChainErrors || roots is [] || certificate is not X509Certificate2 leaf)
+            return errors == SslPolicyErrors.None;
+
+        using var ours = new X509Chain();
+        ours.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
+        ours.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+        ours.ChainPolicy.CustomTrustStore.AddRange(roots);
+        return ours.Build(leaf);
     }
 
     static HttpRequestMessage CreateMessage(Outgoing outgoing)
@@ -107,7 +105,7 @@ sealed class WebTransfer
         }
     }
 
-    /// <summary>Where a redirect leads, or null when there is none to follow: then the answer is the 3xx itself.</summary>
+    /// <summary>Where a redirect leads, or null when there is none to follow: then the 3xx ends the request.</summary>
     static Uri? NextHop(Uri from, HttpResponseMessage response)
     {
         if ((int)response.StatusCode is not (301 or 302 or 303 or 307 or 308) || response.Headers.Location is not { } location)
@@ -129,11 +127,13 @@ sealed class WebTransfer
         foreach (var (name, values) in response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated))
             headers[name] = values.ToString();
 
-        var body = await Download(response.Content, maxBytes);
         var statusLine = LogText.Excerpt($"HTTP/{response.Version} {status} {response.ReasonPhrase}");
-        return status < 400
-            ? new WebReply(WebResult.Success, null, status, headers, body)
-            : new WebReply(WebResult.ProtocolError, statusLine, status, headers, body);
+        return status switch
+        {
+            < 300 => new WebReply(WebResult.Success, null, status, headers, await Download(response.Content, maxBytes)),
+            < 400 => new WebReply(WebResult.Redirect, "Redirect not followed: " + statusLine, status, headers, []),
+            _ => new WebReply(WebResult.ProtocolError, statusLine, status, headers, await Download(response.Content, maxBytes)),
+        };
     }
 
     async Task<byte[]> Download(HttpContent content, int maxBytes)
@@ -173,6 +173,107 @@ sealed class WebTransfer
         static bool IsAboutBody(string header) => header.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
 
         static bool IsCredential(string header) => Credentials.Contains(header, StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// A connection on which a request fails for good when the server hangs up before a byte of its answer. The pool would
+    /// otherwise send it again, unasked, on a new connection, up to three times, though the server may have taken it each
+    /// time. Any other end of the connection is passed on as it is.
+    /// </summary>
+    sealed class SentOnce(Stream connection) : Stream
+    {
+        volatile bool awaitsAnswer;
+
+        public override bool CanRead => true;
+        public override bool CanWrite => true;
+        public override bool CanSeek => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            try
+            {
+                return Received(connection.Read(buffer, offset, count));
+            }
+            catch (IOException failure) when (awaitsAnswer)
+            {
+                throw HungUp(failure);
+            }
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken stop = default)
+        {
+            try
+            {
+                return Received(await connection.ReadAsync(buffer, stop));
+            }
+            catch (IOException failure) when (awaitsAnswer)
+            {
+                throw HungUp(failure);
+            }
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
+            ReadAsync(buffer.AsMemory(offset, count), stop).AsTask();
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            awaitsAnswer = true;
+            try
+            {
+                connection.Write(buffer, offset, count);
+            }
+            catch (IOException failure)
+            {
+                throw HungUp(failure);
+            }
+        }
+
+        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken stop = default)
+        {
+            awaitsAnswer = true;
+            try
+            {
+                await connection.WriteAsync(buffer, stop);
+            }
+            catch (IOException failure)
+            {
+                throw HungUp(failure);
+            }
+        }
+
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
+            WriteAsync(buffer.AsMemory(offset, count), stop).AsTask();
+
+        public override void Flush() => connection.Flush();
+
+        public override Task FlushAsync(CancellationToken stop) => connection.FlushAsync(stop);
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override ValueTask DisposeAsync() => connection.DisposeAsync();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                connection.Dispose();
+        }
+
+        // The pool sends a request again only after an IOException or the end of the stream, and this is neither.
+        static HttpRequestException HungUp(IOException? failure) =>
+            new(HttpRequestError.ResponseEnded, "The server hung up without answering", failure);
+
+        int Received(int count)
+        {
+            if (count > 0)
+                awaitsAnswer = false;
+            else if (awaitsAnswer)
+                throw HungUp(null);
+            return count;
+        }
     }
 
     /// <summary>The system's proxy, which would take "this machine" to mean itself, for everything else.</summary>

@@ -117,7 +117,7 @@ public sealed partial class CrossPromotionManagerV2
 
         if (request.Result == WebResult.ConnectionError)
             GiveUp(request.Error ?? "");
-        else if (request.Result == WebResult.Success && !request.IsRedirect && isSound(request))
+        else if (request.Result == WebResult.Success && isSound(request))
             WriteFile(outputName, request.Data);
         else
             Debugger.Log($"Download refused...{outputName} : {request.Error ?? "unexpected content"}");

@@ -15,8 +15,8 @@ public class RedirectPlaceTests
 
             foreach (var request in new[] { head, get })
             {
-                Assert.Equal((place, request.Method, WebResult.Success, null, 301, true, place),
-                    (place, request.Method, request.Result, request.Error, request.ResponseCode, request.IsRedirect,
+                Assert.Equal((place, request.Method, WebResult.Redirect, 301, place),
+                    (place, request.Method, request.Result, request.ResponseCode,
                         request.ResponseHeaders.GetValueOrDefault("Location")));
             }
         }

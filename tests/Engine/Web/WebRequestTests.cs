@@ -74,6 +74,45 @@ public class WebRequestTests
     }
 
     [IsolatedFact]
+    public void A_request_that_a_server_hangs_up_on_is_never_sent_again_even_on_a_connection_kept_alive()
+    {
+        using var engine = TestEngine.Start();
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
+        {
+            using var _ = server.On("/", LoopbackReply.KeptAlive("ok")).On("/hang-up", LoopbackReply.HangUp);
+            foreach (var method in new[] { "GET", "HEAD", "POST" })
+            {
+                engine.Run(WebRequest.Get(server.Url).WhenDone());
+                var request = new WebRequest(server.Url + "/hang-up", method) { Body = method == "POST" ? [1, 2] : null };
+                engine.Run(request.WhenDone());
+
+                Assert.Equal((server.Url, method, WebResult.ConnectionError, 1), (server.Url, method, request.Result,
+                    server.RequestsTo("/hang-up").Count(arrived => arrived.Method == method)));
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void Https_is_verified_and_a_root_of_a_test_is_trusted_only_once_it_is_given_and_only_for_its_name()
+    {
+        using var engine = TestEngine.Start();
+        using var server = LoopbackServer.Secure().On("/", "secure");
+        var before = WebRequest.Get(server.Url);
+        engine.Run(before.WhenDone());
+
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        var trusted = WebRequest.Get(server.Url);
+        // The certificate names 127.0.0.1 alone.
+        var misnamed = WebRequest.Get(server.Url.Replace("127.0.0.1", "localhost"));
+        engine.Run(Task.WhenAll(trusted.WhenDone(), misnamed.WhenDone()));
+
+        Assert.Equal((WebResult.ConnectionError, WebResult.Success, "secure", WebResult.ConnectionError),
+            (before.Result, trusted.Result, trusted.Text, misnamed.Result));
+        Assert.Single(server.Requests);
+    }
+
+    [IsolatedFact]
     public void An_address_that_is_not_http_fails_quietly_on_the_next_frame()
     {
         using var engine = TestEngine.Start();

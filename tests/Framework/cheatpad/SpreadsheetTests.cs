@@ -57,4 +57,24 @@ public class SpreadsheetTests
         Assert.True(engine.HasLogged("respond text=<html>"));
         Assert.Throws<FormatException>(() => engine.Run(client.HasSheet("S")));
     }
+
+    [IsolatedFact]
+    public void A_redirect_that_is_not_followed_gives_no_reply_and_a_line_while_a_failed_request_throws()
+    {
+        using var engine = PadBench.Start();
+        using var sheet = new SheetServer();
+        var client = new GoogleSheetManager("id");
+        var body = """{"value":"7"}"""u8.ToArray();
+        sheet.Server.On("/exec", LoopbackReply.Bytes(body, 302, "Location: ftp://127.0.0.1/exec"));
+
+        Assert.Null(engine.Run(client.GetValue("S", 1, 1)));
+        Assert.True(engine.HasLogged("json deserialize error: Redirect not followed: HTTP/1.1 302"));
+        Assert.Throws<FormatException>(() => engine.Run(client.GetLastRow("S")));
+
+        foreach (var failure in new[] { LoopbackReply.Bytes(body, 503), LoopbackReply.HangUp })
+        {
+            sheet.Server.On("/exec", failure);
+            Assert.Throws<WebRequestException>(() => engine.Run(client.GetValue("S", 1, 1)));
+        }
+    }
 }

@@ -64,8 +64,8 @@ public sealed class RedirectedServiceTests
             ("ad", async () => (await AdServer.Fetch(AdKind.Banner, new("unit", new Dictionary<string, string>()), new(320, 50)))
                 .Creative != null),
             ("store update", async () => (await new KestraServerVersionSuggestionsGetter().Get(default)).Count > 0),
-            ("spreadsheet", () => Succeeds(new GoogleSheetManager("id").GetValue("S", 1, 1))),
-            ("form", async () => await Request.PostAsync(url + "/form", new Dictionary<string, string>()) != ""),
+            ("spreadsheet", async () => await new GoogleSheetManager("id").GetValue("S", 1, 1) != null),
+            ("form", () => Succeeds(Request.PostAsync(url + "/form", new Dictionary<string, string>()))),
         ];
 
         foreach (var (service, takesTheBody) in cases)

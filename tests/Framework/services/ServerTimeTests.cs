@@ -57,6 +57,31 @@ public class ServerTimeTests
         AssertNear(Clock.UtcNow, clock.GetServerTime());
     }
 
+    [IsolatedTheory]
+    [InlineData("to no place")]
+    [InlineData("down to http")]
+    [InlineData("round in a loop")]
+    public void A_probe_that_meets_a_redirect_that_is_not_followed_finds_the_server_there(string redirect)
+    {
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        using var elsewhere = new LoopbackServer();
+        using var server = LoopbackServer.Secure().On(TimePath, request => request.Method != "HEAD"
+            ? LoopbackReply.Text("20300102120000")
+            : redirect switch
+            {
+                "to no place" => LoopbackReply.Redirect("//", 301),
+                "down to http" => LoopbackReply.Redirect(elsewhere.Url + TimePath),
+                _ => LoopbackReply.RedirectLoop,
+            });
+        using var engine = Start(server.Url);
+        var clock = ServerTime.Instance;
+
+        engine.WaitUntil(() => clock.IsValidServerTime);
+        AssertNear(Noon, clock.GetServerTime());
+        Assert.Equal([Receiving, Valid], states);
+        Assert.Empty(elsewhere.Requests);
+    }
+
     [IsolatedFact]
     public void A_server_that_hangs_up_is_probed_once_a_second_and_each_probe_is_one_request()
     {

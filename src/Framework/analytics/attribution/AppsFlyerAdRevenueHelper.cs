@@ -37,10 +37,9 @@ public static class AppsFlyerAdRevenueHelper
             FollowsRedirects = false,
         };
         await request.WhenDone();
-        if (request.Result != WebResult.Success || request.IsRedirect)
+        if (request.Result != WebResult.Success)
         {
-            var error = request.Error ?? $"a redirect, which is not followed: {request.ResponseCode}";
-            Debugger.Error("Failed to retrieve ECPMCap " + error);
+            Debugger.Error("Failed to retrieve ECPMCap " + request.Error);
             return null;
         }
 

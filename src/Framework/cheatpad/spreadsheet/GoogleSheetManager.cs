@@ -6,8 +6,9 @@ namespace KestraModule.GoogleSpreadSheet;
 
 /// <summary>
 /// Reads and writes one spreadsheet through its web app, one form post for each call; calls do not queue. Rows and columns
-/// count from 1. A failed request throws <see cref="WebRequestException"/>, and so does one that ends in a redirect which is
-/// not followed. An unreadable reply is logged and gives null, or throws where a flag or a number is due. Main thread only.
+/// count from 1. A request that fails to connect, gets an error status or cannot take its reply throws
+/// <see cref="WebRequestException"/>. An unreadable reply, a redirect that is not followed among them, is logged and gives
+/// null, or throws where a flag or a number is due. Main thread only.
 /// </summary>
 public sealed class GoogleSheetManager(string sheetId)
 {
@@ -71,17 +72,24 @@ public sealed class GoogleSheetManager(string sheetId)
         return Read<T>(reply);
     }
 
-    static GoogleData? ReadReply(string text)
+    static GoogleData? ReadReply(WebRequest request)
     {
+        if (request.Result != WebResult.Success)
+            return Unreadable(request.Error, "");
         try
         {
-            return JsonConvert.DeserializeObject<GoogleData>(text);
+            return JsonConvert.DeserializeObject<GoogleData>(request.Text);
         }
         catch (JsonException failure)
         {
-            Debugger.Error($"json deserialize error: {LogText.Excerpt(failure.Message)}, respond text={LogText.Excerpt(text)}");
-            return null;
+            return Unreadable(failure.Message, request.Text);
         }
+    }
+
+    static GoogleData? Unreadable(string? failure, string text)
+    {
+        Debugger.Error($"json deserialize error: {LogText.Excerpt(failure)}, respond text={LogText.Excerpt(text)}");
+        return null;
     }
 
     Task<GoogleData?> PostAbout(string order, string sheetName) => Post(order, ("sheetName", sheetName));
@@ -96,13 +104,13 @@ public sealed class GoogleSheetManager(string sheetId)
         using var request = WebRequest.PostForm(webappURL, form.Select(field =>
             KeyValuePair.Create(field.Name, Convert.ToString(field.Value, CultureInfo.InvariantCulture) ?? "")));
         request.TimeoutSeconds = TimeoutSeconds;
-        await request;
-        if (request.IsRedirect)
-            throw new WebRequestException($"The web app answered with a redirect, which is not followed: {request.ResponseCode}");
+        await request.WhenDone();
+        if (request.Result is WebResult.ConnectionError or WebResult.ProtocolError or WebResult.DataProcessingError)
+            throw new WebRequestException(request.Error);
 
         Debugger.Info($"done: {request.IsDone}");
-        if (logResponse)
+        if (request.Error == null && logResponse)
             Debugger.Info("respond: " + LogText.Excerpt(request.Text));
-        return ReadReply(request.Text);
+        return ReadReply(request);
     }
 }

@@ -1,5 +1,6 @@
 /// <summary>
-/// How a request of <see cref="WebRequestHelper"/> ended. A reply that could not be taken has a text but neither flag.
+/// How a request of <see cref="WebRequestHelper"/> ended. A reply that could not be taken, and a redirect that was not
+/// followed, have a text but neither flag.
 /// </summary>
 /// <param name="isNetworkError">The connection failed, or the request timed out or was stopped.</param>
 /// <param name="isHttpError">The server answered with an error status.</param>

@@ -71,18 +71,18 @@ public static partial class WebRequestHelper
         result.callback?.Invoke(result.Error, result.Read(www => www.ResponseHeaders));
 
     static void InternalGetCallback(WebResult<GetCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(TextOf));
+        result.callback?.Invoke(result.Error, result.Read(static www => www.Text));
 
     static void InternalPostStringCallback(WebResult<PostStringCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(TextOf));
+        result.callback?.Invoke(result.Error, result.Read(static www => www.Text));
 
     static void InternalPostBinaryCallback(WebResult<PostBinaryCallback> result) =>
-        result.callback?.Invoke(result.Error, result.Read(DataOf));
+        result.callback?.Invoke(result.Error, result.Read(static www => www.Data));
 
     static void InternalDownloadAssetBundleCallback(WebResult<AssetBundleCallback> result, UInt128? hash)
     {
         var error = result.Error;
-        var bundle = error.text is null && DataOf(result.www) is { } data ? AssetBundle.FromBytes(data) : null;
+        var bundle = error.text is null ? AssetBundle.FromBytes(result.www.Data) : null;
         if (bundle is null)
             error = error with { text = error.text ?? "The reply is not an asset bundle" };
         else if (hash is { } version)

@@ -7,8 +7,8 @@ using WebRequest = Dorovi.Engine.Web.WebRequest;
 /// <summary>
 /// The framework's HTTP layer, for the main thread. Every time-out is in seconds without download progress. A failed transfer
 /// is an outcome rather than an exception, and an error page is delivered like any other body; a request that timed out or
-/// was stopped has no payload, and a 3xx answer (a redirect that was not followed) has its headers but no body. The
-/// awaitable forms throw <see cref="WebException"/> when they are stopped.
+/// was stopped has no payload, and a redirect that was not followed has its headers and an empty body. The awaitable forms
+/// throw <see cref="WebException"/> when they are stopped.
 /// </summary>
 public static partial class WebRequestHelper
 {
@@ -37,7 +37,7 @@ public static partial class WebRequestHelper
         Send(WebRequest.Head(url), timeout, www => www.ResponseHeaders);
 
     public static Task<(WebRequestError error, string? resp)> Get(string url, float timeout) =>
-        Send(WebRequest.Get(url), timeout, TextOf);
+        Send(WebRequest.Get(url), timeout, static www => www.Text);
 
     /// <summary>Sends exactly the given headers; without a table, the body is declared plain text.</summary>
     /// <param name="followsRedirects">False for a request that carries a secret; see <see cref="WebRequest.FollowsRedirects"/>.</param>
@@ -46,11 +46,11 @@ public static partial class WebRequestHelper
     {
         var request = CreatePostRequest(url, TextBody(data), headers ?? ContentType(TEXT_PLAIN));
         request.FollowsRedirects = followsRedirects;
-        return Send(request, timeout, TextOf);
+        return Send(request, timeout, static www => www.Text);
     }
 
     public static Task<(WebRequestError error, byte[]? resp)> Post(string url, byte[]? data, float timeout) =>
-        Send(CreatePostRequest(url, data, ContentType(APP_OCTET_STREAM)), timeout, DataOf);
+        Send(CreatePostRequest(url, data, ContentType(APP_OCTET_STREAM)), timeout, static www => www.Data);
 
     /// <summary>Stops a running request at the next frame. Any other id is ignored.</summary>
     public static void StopRequest(int reqId)
@@ -141,11 +141,6 @@ public static partial class WebRequestHelper
             request.SetHeader(name, value);
         return request;
     }
-
-    // A redirect's body is a note about where the content is, and no caller could tell it from the content.
-    static string? TextOf(WebRequest www) => www.IsRedirect ? null : www.Text;
-
-    static byte[]? DataOf(WebRequest www) => www.IsRedirect ? null : www.Data;
 
     static byte[]? TextBody(string? text) => string.IsNullOrEmpty(text) ? null : Encoding.UTF8.GetBytes(text);
 

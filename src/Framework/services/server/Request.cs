@@ -3,9 +3,9 @@ using DozoriZorurova.Diagnostics;
 namespace Zorbel;
 
 /// <summary>
-/// The platform's small HTTP client, for the main thread. A callback gets any body that arrives, an error page too, and is
-/// skipped when the connection fails. The awaitable forms throw <see cref="WebRequestException"/> unless they succeed. A 3xx
-/// answer, a redirect that is not followed, gives the empty text.
+/// The platform's small HTTP client, for the main thread. A callback gets any body that arrives, an error page too, the empty
+/// text for a redirect that is not followed, and is skipped when the connection fails. The awaitable forms throw
+/// <see cref="WebRequestException"/> unless they succeed.
 /// </summary>
 public static class Request
 {
@@ -88,7 +88,7 @@ public static class Request
         Log.Info("<color=red>send</color>");
         await sent;
         Log.Info("<color=red>sended</color>");
-        return BodyOf(sent);
+        return sent.Text;
     }
 
     static IEnumerator Exchange(WebRequest request, string successLine, Action<string>? callback)
@@ -103,11 +103,8 @@ public static class Request
         }
 
         Debugger.Verbose(successLine);
-        callback?.Invoke(BodyOf(sent));
+        callback?.Invoke(sent.Text);
     }
-
-    // A redirect's body only says where the content is.
-    static string BodyOf(WebRequest request) => request.IsRedirect ? "" : request.Text;
 
     static WebRequest TakeHeaders(WebRequest request)
     {

@@ -52,11 +52,7 @@ public static class ZorbelRequest
                 FollowsRedirects = false,
             };
             await request;
-            if (!request.IsRedirect)
-                return DecryptResponse(request.Text);
-
-            // Only the server that was asked may answer, and a redirect says that it did not.
-            Debugger.Verbose($"WaitForRequestGet: a redirect, which is not followed: {request.ResponseCode}");
+            return DecryptResponse(request.Text);
         }
         catch (WebRequestException failure)
         {

@@ -33,7 +33,7 @@ public sealed class KestraServerVersionSuggestionsGetter : IVersionSuggestionsGe
         try
         {
             await request.WhenDone().WaitAsync(token);
-            if (request.Result == WebResult.Success && !request.IsRedirect && !string.IsNullOrWhiteSpace(request.Text))
+            if (request.Result == WebResult.Success && !string.IsNullOrWhiteSpace(request.Text))
                 cache = [.. JsonConvert.DeserializeObject<VersionSuggestion?[]>(request.Text)?.OfType<VersionSuggestion>() ?? []];
         }
         catch (Exception failure) when (failure is JsonException or OperationCanceledException)
