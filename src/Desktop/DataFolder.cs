@@ -67,7 +67,7 @@ public sealed class DataFolder : IDisposable
         return mayWrite;
     }
 
-    /// <summary>Asks <see cref="MayWrite"/> every few seconds while the engine runs frames, until it says no. Main thread.</summary>
+    /// <summary>Asks <see cref="MayWrite"/> every few seconds while frames run, until it says no. Main thread.</summary>
     public async Task Watch()
     {
         while (MayWrite())
@@ -96,7 +96,8 @@ public sealed class DataFolder : IDisposable
             {
                 lost = true;
                 claim.Dispose();
-                return (false, new(LogKind.Error, $"Another copy of the game has taken the data folder {Path}; this one no longer saves."));
+                return (false, new(LogKind.Error,
+                    $"Another copy of the game has taken the data folder {Path}; this one no longer saves."));
             }
 
             // Where the lock file cannot be made again, nothing else can be written to the folder either.
@@ -105,7 +106,8 @@ public sealed class DataFolder : IDisposable
 
             claim.Dispose();
             (claim, trouble) = (again, null);
-            return (true, new(LogKind.Warning, $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again."));
+            return (true, new(LogKind.Warning,
+                $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again."));
         }
         catch (StartupException refusal)
         {

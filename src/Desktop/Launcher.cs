@@ -21,6 +21,7 @@ public static class Launcher
             // folder looks every few seconds in between, so that a copy started meanwhile finds it locked.
             Prefs.WriteGuard = data.MayWrite;
             LoadHooks.Add(LoadPhase.SubsystemRegistration, () => data.Watch().Forget());
+
             run(line, new LaunchOptions(data.Path)
             {
                 ConfigPath = line.ConfigFolder,

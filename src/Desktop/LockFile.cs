@@ -72,8 +72,9 @@ sealed unsafe class LockFile : IDisposable
     }
 
     /// <summary>
-    /// Where the system's calls cannot be reached, the runtime's open stands in. Its sharing mode is the lock; it follows a
-    /// link put in place since the caller looked, and opened to be read only, a pipe would wait for a writer.
+    /// Where the system's calls cannot be reached, the runtime's open stands in, and its sharing mode is the lock. It follows
+    /// a link put in place since the caller looked. It opens for writing too, since a pipe opened only to be read waits for a
+    /// writer.
     /// </summary>
     static LockFile? TakeByRuntime(string path)
     {
