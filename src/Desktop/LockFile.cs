@@ -20,9 +20,9 @@ sealed unsafe class LockFile : IDisposable
     /// <exception cref="UnauthorizedAccessException">The same, where the runtime opens the file.</exception>
     public static LockFile? Take(string path) => open is null || flock is null ? TakeByRuntime(path) : TakeBySystem(path);
 
-    /// <summary>The system would not make the file: the folder may not be written to.</summary>
-    public static bool IsRefusedWrite(Exception error) =>
-        error is UnauthorizedAccessException or IOException { HResult: NotPermitted or AccessDenied or ReadOnlySystem };
+    /// <summary>The system would not make the file: the folder may not be written to, or the disk is full.</summary>
+    public static bool IsRefusedWrite(Exception error) => error is UnauthorizedAccessException
+        or IOException { HResult: NotPermitted or AccessDenied or ReadOnlySystem or DiskFull or OverQuota };
 
     /// <summary>
     /// False once the file at the path is no longer the locked one, not following a link: it was deleted, renamed or
@@ -93,7 +93,8 @@ sealed unsafe class LockFile : IDisposable
     // The runtime's code for a lock held elsewhere: a sharing violation on Windows, "would block" elsewhere.
     static readonly int HeldCode = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
 
-    const int NotPermitted = 1, NoSuchEntry = 2, AccessDenied = 13, NotAFolder = 20, ReadOnlySystem = 30, WouldBlock = 11;
+    const int NotPermitted = 1, NoSuchEntry = 2, WouldBlock = 11, AccessDenied = 13, NotAFolder = 20, DiskFull = 28;
+    const int ReadOnlySystem = 30, OverQuota = 122;
 
     // Read only, which is all a lock needs, so that a lock file that may not be written locks too; made if missing, and not
     // handed on to the programs that the game starts, which would hold the lock after it quits.
