@@ -2,18 +2,22 @@ namespace Dorovi.Desktop;
 
 /// <summary>
 /// The folder that holds everything the game stores, claimed for this process until disposed. The claim is a lock that the
-/// system holds on an open file, so a process that is killed leaves no stale one behind.
+/// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
+/// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
-    // The system's own code for a lock held elsewhere: "would block" on Linux and on the BSDs, a sharing violation on Windows.
-    static readonly int HeldCode = OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+    /// <summary>The real seconds, on the engine's clock, between two looks of <see cref="Watch"/>.</summary>
+    const double WatchSeconds = 3;
 
-    readonly FileStream? claim;
+    readonly Lock gate = new();
+    LockFile? claim;
+    bool lost;
+    string? trouble;
 
-    DataFolder(string path, FileStream? claim) => (Path, this.claim) = (path, claim);
+    DataFolder(string path, LockFile? claim) => (Path, this.claim) = (path, claim);
 
     /// <summary>Under $XDG_DATA_HOME on Linux, and its counterparts elsewhere.</summary>
     public static string DefaultPath => System.IO.Path.Combine(
@@ -21,6 +25,8 @@ public sealed class DataFolder : IDisposable
         "dorovi-zuvevazev");
 
     public string Path { get; }
+
+    string LockPath => System.IO.Path.Combine(Path, LockName);
 
     /// <summary>
     /// Makes the folder if need be. One that can be read but not written is accepted: the store reports failed saves.
@@ -40,109 +46,106 @@ public sealed class DataFolder : IDisposable
             throw StartupException.BadUsage($"Cannot use the data folder {path}: {error.Message}");
         }
 
-        return new DataFolder(path, Lock(path));
+        return TryLock(path, out var claim)
+            ? new DataFolder(path, claim)
+            : throw new StartupException($"The game is already running with the data folder {path}.");
     }
 
-    public void Dispose() => claim?.Dispose();
+    /// <summary>
+    /// True while this copy of the game may write to the folder; any thread may ask. Where the lock file has been deleted,
+    /// renamed or replaced, the lock is taken again where it belongs. Once another copy holds it there, and once this claim
+    /// is disposed, the answer is false for good.
+    /// </summary>
+    public bool MayWrite()
+    {
+        bool mayWrite;
+        LogEntry? news;
+        lock (gate)
+            (mayWrite, news) = Recheck();
+        if (news != null)
+            Log.Write(news);
+        return mayWrite;
+    }
 
-    static FileStream? Lock(string folder)
+    /// <summary>Asks <see cref="MayWrite"/> every few seconds while frames run, until it says no. Main thread.</summary>
+    public async Task Watch()
+    {
+        while (MayWrite())
+            await Frames.DelayReal(WatchSeconds);
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            lost = true;
+            claim?.Dispose();
+        }
+    }
+
+    (bool MayWrite, LogEntry? News) Recheck()
+    {
+        if (lost)
+            return (false, null);
+        if (claim == null || claim.IsAt(LockPath))
+            return (true, null);
+
+        try
+        {
+            if (!TryLock(Path, out var again))
+            {
+                lost = true;
+                claim.Dispose();
+                return (false, new(LogKind.Error,
+                    $"Another copy of the game has taken the data folder {Path}; this one no longer saves."));
+            }
+
+            // Where the lock file cannot be made again, nothing else can be written to the folder either.
+            if (again == null)
+                return (true, null);
+
+            claim.Dispose();
+            (claim, trouble) = (again, null);
+            return (true, new(LogKind.Warning,
+                $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again."));
+        }
+        catch (StartupException refusal)
+        {
+            // What stands there now keeps any other copy from locking the folder too, so the lock held until now still serves.
+            var news = refusal.Message == trouble ? null : new LogEntry(LogKind.Warning, refusal.Message);
+            trouble = refusal.Message;
+            return (true, news);
+        }
+    }
+
+    /// <summary>
+    /// Locks the folder against a second copy of the game, at the start and whenever the lock file has gone since: false where
+    /// another process holds the lock. Where a missing lock file cannot be made, the folder takes no writes at all, so two
+    /// copies cannot overwrite each other's data and no lock is needed.
+    /// </summary>
+    /// <exception cref="StartupException">Something other than another copy keeps the lock from being taken.</exception>
+    static bool TryLock(string folder, out LockFile? claim)
     {
         var file = System.IO.Path.Combine(folder, LockName);
-        // A pipe locks like a file, and opened to be written too it holds nothing up; where it cannot be written it is refused.
-        if (!(IsLockable(file) || (PathProbe.KindOf(file) is EntryKind.Pipe && IsWritable(folder))))
+        if (PathProbe.KindOf(file) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Pipe))
             throw Unlockable(folder, $"{LockName} is {PathProbe.Describe(file)}.");
+
         try
         {
-            return OpenOrCreate(file);
+            claim = LockFile.Take(file);
+            return claim != null;
         }
-        catch (Exception error) when (IsHeld(error))
+        catch (Exception error) when (LockFile.IsRefusedWrite(error) && PathProbe.KindOf(file) is EntryKind.Nothing)
         {
-            throw AlreadyRunning(folder);
-        }
-        catch (UnauthorizedAccessException) when (File.Exists(file))
-        {
-            // A lock file left read-only, say by a copy of the folder, still takes a lock when it is opened to be read.
-            return LockToRead(folder, file);
-        }
-        catch (Exception error) when (FileErrors.IsFileError(error) && !IsWritable(folder))
-        {
-            return LockToRead(folder, file);
-        }
-        catch (Exception error) when (FileErrors.IsFileError(error))
-        {
-            throw Unlockable(folder, error.Message);
-        }
-    }
-
-    /// <summary>
-    /// Opened for writing too, so that a pipe put in its place since the look cannot hold up the start: one opened only to be
-    /// read waits for a writer. Only a missing file is made, and never through a link, which could put it outside the folder.
-    /// </summary>
-    static FileStream OpenOrCreate(string file)
-    {
-        try
-        {
-            return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (FileNotFoundException)
-        {
-        }
-        try
-        {
-            return new FileStream(file, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException error) when (!IsHeld(error) && PathProbe.KindOf(file) is not EntryKind.Nothing && IsLockable(file))
-        {
-            // Another copy that starts at the same moment made it first.
-            return new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        }
-    }
-
-    /// <summary>
-    /// A lock file opened only to be read locks as well, where it may not be written. Where nothing can be written at all,
-    /// two copies cannot overwrite each other's data, so no lock is needed where there is no file to lock.
-    /// </summary>
-    static FileStream? LockToRead(string folder, string file)
-    {
-        try
-        {
-            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
-        }
-        catch (Exception error) when (IsHeld(error))
-        {
-            throw AlreadyRunning(folder);
-        }
-        catch (Exception error) when (FileErrors.IsFileError(error))
-        {
-            return File.Exists(file) || Directory.Exists(file)
-                ? throw Unlockable(folder, $"{LockName} cannot be opened: {error.Message}")
-                : null;
-        }
-    }
-
-    /// <summary>Nothing at all, a plain file, or a link that ends at one.</summary>
-    static bool IsLockable(string file) =>
-        PathProbe.KindOf(file) is EntryKind.Nothing || PathProbe.EndOf(file) is EntryKind.PlainFile;
-
-    /// <summary>What the system says when another process holds the lock, and only then.</summary>
-    static bool IsHeld(Exception error) => error is IOException { HResult: var code } && code == HeldCode;
-
-    static StartupException AlreadyRunning(string folder) => new($"The game is already running with the data folder {folder}.");
-
-    static StartupException Unlockable(string folder, string reason) =>
-        new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
-
-    static bool IsWritable(string folder)
-    {
-        try
-        {
-            var probe = System.IO.Path.Combine(folder, $".{LockName}.{Guid.NewGuid():N}");
-            using var _ = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            claim = null;
             return true;
         }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
-            return false;
+            throw Unlockable(folder, $"{LockName}: {error.Message.TrimEnd('.')}.");
         }
     }
+
+    static StartupException Unlockable(string folder, string reason) =>
+        new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
 }

@@ -16,6 +16,12 @@ public static class Launcher
             }
 
             using var data = DataFolder.Claim(line.DataFolder);
+
+            // The lock file can be deleted or replaced while the game runs: the store asks before each write, and the
+            // folder looks every few seconds in between, so that a copy started meanwhile finds it locked.
+            Prefs.WriteGuard = data.MayWrite;
+            LoadHooks.Add(LoadPhase.SubsystemRegistration, () => data.Watch().Forget());
+
             run(line, new LaunchOptions(data.Path)
             {
                 ConfigPath = line.ConfigFolder,

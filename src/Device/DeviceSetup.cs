@@ -18,5 +18,6 @@ public static class DeviceSetup
         Links.ShowPage = Pages.Show;
         Links.Failed += Alerts.ShowLinkFailure;
         Prefs.SaveFailed += Alerts.ShowSaveFailure;
+        Prefs.SavingStopped += Alerts.ShowSavingStopped;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
+using Dorovi.Desktop;
 
 namespace Dorovi.Tests.DesktopTests;
 
@@ -9,6 +10,7 @@ public sealed class DataFolderTests
     [InlineData("a socket", "instance.lock is a socket.")]
     [InlineData("a folder", "instance.lock is a folder.")]
     [InlineData("a link into a missing folder", "instance.lock is a link to /no/such/folder/lock, where nothing is.")]
+    [InlineData("a link to a plain file", "instance.lock is a link to instance.lock.real.")]
     public async Task What_stands_in_place_of_the_lock_is_named_and_not_taken_for_a_running_copy(string thing, string complaint)
     {
         using var data = new TempFolder();
@@ -51,6 +53,32 @@ public sealed class DataFolderTests
         Assert.Contains("no display", OnlyLine((await Start(data.Path)).Errors));
     }
 
+    [Fact]
+    public void Once_another_process_holds_the_lock_where_it_belongs_this_one_writes_no_more_and_leaves_it_free()
+    {
+        using var data = new TempFolder();
+        using var folder = DataFolder.Claim(data.Path);
+        var lockFile = data.PathOf("instance.lock");
+        File.Delete(lockFile);
+
+        using (new FileStream(lockFile, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+            Assert.False(folder.MayWrite());
+
+        Assert.False(folder.MayWrite());
+        using var next = new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+    }
+
+    [Fact]
+    public void What_cannot_be_locked_in_the_lock_files_place_leaves_the_lock_held_until_then_serving()
+    {
+        using var data = new TempFolder();
+        using var folder = DataFolder.Claim(data.Path);
+        File.Delete(data.PathOf("instance.lock"));
+        Directory.CreateDirectory(data.PathOf("instance.lock"));
+
+        Assert.True(folder.MayWrite());
+    }
+
     /// <summary>The game without a display, so that one that takes the lock ends at once instead of opening a window.</summary>
     static Task<Processes.Outcome> Start(string data)
     {
@@ -75,6 +103,10 @@ public sealed class DataFolderTests
                 break;
             case "a link into a missing folder":
                 File.CreateSymbolicLink(path, "/no/such/folder/lock");
+                break;
+            case "a link to a plain file":
+                File.WriteAllText(path + ".real", "");
+                File.CreateSymbolicLink(path, Path.GetFileName(path) + ".real");
                 break;
             case "a pipe":
                 Assert.Equal(0, (await Processes.Run(new ProcessStartInfo("mkfifo", [path]))).ExitCode);

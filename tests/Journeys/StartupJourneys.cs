@@ -116,6 +116,73 @@ public sealed class SecondCopyJourneys
         }
     }
 
+    [Fact]
+    public async Task A_copy_whose_lock_file_is_deleted_renamed_or_replaced_locks_the_folder_again_before_a_second_starts()
+    {
+        await using var first = await Player.Start();
+        var lockFile = Path.Combine(first.DataFolder, "instance.lock");
+        var ways = new Dictionary<string, Action>
+        {
+            ["deleted"] = () => File.Delete(lockFile),
+            ["renamed"] = () => File.Move(lockFile, lockFile + ".old", overwrite: true),
+            ["replaced"] = () =>
+            {
+                File.WriteAllText(lockFile + ".new", "");
+                File.Move(lockFile + ".new", lockFile, overwrite: true);
+            },
+        };
+
+        foreach (var (way, loseTheLock) in ways)
+        {
+            loseTheLock();
+            await first.Wait(4);
+            var second = await Processes.Run(new ProcessStartInfo("dotnet", [Driver, "--data", first.DataFolder]), "close\n");
+
+            Assert.Equal((way, 1), (way, second.ExitCode));
+            Assert.Contains("already running", OnlyLine(second.Errors));
+        }
+        Assert.Equal(ways.Count, Regex.Matches(first.Log, "instance.lock in .* was deleted, renamed or replaced").Count);
+    }
+
+    [Fact]
+    public async Task A_copy_that_finds_its_folder_taken_by_another_saves_no_more_and_says_so_once()
+    {
+        var record = Tables.Record(Tables.OneMoveFromWinning());
+        record["statistics"]![0]!["TotalWinCount"] = 5;
+        await using var first = await Player.Returning(record);
+
+        // Minimised, the first copy runs no frames and has nothing to save, so it cannot notice before the second starts.
+        await first.Minimise();
+        File.Delete(Path.Combine(first.DataFolder, "instance.lock"));
+        await using var second = await first.StartAnotherCopy();
+        await second.WaitForTable();
+        await second.WinTheLastMove();
+        await second.Minimise();
+        Assert.Equal(6, Wins(first));
+
+        // Going to the background saves the game on the table: a write for the store to refuse, and no gesture for the
+        // alert to cut short.
+        await first.Restore();
+        await first.Minimise();
+        await first.Restore();
+        await first.WaitForText("Not saving");
+        await first.ClickText("OK");
+        await first.DragRun(from: 1, to: 2);
+        await first.Minimise();
+        await first.Restore();
+        await first.Wait(2);
+        Assert.False((await first.Look()).Shows("Not saving"));
+        await first.Close();
+
+        Assert.Equal(6, Wins(first));
+        Assert.Single(Regex.Matches(first.Log, "Another copy of the game has taken the data folder"));
+        await second.Restore();
+        await second.Close();
+        Assert.Equal(6, Wins(second));
+
+        static int Wins(Player game) => (int)game.Record["statistics"]![0]!["TotalWinCount"]!;
+    }
+
     static string Driver => Path.Combine(AppContext.BaseDirectory, "Driver.dll");
 
     static string OnlyLine(string text) => Assert.Single(text.TrimEnd().Split('\n'));

@@ -32,6 +32,11 @@ public static class Alerts
         "Cannot save",
         "The disk may be full, or the game's folder read-only. You can play on, but your progress is not being kept."));
 
+    internal static void ShowSavingStopped() => Show(new Alert(
+        "Not saving",
+        "Another copy of the game is using your saved data, so this one no longer saves. You can play on, but your progress " +
+        "here is not being kept."));
+
     /// <summary>Closes the current alert with one of its buttons, or with none for a cancel.</summary>
     internal static void Answer(string? button)
     {

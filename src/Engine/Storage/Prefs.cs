@@ -13,6 +13,15 @@ public static class Prefs
     /// <summary>Raised on the main thread when saving stops working; not again until it has worked in between.</summary>
     public static event Action? SaveFailed;
 
+    /// <summary>
+    /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
+    /// thread that writes; once it says no, nothing more is written and the changes stay in memory.
+    /// </summary>
+    public static Func<bool>? WriteGuard { get; set; }
+
+    /// <summary>Raised once on the main thread when the <see cref="WriteGuard"/> has stopped the saving.</summary>
+    public static event Action? SavingStopped;
+
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
 
@@ -72,6 +81,8 @@ public static class Prefs
     }
 
     internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
+
+    internal static void ReportSavingStopped() => MainThread.Post(static () => Guard.Raise(SavingStopped));
 
     static PrefsStore Open()
     {

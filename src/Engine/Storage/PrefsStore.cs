@@ -109,6 +109,9 @@ sealed class PrefsStore : IDisposable
     /// <summary>Writes what has changed; true when the disk is up to date. A run of failures is logged once.</summary>
     public bool Save()
     {
+        if (Refused())
+            return false;
+
         string? problem, warning;
         bool wasFailing;
         lock (diskGate)
@@ -145,6 +148,32 @@ sealed class PrefsStore : IDisposable
                 closed = true;
         }
         writer.Dispose();
+    }
+
+    /// <summary>
+    /// Asks the host's guard, when there is something to write, outside the locks since the guard may log. Once it says
+    /// no, the store is closed to the disk, and says so once.
+    /// </summary>
+    bool Refused()
+    {
+        var guard = Prefs.WriteGuard;
+        lock (valuesGate)
+        {
+            if (guard == null || !changed || closed)
+                return false;
+        }
+        if (guard())
+            return false;
+
+        lock (valuesGate)
+        {
+            if (closed)
+                return true;
+            closed = true;
+            writeScheduled = false;
+        }
+        Prefs.ReportSavingStopped();
+        return true;
     }
 
     /// <summary>What stopped the write, if anything; and what the write went well enough to only warn of.</summary>

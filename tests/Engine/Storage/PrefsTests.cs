@@ -226,6 +226,34 @@ public sealed class PrefsTests : StoreFolder
         Assert.Single(engine.Logged, entry => entry.Message.Contains("cannot be listed"));
     }
 
+    [IsolatedFact]
+    public void A_store_whose_guard_says_no_writes_nothing_more_keeps_its_values_and_says_so_once()
+    {
+        using var engine = Start();
+        var mayWrite = true;
+        var stops = 0;
+        Prefs.WriteGuard = () => mayWrite;
+        Prefs.SavingStopped += () => stops++;
+        Prefs.SetInt("games", 7);
+        Prefs.Save();
+        var written = File.ReadAllText(StorePath);
+
+        mayWrite = false;
+        foreach (var games in new[] { 8, 9 })
+        {
+            Prefs.SetInt("games", games);
+            Prefs.Save();
+            engine.Wait(2);
+        }
+        mayWrite = true;
+        Prefs.SetInt("games", 10);
+        engine.Wait(2);
+        GameLoop.Quit();
+
+        Assert.Equal(written, File.ReadAllText(StorePath));
+        Assert.Equal((10, 1), (Prefs.GetInt("games"), stops));
+    }
+
     [Fact]
     public async Task A_process_killed_while_saving_leaves_the_old_or_the_new_state()
     {

@@ -19,22 +19,28 @@ public sealed partial class Player : IAsyncDisposable
 
     readonly string home = Directory.CreateTempSubdirectory("dorovi-player-").FullName;
     readonly PlayerSetup setup;
+
+    /// <summary>The home of the data and config folders: this player's own, or that of the copy it shares them with.</summary>
+    readonly string folders;
+
     DriverProcess driver;
     DateTime now;
 
-    Player(PlayerSetup setup)
+    Player(PlayerSetup setup, string? sharedFolders = null)
     {
         this.setup = setup;
+        folders = sharedFolders ?? home;
         now = setup.Now;
         Locale = setup.Locale;
-        setup.WriteFiles(DataFolder, ConfigFolder);
+        if (sharedFolders == null)
+            setup.WriteFiles(DataFolder, ConfigFolder);
         File.WriteAllText(LogFile, "");
         driver = Launch(setup.Link);
     }
 
-    public string DataFolder => Path.Combine(home, "data");
+    public string DataFolder => Path.Combine(folders, "data");
 
-    public string ConfigFolder => Path.Combine(home, "config");
+    public string ConfigFolder => Path.Combine(folders, "config");
 
     /// <summary>
     /// What is on disk now. <see cref="Close"/> or <see cref="Minimise"/> first to be sure that it is up to date.
@@ -55,6 +61,17 @@ public sealed partial class Player : IAsyncDisposable
         var player = new Player(setup ?? new PlayerSetup());
         await player.Wait(0);
         return player;
+    }
+
+    /// <summary>
+    /// Starts a second copy of the game, at this one's time, on its data and config folders; it keeps a log of its own.
+    /// Returns after its first frame.
+    /// </summary>
+    public async Task<Player> StartAnotherCopy()
+    {
+        var copy = new Player(setup with { Now = now, Locale = Locale, Link = null }, folders);
+        await copy.Wait(0);
+        return copy;
     }
 
     /// <summary>Sends any command of the driver, and fails if it answers with an error.</summary>
