@@ -18,8 +18,9 @@ public enum WebResult
     DataProcessingError,
 
     /// <summary>
-    /// The server answered with a 3xx that ended the request: the request follows no redirect, or this one leads from https
-    /// to plain http, is the eleventh in a row or names no place to go. The server is there, and the status and headers are
+    /// The server answered with a 3xx that ended the request: the request follows no redirect; or this one leads from https
+    /// to plain http, is the eleventh in a row, names no place to go or one that is not http(s); or its status is no
+    /// redirect at all, such as 300 or 304. The server is there, and the status and headers are
     /// there to read. The body is not what was asked for, so it is not taken: <see cref="WebRequest.Data"/> and
     /// <see cref="WebRequest.Text"/> are empty.
     /// </summary>

@@ -24,7 +24,10 @@ public abstract class BaseTimeGetter : ITimeGetter, IDisposable
         cancelTokenSrc = null;
     }
 
-    /// <summary>The reply's body, whatever its status; null when none came.</summary>
+    /// <summary>
+    /// The reply's body, whatever its status; empty for a redirect that was not followed, whose body is never taken; null when
+    /// no reply came.
+    /// </summary>
     protected async Task<string?> Exchange(string url)
     {
         InvokeCancelTokenSource();
