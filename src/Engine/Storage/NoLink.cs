@@ -1,8 +1,5 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
-using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Dorovi.Engine.Storage;
 
@@ -13,7 +10,7 @@ namespace Dorovi.Engine.Storage;
 /// lie inside the data folder; the data folder itself, and the folders that hold it, may be links, as the player may choose.
 /// Any thread may call it.
 /// </summary>
-public static unsafe class NoLink
+public static class NoLink
 {
     static readonly ConcurrentDictionary<string, byte> told = new();
 
@@ -28,8 +25,8 @@ public static unsafe class NoLink
         MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, tell: tell);
         Clear(path, tell);
 
-        return Flags is { } flags
-            ? new FileStream(OpenHandle(path, ReadWrite | Create | CloseOnExec | flags.NoFollow), FileAccess.ReadWrite, 0)
+        return SystemFiles.CanOpen(FileItself)
+            ? new FileStream(SystemFiles.Open(path, FileItself), FileAccess.ReadWrite, 0)
             : new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
     }
 
@@ -77,9 +74,9 @@ public static unsafe class NoLink
     [UnsupportedOSPlatform("windows")]
     static void SetMode(string path, UnixFileMode mode)
     {
-        if (Flags is { } flags)
+        if (SystemFiles.CanOpen(FolderItself))
         {
-            using var folder = OpenHandle(path, CloseOnExec | flags.Folder | flags.NoFollow);
+            using var folder = SystemFiles.Open(path, FolderItself);
             if (File.GetUnixFileMode(folder) != mode)
                 File.SetUnixFileMode(folder, mode);
         }
@@ -89,39 +86,7 @@ public static unsafe class NoLink
             throw new IOException($"{path} is no folder of its own.");
     }
 
-    static SafeFileHandle OpenHandle(string path, int flags)
-    {
-        int descriptor, error;
-        fixed (byte* name = Encoding.UTF8.GetBytes(path + '\0'))
-        {
-            descriptor = openFile(name, flags, AnyoneMayReadAndWrite);
-
-            // Read at once, before another call of the system's can overwrite it.
-            error = Marshal.GetLastSystemError();
-        }
-        return descriptor >= 0
-            ? new SafeFileHandle(descriptor, ownsHandle: true)
-            : throw new IOException(Marshal.GetPInvokeErrorMessage(error));
-    }
-
-    // As .NET makes a file: the user's mask takes away what the user would not grant.
-    const int AnyoneMayReadAndWrite = 0b110_110_110;
-
-    const int ReadWrite = 0x2, Create = 0x40, CloseOnExec = 0x80000;
-
-    static readonly delegate* unmanaged<byte*, int, int, int> openFile =
-        OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "open", out var open)
-            ? (delegate* unmanaged<byte*, int, int, int>)open
-            : null;
-
-    /// <summary>
-    /// Linux's flags for an opening that follows no link and for one that takes only a folder, which differ between
-    /// processors; null where they are not known, and the look before the opening must do.
-    /// </summary>
-    static readonly (int NoFollow, int Folder)? Flags = openFile is null ? null : RuntimeInformation.ProcessArchitecture switch
-    {
-        Architecture.X86 or Architecture.X64 => (0x20000, 0x10000),
-        Architecture.Arm or Architecture.Arm64 => (0x8000, 0x4000),
-        _ => null,
-    };
+    // Where the system cannot open without following a link, the look before the opening must do.
+    const OpenOptions FileItself = OpenOptions.ReadWrite | OpenOptions.Create | OpenOptions.CloseOnExec | OpenOptions.NoFollow;
+    const OpenOptions FolderItself = OpenOptions.CloseOnExec | OpenOptions.FolderOnly | OpenOptions.NoFollow;
 }
