@@ -30,7 +30,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads one value, and tells how the text stands to the one that a <see cref="JsonWriter"/> with these settings writes
-    /// for that value.
+    /// for that value. It writes the value to tell, so it is meant for values without file links.
     /// </summary>
     /// <exception cref="JsonDeserializationException">The text is not JSON, or does not fit the type.</exception>
     public static (T? Value, JsonTextForm Form) ReadWritten<T>(string? text, JsonWriterSettings settings)
@@ -52,23 +52,18 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// </summary>
     public static T? Salvage<T>(params string?[] texts) where T : class
     {
-        T? salvaged = null;
-        JsonReader? salvager = null;
+        (T Value, JsonReader Reader)? salvaged = null;
         foreach (var text in texts)
         {
             var reader = new JsonReader(text) { isSalvaging = true, named = NewNamed() };
             if (reader.TrySalvage(typeof(T)) is not T value)
                 continue;
-            if (salvaged is null || salvager is null)
-            {
-                (salvaged, salvager) = (value, reader);
-                continue;
-            }
-            salvager.Fill(salvaged, value, reader);
-            foreach (var (owner, names) in reader.named!)
-                salvager.named!.TryAdd(owner, names);
+            if (salvaged is { } first)
+                first.Reader.FillFrom(first.Value, value, reader);
+            else
+                salvaged = (value, reader);
         }
-        return salvaged;
+        return salvaged?.Value;
     }
 
     /// <summary>
@@ -95,6 +90,14 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     }
 
     bool Names(object owner, string member) => named!.TryGetValue(owner, out var names) && names.Contains(member);
+
+    /// <summary>Fills the target from another reader's value, and takes on what that reader read, for a further fill.</summary>
+    void FillFrom(object target, object other, JsonReader otherReader)
+    {
+        Fill(target, other, otherReader);
+        foreach (var (owner, names) in otherReader.named!)
+            named!.TryAdd(owner, names);
+    }
 
     /// <summary>Gives the target each member that this reader did not read and the other one did, at any depth.</summary>
     void Fill(object target, object other, JsonReader otherReader)
