@@ -69,7 +69,7 @@ public class RealPlayTests
 
     static Task<RealWindow> OpenOn(string game, Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
     {
-        var record = Tables.Record(game).ToJsonString();
+        var record = Tables.Record(game).Stored();
         var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = record });
         File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
         return program(folder);

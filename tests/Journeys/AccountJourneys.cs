@@ -32,7 +32,7 @@ public sealed class AccountJourneys
         {
             Install = () =>
             {
-                Prefs.SetString("data", Tables.Record().ToJsonString());
+                Prefs.SetString("data", Tables.Record().Stored());
                 DoroviApp.Install();
             },
             FirstScene = DoroviApp.Definition.FirstScene,
@@ -158,7 +158,7 @@ public sealed class AccountJourneys
     {
         using var server = new LoopbackServer().On("/CreateId", kind == "silent" ? LoopbackReply.Stall : LoopbackReply.Garbage);
         var config = AccountServer.ConfigFor(kind == "closed" ? LoopbackServer.DeadUrl : server.Url);
-        var record = Tables.Record(Tables.Dealt(1)).ToJsonString();
+        var record = Tables.Record(Tables.Dealt(1)).Stored();
         await using var game = await Player.Start(new() { Config = config, Prefs = { ["data"] = record } });
 
         await game.WaitUntil(view => view.Control("Settings") != null && !view.Busy, seconds: 5);

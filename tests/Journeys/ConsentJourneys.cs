@@ -46,7 +46,7 @@ public class ConsentJourneys
         using var ads = new LoopbackServer().On("/ad", "", status: 204);
         await using var game = await Player.Start(Newcomer("de_DE") with
         {
-            Prefs = new() { ["data"] = Tables.Record().ToJsonString() },
+            Prefs = new() { ["data"] = Tables.Record().Stored() },
             Endpoints = new() { ["ads"] = $"{ads.Url}/ad" },
         });
         await AgreeToTheTerms(game);

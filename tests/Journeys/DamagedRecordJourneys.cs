@@ -21,12 +21,35 @@ public sealed class DamagedRecordJourneys
     {
         var (game, table) = await SixWinsInBothCopies();
         await using var _ = game;
-        var prefs = Stored(StoreOf(game));
-        var record = (string)prefs["strings"]!["data"]!;
-        var at = record.IndexOf(sound, StringComparison.Ordinal);
-        prefs["strings"]!["data"] = record[..at] + damaged + record[(at + sound.Length)..];
-        File.WriteAllText(StoreOf(game), prefs.ToJsonString());
+        var record = Spoil(StoreOf(game), sound, damaged);
 
+        await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
+
+        Assert.Equal(SixWins, Wins(Stored(StoreOf(game) + ".bak")));
+        Assert.Equal(record, game.Prefs.Strings["data.damaged"]);
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+    }
+
+    /// <summary>Neither copy's record is whole, but between them they hold every value, each copy read past its damage.</summary>
+    [Theory]
+    [InlineData("false", "fa%se", "\"statistics\"", "\"statistix\"")]
+    [InlineData("\"statistics\"", "\"statistix\"", "false", "fa%se")]
+    [InlineData("\"TotalLoseCount\":0", "\"TotalLoseCount\":O", "\"TotalWinCount\":6", "\"TotalWinCount\":b")]
+    public async Task A_record_damaged_in_both_copies_in_different_places_keeps_every_win_and_the_game(
+        string sound, string damaged, string soundInTheBackup, string damagedInTheBackup)
+    {
+        var (game, table) = await SixWinsInBothCopies();
+        await using var _ = game;
+        var record = Spoil(StoreOf(game), sound, damaged);
+        Spoil(StoreOf(game) + ".bak", soundInTheBackup, damagedInTheBackup);
+
+        await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
+
+        Assert.Equal(record, game.Prefs.Strings["data.damaged"]);
+    }
+
+    static async Task KeepsEveryWinAndTheGameOverTwoStarts(Player game, string table)
+    {
         for (var start = 0; start < 2; start++)
         {
             await game.Restart();
@@ -34,10 +57,19 @@ public sealed class DamagedRecordJourneys
             await game.Close();
             Assert.Equal(SixWins, Wins(Stored(StoreOf(game))));
         }
+    }
 
-        Assert.Equal(SixWins, Wins(Stored(StoreOf(game) + ".bak")));
-        Assert.Equal((string)prefs["strings"]!["data"]!, game.Prefs.Strings["data.damaged"]);
-        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+    /// <summary>Changes the first place in the player record of a store file where it holds one text, and returns the record.</summary>
+    static string Spoil(string store, string sound, string damaged)
+    {
+        var prefs = Stored(store);
+        var record = (string)prefs["strings"]!["data"]!;
+        var at = record.IndexOf(sound, StringComparison.Ordinal);
+        Assert.True(at >= 0, sound);
+        var spoilt = record[..at] + damaged + record[(at + sound.Length)..];
+        prefs["strings"]!["data"] = spoilt;
+        File.WriteAllText(store, prefs.ToJsonString());
+        return spoilt;
     }
 
     /// <summary>
@@ -95,7 +127,7 @@ public sealed class DamagedRecordJourneys
         var backup = Stored(StoreOf(game));
         var behind = RecordIn(backup);
         behind["statistics"]![0]!["TotalWinCount"] = SixWins - 1;
-        backup["strings"]!["data"] = behind.ToJsonString();
+        backup["strings"]!["data"] = behind.AsObject().Stored();
         File.WriteAllText(StoreOf(game) + ".bak", backup.ToJsonString());
         var prefs = Stored(StoreOf(game));
         prefs["ints"]!["Sound.enableSFX"] = JsonNode.Parse("99999999999");

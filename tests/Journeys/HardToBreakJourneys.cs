@@ -219,7 +219,7 @@ public sealed class HardToBreakJourneys : IDisposable
     {
         var record = Tables.Record().With("statistics", JsonNode.Parse("""[{"TotalWinCount":2,"TotalLoseCount":1},{},{}]""")!);
         await using var game = await Player.Start(
-            servers.Setup with { Locale = "ar_SA", Prefs = new() { ["data"] = record.ToJsonString() } });
+            servers.Setup with { Locale = "ar_SA", Prefs = new() { ["data"] = record.Stored() } });
         await game.Resize(90, 1);
         await game.WaitUntil(view => view.State is not null);
         await game.Resize(540, 960);
@@ -273,7 +273,7 @@ public sealed class HardToBreakJourneys : IDisposable
     {
         var (prefs, record) = (JsonNode.Parse(File.ReadAllText(StoreOf(game)))!, game.Record.AsObject());
         change(record);
-        prefs["strings"]!["data"] = record.ToJsonString();
+        prefs["strings"]!["data"] = record.Stored();
         File.WriteAllText(StoreOf(game), prefs.ToJsonString());
     }
 

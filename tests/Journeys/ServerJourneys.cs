@@ -99,7 +99,7 @@ public sealed class ServerJourneys : IDisposable
         var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets/config/endpoints.json")))!;
         var endpoints = shipped.AsObject().ToDictionary(setting => setting.Key, _ => url);
         endpoints["cipherKey"] = ServicesApp.CipherKey;
-        return new PlayerSetup { Endpoints = endpoints, Prefs = { ["data"] = Tables.Record().ToJsonString() } };
+        return new PlayerSetup { Endpoints = endpoints, Prefs = { ["data"] = Tables.Record().Stored() } };
     }
 
     static async Task<double> SecondsToTheTable(Player game)

@@ -26,7 +26,7 @@ public static class GameBench
             Config = files,
             Install = () =>
             {
-                Prefs.SetString("data", (record ?? Tables.Record(Tables.OneMoveFromWinning())).ToJsonString());
+                Prefs.SetString("data", (record ?? Tables.Record(Tables.OneMoveFromWinning())).Stored());
                 DoroviApp.Install();
                 prepare?.Invoke();
             },

@@ -2,9 +2,10 @@ using System.Text;
 using Dorovi.Framework.Json;
 
 /// <summary>
-/// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails: a damaged
-/// text is copied to "<i>key</i>.damaged" and logged, and the record comes from the store's previous copy when that reads whole,
-/// else holds whatever could still be read.
+/// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. A text
+/// counts as damaged unless it is exactly what the holder would store for the record read from it, give or take members
+/// that it lacks, and holds nothing that needs repair. A damaged text is copied to "<i>key</i>.damaged" and logged, and the
+/// record comes from the store's previous copy when that is sound, else from whatever the two still hold.
 /// </summary>
 [JsonContextHolder]
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
@@ -79,57 +80,60 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     protected virtual bool Repair(T loaded) => false;
 
     /// <summary>
-    /// The stored record; else, when its text is damaged, the previous copy's where that reads whole, which the caller
-    /// stores again. Otherwise the record is what its text still holds: the members that it lacks keep their fresh values.
+    /// The stored record, which the caller stores again when its text lacks members; else, when its text is damaged, the
+    /// previous copy's where that is sound, which the caller stores again too. Otherwise the record is what the two texts
+    /// still hold, each member from the newest text that holds it readable.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
     {
         var stored = Read(text);
-        if (stored is { IsWhole: true, Record: { } whole })
-            return (whole, false);
+        if (stored is { IsSound: true, Record: { } sound })
+            return (sound, stored.LacksMembers);
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
-        if (previousText != text && Read(previousText) is { IsWhole: true, Record: { } previous })
+        if (previousText != text && Read(previousText) is { IsSound: true, Record: { } previous })
         {
             Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\", and its " +
                 $"previous copy is used. {stored.Fault}");
             return (previous, true);
         }
 
-        // What the text still holds is sound, once repaired, so salvaging would give the same record.
-        var record = stored.Record ?? JsonReader.Salvage<T>(text);
-        if (record is not null)
-            Repair(record);
+        var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
+        Repair(record);
         Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
-        return (record ?? new T(), false);
+        return (record, false);
     }
 
     /// <summary>
-    /// What a text gives: the record when it reads at all, and whether it is whole: it names every member that is always
-    /// stored and no other, and holds no value that needs repair.
+    /// What a text gives. It is sound when it is the text that the holder stores for the record that it reads, or that text
+    /// but for members that it lacks, and it holds no value that needs repair; anything else is damage.
     /// </summary>
     Reading Read(string text)
     {
         if (text.Length == 0)
-            return new(null, false, "It is empty.");
+            return new(null, JsonTextForm.Other, "It is empty.");
         try
         {
-            if (JsonReader.Deserialize<T>(text) is not { } record)
-                return new(null, false, "It holds no record.");
-            if (!JsonCompleteness.HoldsEveryMember(text, typeof(T)))
-                return new(record, false, "It lacks members that are always stored.");
-            if (!JsonCompleteness.NamesOnlyMembers(text, typeof(T)))
-                return new(record, false, "It holds names that are not its members.");
-            return Repair(record) ? new(record, false, "It holds values that cannot be used.") : new(record, true, "");
+            var (record, form) = JsonReader.ReadWritten<T>(text, writerSetting);
+            if (record is null)
+                return new(null, form, "It holds no record.");
+            if (Repair(record))
+                return new(record, JsonTextForm.Other, "It holds values that cannot be used.");
+            return form == JsonTextForm.Other ? new(record, form, "It is not the text that the game writes.") : new(record, form, "");
         }
         catch (JsonDeserializationException e)
         {
-            return new(null, false, e.Message);
+            return new(null, JsonTextForm.Other, e.Message);
         }
     }
 
-    /// <param name="Fault">Why the text is not whole.</param>
-    sealed record Reading(T? Record, bool IsWhole, string Fault);
+    /// <param name="Fault">Why the text is not sound.</param>
+    sealed record Reading(T? Record, JsonTextForm Form, string Fault)
+    {
+        public bool IsSound => Record is not null && Form != JsonTextForm.Other;
+
+        public bool LacksMembers => Form == JsonTextForm.LacksMembers;
+    }
 
     /// <summary>Keeps a text beside any damaged ones kept earlier, and returns its key.</summary>
     static string SetAside(string key, string text)

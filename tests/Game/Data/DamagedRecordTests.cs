@@ -24,7 +24,9 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "}]}", "}]")]
     [InlineData("data", "SavedGame", "SavedGane")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":-6")]
+    [InlineData("data", "\"Tier\":-1", "\"Tier\":+1")]
     [InlineData("decks.5", "Score", "Scone")]
+    [InlineData("decks.5", "131", "13.")]
     public void A_damaged_record_gives_way_to_its_whole_previous_copy_and_is_kept(string key, string sound, string damaged)
     {
         using var engine = Start();
@@ -53,17 +55,19 @@ public sealed class DamagedRecordTests : IDisposable
     }
 
     [IsolatedFact]
-    public void Without_a_whole_previous_copy_the_newest_text_is_read_as_far_as_it_goes()
+    public void Without_a_sound_previous_copy_each_member_comes_from_the_newest_text_that_holds_it_readable()
     {
-        (string Latest, string Previous, int Wins, bool IsKept)[] cases =
+        (string Latest, string Previous, int Wins, int Losses)[] cases =
         [
-            ("""{"statistics":[{"TotalWinCount":4},{"TotalWinC""", """{"statistics":[{"TotalWinCount":3}""", 4, true),
-            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", """{"statistics":[{"TotalWinCount":3},{},{}]}""", 4, true),
-            ("""{"statistics":[{"TotalWinCount":4},{},{}]}""", "", 4, true),
-            ("garbage", "", 0, true),
+            ("""{"statistics":[{"TotalWinCount":4},{"TotalWinC""", """{"statistics":[{"TotalWinCount":3}""", 4, 0),
+            ("""{"LeftHand":fa%se,"statistics":[{"TotalWinCount":G,"TotalLoseCount":2},{},{}]}""",
+                """{"LeftHand":false,"statistics":[{"TotalWinCount":3,"TotalLoseCount":O},{},{}]}""", 3, 2),
+            ("""{"statistics":[{"TotalWinCount":4,"TotalLoseCount":2},{},{}],"Extra":1}""", "", 4, 2),
+            ("garbage", """{"statistics":[{"TotalWinCount":3},{},{}],"LeftHand":fa%se}""", 3, 0),
+            ("garbage", "", 0, 0),
         ];
         using var engine = Start();
-        foreach (var (latest, previous, wins, isKept) in cases)
+        foreach (var (latest, previous, wins, losses) in cases)
         {
             Prefs.DeleteAll();
             Prefs.SetString("data", previous);
@@ -73,11 +77,29 @@ public sealed class DamagedRecordTests : IDisposable
 
             DataContainer<Data.Root>.Reload();
 
-            Assert.Equal(wins, Game.data[PLAY_TYPE.ONE_SUIT].TotalWinCount);
-            Assert.Equal(isKept ? latest : "", Prefs.GetString("data.damaged"));
-            Assert.Equal(latest, Prefs.GetString("data"));
+            var statistics = Game.data[PLAY_TYPE.ONE_SUIT];
+            Assert.Equal((wins, losses), (statistics.TotalWinCount, statistics.TotalLoseCount));
+            Assert.Equal((latest, latest), (Prefs.GetString("data.damaged"), Prefs.GetString("data")));
         }
         Assert.DoesNotContain(engine.Logged, entry => entry.Message.Contains("previous copy", StringComparison.Ordinal));
+    }
+
+    /// <summary>Such a text is no damage: the game simply knows more members now.</summary>
+    [IsolatedFact]
+    public void A_text_that_lacks_members_but_is_otherwise_the_games_own_reads_as_it_stands_and_is_stored_again_whole()
+    {
+        using var engine = Start();
+        Prefs.SetString("data", """{"statistics":[{"TotalWinCount":3},{},{}]}""");
+        Prefs.Save();
+        Prefs.SetString("data", """{"LeftHand":true,"statistics":[{"TotalWinCount":4},{},{"Tier":2}]}""");
+        Prefs.Close();
+
+        DataContainer<Data.Root>.Reload();
+
+        Assert.Equal((4, true, 2), (Game.data[PLAY_TYPE.ONE_SUIT].TotalWinCount, Game.LeftHand, Game.data[PLAY_TYPE.FOUR_SUIT].Tier));
+        Assert.Equal(Written(Game.data.record), Prefs.GetString("data"));
+        Assert.False(Prefs.HasKey("data.damaged"));
+        Assert.False(engine.HasLogged("damaged"));
     }
 
     /// <summary>Only a few of the decks are read in a run, and the saves of that run replace the store's backup.</summary>
@@ -108,36 +130,92 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.Equal((good, damaged), (Prefs.GetString("decks.5"), Prefs.GetString("decks.5.damaged")));
     }
 
-    [Fact]
-    public void A_text_is_whole_when_it_holds_every_member_that_the_writer_always_writes()
+    /// <summary>
+    /// Every character of a player record with wins, daily records and a game in progress, and of a deck record, changed to
+    /// each character of <see cref="Alphabet"/>.
+    /// </summary>
+    [IsolatedFact]
+    public void Every_one_character_change_of_a_record_is_kept_as_damage_or_is_a_text_that_the_game_writes()
     {
-        var record = new PlayData.Record { dailyInfos = [new()] };
-        var text = new StringBuilder();
-        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(record);
-        var whole = text.ToString();
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
 
-        (string Text, bool IsWhole)[] cases =
-        [
-            (whole, true),
-            (whole.Replace("\"LeftHand\":false,", "", StringComparison.Ordinal), false),
-            (whole.Replace("\"dailyInfos\"", "\"days\"", StringComparison.Ordinal), false),
-            (whole.Replace("\"Grade\"", "\"Grad\"", StringComparison.Ordinal), false),
-            (whole.Replace(",\"BestMoveCount\":2147483647}]", "}]", StringComparison.Ordinal), false),
-            (whole.Replace("{\"DeckIndex\"", "null,{\"DeckIndex\"", StringComparison.Ordinal), true),
-            (whole.Replace("\"dailyInfos\"", "\"SavedGame\":\"x\",\"Extra\":{},\"dailyInfos\"", StringComparison.Ordinal), true),
-        ];
+        var (changes, faults) = Sweep(Player(), files);
+        var (deckChanges, deckFaults) = Sweep(DeckFive(), files);
 
-        Assert.DoesNotContain("SavedGame", whole);
-        Assert.All(cases, c => Assert.Equal(c.IsWhole, JsonCompleteness.HoldsEveryMember(c.Text, typeof(PlayData.Record))));
-        Assert.True(JsonCompleteness.HoldsEveryMember("""{"Count":1}""", typeof(Named)));
-        Assert.False(JsonCompleteness.HoldsEveryMember("""{"Name":"x"}""", typeof(Named)));
+        Assert.True(changes + deckChanges > 30_000, $"{changes + deckChanges} changes");
+        faults.AddRange(deckFaults);
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
     }
 
-    /// <summary>The writer leaves its name out once it is emptied.</summary>
-    public sealed class Named
+    /// <summary>
+    /// Changes one character of the holder's stored text at a time and loads the record, with the whole text in the previous
+    /// copy. Returns the number of changes, and a line for each that was neither kept as damage with the whole record used
+    /// and stored again, nor taken as the text that it is.
+    /// </summary>
+    static (int Changes, List<string> Faults) Sweep<T>(ContextHolder<T> holder, MemoryFileSystem files) where T : class, new()
     {
-        public string Name { get; set; } = "new";
-        public int Count { get; set; }
+        var key = holder.GetKey()!;
+        holder.SaveContext();
+        var whole = files.Previous[key] = files.Texts[key];
+        var faults = new List<string>();
+        var changes = 0;
+
+        for (var at = 0; at < whole.Length; at++)
+        {
+            foreach (var c in Alphabet.Where(c => c != whole[at]))
+            {
+                var changed = string.Concat(whole.AsSpan(0, at), [c], whole.AsSpan(at + 1));
+                files.Texts.Clear();
+                files.Texts[key] = changed;
+                holder.LoadContext();
+                changes++;
+
+                // The holder stores the previous copy's record again, so what it stored is what it holds.
+                var stored = files.Texts[key];
+                var isKept = files.Texts.TryGetValue(key + ".damaged", out var kept);
+                if (isKept ? (kept, stored) != (changed, whole) : (stored, Written(holder.record)) != (changed, changed))
+                    faults.Add($"{key}: U+{(int)whole[at]:X4} made U+{(int)c:X4} at {at}, {(isKept ? "kept" : "taken")}: {stored}");
+            }
+        }
+        return (changes, faults);
+    }
+
+    /// <summary>
+    /// One character of each kind that the reader tells apart: digits and the rest of a number, the structure, quotes, the
+    /// escape and the comment mark, blanks that it passes over, letters, and what the writer escapes in a string: a control,
+    /// "&lt;" and a letter beyond ASCII.
+    /// </summary>
+    const string Alphabet = "07-+.E{}[],:\"'\\/ \uFEFF\u00A0xN\0<\u00E9";
+
+    static PlayData Player()
+    {
+        var player = new PlayData { key = "data" };
+        player.record = new PlayData.Record
+        {
+            PlayType = PLAY_TYPE.ONE_SUIT,
+            HaveFinishedTutorial = true,
+            HaveRatedGame = true,
+            SavedGame = Journeys.Tables.OneMoveFromWinning() + "&&03/05/2026 00:00:00",
+            dailyInfos =
+            [
+                new() { Date = 20260304, Seed = 417, ClearedType = PLAY_TYPE.TWO_SUIT, Grade = MEDAL_GRADE.GOLD },
+                new() { Date = 20260305, Seed = 88, ClearedType = PLAY_TYPE.NONE, WasDisplayedOfEffect = true },
+            ],
+        };
+        var (oneSuit, fourSuits) = (player.record.statistics[0], player.record.statistics[2]);
+        (oneSuit.DeckIndex, oneSuit.TotalWinCount, oneSuit.TotalLoseCount, oneSuit.TotalMoveCount) = (3, 131, 2, 13_213);
+        (oneSuit.TotalPlayTime, oneSuit.TotalScore, oneSuit.StreakWin, oneSuit.BestStreakWin) = (41_234.5f, 150_017, 4, 9);
+        (oneSuit.BestScore, oneSuit.BestTime, oneSuit.BestMoveCount) = (1_199, 301.25f, 101);
+        (fourSuits.Tier, fourSuits.DeckIndex, fourSuits.TotalLoseCount, fourSuits.StreakLose) = (4, 17, 6, 6);
+        return player;
+    }
+
+    static Deck DeckFive()
+    {
+        var deck = new Deck { key = "decks.5" };
+        deck.record = new Deck.Record { Move = 131, Score = 869, Time = 412.5f, ClearedType = PLAY_TYPE.ONE_SUIT };
+        return deck;
     }
 
     /// <summary>Changes a record in the store on disk, as damage would, and returns its new text.</summary>
@@ -148,6 +226,13 @@ public sealed class DamagedRecordTests : IDisposable
         prefs["strings"]![key] = text;
         File.WriteAllText(StorePath, prefs.ToJsonString());
         return text;
+    }
+
+    static string Written(object record)
+    {
+        var text = new StringBuilder();
+        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(record);
+        return text.ToString();
     }
 
     TestEngine Start() => TestEngine.Start(new TestOptions { DataPath = folder.Path });

@@ -17,7 +17,7 @@ public sealed class TableBench : IDisposable
             Config = config ?? [],
             Install = () =>
             {
-                Prefs.SetString("data", (record ?? Tables.Record()).ToJsonString());
+                Prefs.SetString("data", (record ?? Tables.Record()).Stored());
                 DoroviApp.Install();
             },
         });

@@ -15,7 +15,7 @@ public sealed partial class Player
     {
         setup ??= new PlayerSetup();
         record ??= Tables.Record();
-        var player = await Start(setup with { Prefs = new(setup.Prefs) { ["data"] = record.ToJsonString() } });
+        var player = await Start(setup with { Prefs = new(setup.Prefs) { ["data"] = record.Stored() } });
         await player.WaitForTable();
         return player;
     }

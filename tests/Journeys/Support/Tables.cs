@@ -46,6 +46,15 @@ public static class Tables
         return record;
     }
 
+    /// <summary>The text that the game stores for a player record: anything else it would take for damage.</summary>
+    public static string Stored(this JsonObject record)
+    {
+        var text = new StringBuilder();
+        var read = JsonReader.Deserialize<PlayData.Record>(record.ToJsonString());
+        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(read);
+        return text.ToString();
+    }
+
     public static JsonObject With(this JsonObject record, string member, JsonNode value)
     {
         record[member] = value;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -7,6 +8,10 @@ namespace Dorovi.Framework.Json;
 static class JsonCoercion
 {
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    // Reflection is slow next to reading a value, and these are asked for every value of their type.
+    static readonly ConcurrentDictionary<Type, Type> ElementTypes = new();
+    static readonly ConcurrentDictionary<Type, Dictionary<string, object>> EnumMembers = new();
 
     public static object? Coerce(object? value, Type type, bool allowNullValueTypes)
     {
@@ -44,7 +49,8 @@ static class JsonCoercion
     }
 
     /// <summary>The type of a collection's items; <c>object</c> when it does not say.</summary>
-    public static Type ElementType(Type type) => Arguments(type, typeof(IEnumerable<>))?[0] ?? typeof(object);
+    public static Type ElementType(Type type) =>
+        ElementTypes.GetOrAdd(type, collection => Arguments(collection, typeof(IEnumerable<>))?[0] ?? typeof(object));
 
     /// <summary>The type arguments with which a type is, or implements, a generic interface.</summary>
     public static Type[]? Arguments(Type type, Type genericInterface) => type.GetInterfaces().Prepend(type)
@@ -64,12 +70,20 @@ static class JsonCoercion
 
     static object ToEnum(Type type, object value) => value switch
     {
-        string name => type.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .FirstOrDefault(member => JsonMember.NameOf(member) == name)?.GetValue(null) ?? Enum.Parse(type, name),
+        string name => EnumMembers.GetOrAdd(type, MembersByName).GetValueOrDefault(name) ?? Enum.Parse(type, name),
         object?[] flags => Enum.ToObject(
             type, flags.Aggregate(0L, (all, flag) => all | Convert.ToInt64(ToEnum(type, flag ?? 0), Invariant))),
         _ => Enum.ToObject(type, value),
     };
+
+    /// <summary>An enumeration's members by their JSON names; the first of a name where several share it.</summary>
+    static Dictionary<string, object> MembersByName(Type type)
+    {
+        var members = new Dictionary<string, object>();
+        foreach (var member in type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            members.TryAdd(JsonMember.NameOf(member), member.GetValue(null)!);
+        return members;
+    }
 
     static object ToCollection(Type type, object?[] items)
     {

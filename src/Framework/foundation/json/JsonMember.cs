@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.ComponentModel;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -14,6 +15,12 @@ sealed class JsonMember(MemberInfo info, Type type)
     public Type Type => type;
     public string Name { get; } = NameOf(info);
     public JsonFileLinkAttribute? Link { get; } = info.GetCustomAttribute<JsonFileLinkAttribute>();
+
+    /// <summary>The bool property of the owner that says whether the member is written, if any.</summary>
+    public JsonSpecifiedPropertyAttribute? Specified { get; } = info.GetCustomAttribute<JsonSpecifiedPropertyAttribute>();
+
+    /// <summary>The declared default value, which the writer leaves out.</summary>
+    public DefaultValueAttribute? Default { get; } = info.GetCustomAttribute<DefaultValueAttribute>();
 
     /// <summary>
     /// A type's read-write properties and then its fields, each in declaration order, without the ignored ones.

@@ -85,6 +85,30 @@ sealed class JsonScanner(string source)
             : throw new JsonDeserializationException("Illegal JSON number.", start);
     }
 
+    /// <summary>
+    /// Passes over the rest of an entry of an object or an array that cannot be read: up to the comma after it, or the
+    /// bracket that closes the block, whichever its kind, and takes that. Returns what it took; null at the end of the text.
+    /// </summary>
+    /// <remarks>
+    /// Quotes count for nothing here: a stray one would turn the rest of the text inside out, and the stored records' strings
+    /// hold no commas or brackets.
+    /// </remarks>
+    public char? SkipEntry()
+    {
+        var depth = 0;
+        while (Index < source.Length)
+        {
+            var c = source[Index++];
+            if (c is '{' or '[')
+                depth++;
+            else if (c is '}' or ']' && depth-- == 0)
+                return c;
+            else if (c == ',' && depth == 0)
+                return c;
+        }
+        return null;
+    }
+
     string ReadString()
     {
         var quote = source[Index++];

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
@@ -14,23 +15,31 @@ namespace Dorovi.Framework.Json;
 public sealed partial class JsonWriter
 {
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+    static readonly ConcurrentDictionary<Type, MemberInfo?> ArrayKeys = new();
 
     readonly StringBuilder output;
     readonly JsonWriterSettings settings;
     readonly List<string> path;
+
+    /// <summary>When set, an object's member is written only where this says so of the object and the member's name.</summary>
+    readonly Func<object, string, bool>? includes;
+
     int depth;
 
-    public JsonWriter(StringBuilder output, JsonWriterSettings settings) : this(output, settings, [])
+    public JsonWriter(StringBuilder output, JsonWriterSettings settings) : this(output, settings, [], null)
     {
     }
 
-    JsonWriter(StringBuilder output, JsonWriterSettings settings, List<string> path) =>
-        (this.output, this.settings, this.path) = (output, settings, path);
+    JsonWriter(StringBuilder output, JsonWriterSettings settings, List<string> path, Func<object, string, bool>? includes) =>
+        (this.output, this.settings, this.path, this.includes) = (output, settings, path, includes);
 
-    public static string Serialize(object? value)
+    public static string Serialize(object? value) => Write(value, new JsonWriterSettings());
+
+    /// <summary>The text of one value, leaving out the members that <paramref name="includes"/> does not name.</summary>
+    internal static string Write(object? value, JsonWriterSettings settings, Func<object, string, bool>? includes = null)
     {
         var text = new StringBuilder();
-        new JsonWriter(text, new JsonWriterSettings()).Write(value);
+        new JsonWriter(text, settings, [], includes).Write(value);
         return text.ToString();
     }
 
@@ -137,7 +146,7 @@ public sealed partial class JsonWriter
         if (linkName is not null)
         {
             var linked = new StringBuilder();
-            new JsonWriter(linked, settings, path).Write(value);
+            new JsonWriter(linked, settings, path, includes).Write(value);
             JsonFileSystem.Write(linkName, linked.ToString());
         }
         Write(linkName ?? value, isProperty: true);
@@ -157,13 +166,19 @@ public sealed partial class JsonWriter
         WriteBlock('{', Members(value, type), member => WriteMember(member.Name, member.Value, member.LinkName), '}');
     }
 
-    static string? ArrayKey(object owner, Type type)
+    static string? ArrayKey(object owner, Type type) => ArrayKeys.GetOrAdd(type, FindArrayKey) switch
+    {
+        PropertyInfo property => Text(property.GetValue(owner)),
+        FieldInfo field => Text(field.GetValue(owner)),
+        _ => null,
+    };
+
+    /// <summary>Looked up once for each type: an inherited attribute is slow to find, and this runs for every object.</summary>
+    static MemberInfo? FindArrayKey(Type type)
     {
         static bool IsKey(MemberInfo member) => member.IsDefined(typeof(JsonArrayKeyFieldAttribute));
 
-        if (type.GetProperties().FirstOrDefault(IsKey) is { } property)
-            return Text(property.GetValue(owner));
-        return type.GetFields().LastOrDefault(IsKey) is { } field ? Text(field.GetValue(owner)) : null;
+        return type.GetProperties().FirstOrDefault(IsKey) ?? (MemberInfo?)type.GetFields().LastOrDefault(IsKey);
     }
 
     IEnumerable<(string Name, object? Value, string? LinkName)> Members(object owner, Type type)
@@ -173,22 +188,22 @@ public sealed partial class JsonWriter
 
         foreach (var member in JsonMember.Of(type))
         {
-            if (!IsSwitchedOff(member.Info, owner) && member.Get(owner) is { } value && !IsDefault(member, value))
+            if (includes?.Invoke(owner, member.Name) is not false && !IsSwitchedOff(member, owner)
+                && member.Get(owner) is { } value && !IsDefault(member, value))
                 yield return (member.Name, value, member.Link is { } link ? LinkName(link.FileName, owner) : null);
         }
     }
 
-    bool IsSwitchedOff(MemberInfo member, object owner)
+    bool IsSwitchedOff(JsonMember member, object owner)
     {
-        if (member.GetCustomAttribute<JsonSpecifiedPropertyAttribute>() is { } rule && Read(owner, rule.Property) is false)
+        if (member.Specified is { } rule && Read(owner, rule.Property) is false)
             return true;
         return settings.UseXmlSerializationAttributes
-            && (member.IsDefined(typeof(XmlIgnoreAttribute)) || Read(owner, member.Name + "Specified") is false);
+            && (member.Info.IsDefined(typeof(XmlIgnoreAttribute)) || Read(owner, member.Info.Name + "Specified") is false);
     }
 
     static bool IsDefault(JsonMember member, object value) =>
-        (member.Type == typeof(string) && value is "")
-        || value.Equals(member.Info.GetCustomAttribute<DefaultValueAttribute>()?.Value);
+        (member.Type == typeof(string) && value is "") || (member.Default is { } declared && value.Equals(declared.Value));
 
     static string LinkName(string pattern, object owner) => Placeholder().Replace(pattern, match =>
     {

@@ -81,4 +81,76 @@ public class JsonReaderTests
 
         Assert.Equal((line, column), (foundLine, foundColumn));
     }
+
+    public sealed class Round
+    {
+        public int Points { get; set; } = -1;
+        public float Time { get; set; }
+        public string? Name { get; set; }
+        public List<Round?> rounds = [];
+    }
+
+    [Fact]
+    public void A_text_reads_as_written_only_when_the_writer_gives_it_back_to_the_character()
+    {
+        const string written =
+            """{"Points":-1,"Time":412.5,"Name":"a\"\u003C\u00E9","rounds":[{"Points":3,"Time":3.4028235E+38,"rounds":[]}]}""";
+        (string From, string To, JsonTextForm Form)[] cases =
+        [
+            ("", "", JsonTextForm.Written),
+            ("-1", "+1", JsonTextForm.Other),
+            ("-1", "-01", JsonTextForm.Other),
+            ("412.5", "412.50", JsonTextForm.Other),
+            ("E+38", "e+38", JsonTextForm.Other),
+            ("-1,", "-1 ,", JsonTextForm.Other),
+            ("[]}]}", "[],}]}", JsonTextForm.Other),
+            ("[]}]}", "[]}]}x", JsonTextForm.Other),
+            ("\\u003C", "<", JsonTextForm.Other),
+            ("\\u00E9", "\u00E9", JsonTextForm.Other),
+            ("\"Name\"", "'Name'", JsonTextForm.Other),
+            ("{\"Points\":3", "{Points:3", JsonTextForm.Other),
+            ("{\"Points\":3", "{\"Points\":3,\"Name\":\"\"", JsonTextForm.Other),
+            ("\"Points\":-1,", "\"Points\":-1,\"Extra\":1,", JsonTextForm.Other),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1", JsonTextForm.Other),
+            ("\"Points\":-1,", "", JsonTextForm.LacksMembers),
+            (",\"rounds\":[]", "", JsonTextForm.LacksMembers),
+        ];
+
+        Assert.All(cases, c =>
+        {
+            var text = c.From.Length == 0 ? written : written.Replace(c.From, c.To, StringComparison.Ordinal);
+            Assert.NotEqual(c.From.Length > 0, text == written);
+            Assert.True(c.Form == JsonReader.ReadWritten<Round>(text, Compact).Form, text);
+        });
+        Assert.Equal(JsonTextForm.LacksMembers, JsonReader.ReadWritten<Round>("{}", Compact).Form);
+        Assert.Throws<JsonDeserializationException>(() => JsonReader.ReadWritten<Round>("{\"Points\":+}", Compact));
+    }
+
+    [Theory]
+    [InlineData("""{"Points":fa%se,"Time":2,"Name":"n"}""", "-1 2 n []")]
+    [InlineData("""{"Points":5,"Time":"x","Name":"n"}""", "5 0 n []")]
+    [InlineData("""{"Points":5,"Time":2 2,"Name":"n"}""", "5 0 n []")]
+    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":G,"Time":4},7,{"Points":3}],"Name":"n"}""", "5 0 n [1:0,-1:4,null,3:0]")]
+    [InlineData("""{"Points":5,"Name":"n"x,"Time":2,}""", "5 2  []")]
+    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]
+    [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
+    [InlineData("garbage", "null")]
+    public void Salvage_goes_on_past_a_value_that_cannot_be_read(string text, string salvaged) =>
+        Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(text)));
+
+    [Theory]
+    [InlineData("""{"Points":x,"Time":2}""", """{"Points":4,"Time":3,"Name":"old"}""", "4 2 old []")]
+    [InlineData("""{"rounds":[{"Points":1,"Time":x},y],"Name":"new"}""",
+        """{"rounds":[{"Points":9,"Time":2},{"Points":8},{"Points":7}],"Name":"old"}""", "-1 0 new [1:2,8:0,7:0]")]
+    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Poi""", """{"rounds":[{"Points":9},{"Points":8}]}""", "5 0  [1:0,8:0]")]
+    [InlineData("garbage", """{"Points":4}""", "4 0  []")]
+    [InlineData("""{"Points":5}""", "garbage", "5 0  []")]
+    public void Salvage_takes_each_member_from_the_first_text_that_holds_it_readable(string newest, string older, string salvaged) =>
+        Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(newest, older)));
+
+    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
+
+    static string Describe(Round? round) => round is null
+        ? "null"
+        : $"{round.Points} {round.Time} {round.Name} [{string.Join(",", round.rounds.Select(r => r is null ? "null" : $"{r.Points}:{r.Time}"))}]";
 }
