@@ -3,7 +3,8 @@ namespace Dorovi.Desktop;
 /// <summary>
 /// The folder that holds everything the game stores, claimed for this process until disposed. The claim is a lock that the
 /// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
-/// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs.
+/// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder whose
+/// lock file cannot be made at the start is claimed without a lock, and <see cref="MayWrite"/> tries again each time.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -53,7 +54,7 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// True while this copy of the game may write to the folder; any thread may ask. Where the lock file has been deleted,
-    /// renamed or replaced, the lock is taken again where it belongs. Once another copy holds it there, and once this claim
+    /// renamed or replaced, or could not be made until now, the lock is taken where it belongs. Once another copy holds it there, and once this claim
     /// is disposed, the answer is false for good.
     /// </summary>
     public bool MayWrite()
@@ -87,7 +88,7 @@ public sealed class DataFolder : IDisposable
     {
         if (lost)
             return (false, null);
-        if (claim == null || claim.IsAt(LockPath))
+        if (claim != null && claim.IsAt(LockPath))
             return (true, null);
 
         try
@@ -95,7 +96,7 @@ public sealed class DataFolder : IDisposable
             if (!TryLock(Path, out var again))
             {
                 lost = true;
-                claim.Dispose();
+                claim?.Dispose();
                 return (false, new(LogKind.Error,
                     $"Another copy of the game has taken the data folder {Path}; this one no longer saves."));
             }
@@ -104,14 +105,17 @@ public sealed class DataFolder : IDisposable
             if (again == null)
                 return (true, null);
 
-            claim.Dispose();
+            var news = claim == null
+                ? new LogEntry(LogKind.Info, $"{LockName} in {Path} could be made at last; the folder is locked now.")
+                : new LogEntry(LogKind.Warning, $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again.");
+            claim?.Dispose();
             (claim, trouble) = (again, null);
-            return (true, new(LogKind.Warning,
-                $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again."));
+            return (true, news);
         }
         catch (StartupException refusal)
         {
-            // What stands there now keeps any other copy from locking the folder too, so the lock held until now still serves.
+            // What stands there now keeps any other copy from locking the folder too, so the lock held until now, or none,
+            // still serves.
             var news = refusal.Message == trouble ? null : new LogEntry(LogKind.Warning, refusal.Message);
             trouble = refusal.Message;
             return (true, news);
@@ -119,9 +123,9 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>
-    /// Locks the folder against a second copy of the game, at the start and whenever the lock file has gone since: false where
-    /// another process holds the lock. Where a missing lock file cannot be made, the folder takes no writes at all, so two
-    /// copies cannot overwrite each other's data and no lock is needed.
+    /// Locks the folder against a second copy of the game, at the start and whenever the lock file has gone since or no lock is
+    /// held yet: false where another process holds the lock. Where a missing lock file cannot be made, the folder takes no
+    /// writes at all for now, so two copies cannot overwrite each other's data and no lock is needed until it can be made.
     /// </summary>
     /// <exception cref="StartupException">Something other than another copy keeps the lock from being taken.</exception>
     static bool TryLock(string folder, out LockFile? claim)

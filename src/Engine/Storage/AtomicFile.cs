@@ -31,7 +31,7 @@ public static class AtomicFile
 
             // What a link in the file's place leads to is no copy of the game's to keep.
             NoLink.Clear(path);
-            if (backupPath != null && File.Exists(path))
+            if (backupPath != null && PathProbe.KindOf(path) is not (EntryKind.Nothing or EntryKind.Folder))
                 File.Replace(draft, path, backupPath);
             else
                 File.Move(draft, path, overwrite: true);

@@ -15,11 +15,15 @@ public static class Prefs
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes; once it says no, nothing more is written and the changes stay in memory.
+    /// thread that writes, in one step with the write; once it says no, nothing more is written and the changes stay in
+    /// memory. It may log.
     /// </summary>
     public static Func<bool>? WriteGuard { get; set; }
 
-    /// <summary>Raised once on the main thread when the <see cref="WriteGuard"/> has stopped the saving.</summary>
+    /// <summary>
+    /// Raised once on the main thread when saving has stopped for good: the <see cref="WriteGuard"/> said no, or something
+    /// else has written the store on disk since this process last read or wrote it, which the store will not overwrite.
+    /// </summary>
     public static event Action? SavingStopped;
 
     /// <summary>A snapshot of all keys, in ordinal order.</summary>

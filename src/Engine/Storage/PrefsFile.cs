@@ -21,6 +21,10 @@ sealed class PrefsFile(string folder)
     // Whether removing old set-aside copies failed at the last save, so that a run of failures is told once.
     bool pruneFailing;
 
+    // What stood at the store's path when this store last read or wrote it, as the system names the entry itself; null where
+    // the system cannot tell.
+    EntryStatus? known;
+
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
     /// <summary>
@@ -54,14 +58,29 @@ sealed class PrefsFile(string folder)
         }
         warnings.AddRange(plan.Warnings);
         Previous = plan.Previous;
+        known = Standing();
         return plan.Values;
     }
+
+    /// <summary>
+    /// False once what stands at the store's path is not what this store last read or wrote there: another writer has been
+    /// there since. Each write makes a new entry, since the store is replaced by renaming. True wherever the system cannot tell.
+    /// </summary>
+    public bool IsAsLeft => known is not { } left || Standing() is not { } now || now == left;
 
     /// <summary>Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place.</summary>
     public string? Write(IEnumerable<KeyValuePair<string, object>> values)
     {
-        setAside.MoveStuck();
-        AtomicFile.Write(Path, PrefsFormat.Write(values), BackupPath);
+        try
+        {
+            setAside.MoveStuck();
+            AtomicFile.Write(Path, PrefsFormat.Write(values), BackupPath);
+        }
+        finally
+        {
+            // Even a write that failed half way leaves only what this store put there.
+            known = Standing();
+        }
 
         // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
         // room on the disk, never the save.
@@ -90,8 +109,15 @@ sealed class PrefsFile(string folder)
             return;
 
         string[] own = [BackupPath, DraftPath, .. setAside.Paths, Path];
-        foreach (var path in own)
-            SetAsideCopies.Remove(path);
+        try
+        {
+            foreach (var path in own)
+                SetAsideCopies.Remove(path);
+        }
+        finally
+        {
+            known = Standing();
+        }
     }
 
     /// <summary>What a load comes to. <see cref="SetAside"/> lists the copies to move out of the way, in order.</summary>
@@ -103,7 +129,7 @@ sealed class PrefsFile(string folder)
 
     /// <summary>
     /// Chooses the values from what was read: the newest copy when it is whole; otherwise the newest that can be read, with
-    /// what it lost taken from the backup. A folder in any place is set aside, and so is a damaged copy unless the newest is
+    /// what it lost taken from the next that can be read; only what the log is told differs. A folder in any place is set aside, and so is a damaged copy unless the newest is
     /// whole: then the backup is read only for the values it holds, and its damage goes at the next save.
     /// </summary>
     static LoadPlan Choose(
@@ -115,16 +141,20 @@ sealed class PrefsFile(string folder)
             return new(whole.Values, previous, folders, []);
 
         CopyReading[] setAside = [.. folders, .. new[] { latest, backup }.Where(copy => copy.IsDamaged)];
-        var (values, summary) = (latest.Reading, backup.Reading, lastResort.LastOrDefault()?.Reading) switch
+        PrefsReading[] readable =
+            [.. new[] { latest.Reading, backup.Reading, lastResort.LastOrDefault()?.Reading }.OfType<PrefsReading>()];
+        var values = readable switch
         {
-            ({ } newer, { IsWhole: true } older, _) =>
-                (newer.FilledFrom(older), $"Took what {latest.Path} lost from the last good copy of the saved data, {backup.Path}."),
-            ({ } newer, { } older, _) => (newer.FilledFrom(older), NoWholeCopy),
-            (null, { IsWhole: true } older, _) => (older.Values, $"Loaded the last good copy of the saved data, {backup.Path}."),
-            ({ } only, null, _) => (only.Values, NoWholeCopy),
-            (null, { } only, _) => (only.Values, NoWholeCopy),
-            (null, null, { } found) => (found.Values, NoWholeCopy),
-            (null, null, null) => ([], setAside.Length > 0 ? "There is no good copy of the saved data; starting afresh." : null),
+            [] => [],
+            [var only] => only.Values,
+            [var newest, var next, ..] => newest.FilledFrom(next),
+        };
+        var summary = (readable.Length, latest.Reading, backup.Reading) switch
+        {
+            (0, _, _) => setAside.Length > 0 ? "There is no good copy of the saved data; starting afresh." : null,
+            (_, null, { IsWhole: true }) => $"Loaded the last good copy of the saved data, {backup.Path}.",
+            (_, _, { IsWhole: true }) => $"Took what {latest.Path} lost from the last good copy of the saved data, {backup.Path}.",
+            _ => NoWholeCopy,
         };
 
         string[] warnings =
@@ -136,6 +166,8 @@ sealed class PrefsFile(string folder)
         ];
         return new(values, previous, setAside, warnings);
     }
+
+    EntryStatus? Standing() => SystemFiles.Status(Path, followLink: false);
 
     const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";
 

@@ -2,7 +2,8 @@ namespace Dorovi.Engine.Storage;
 
 /// <summary>
 /// The values of one data folder and the business of getting them to disk. Readers and writers of values never wait
-/// for the disk, and nothing is logged under a lock, since log listeners may use the store themselves.
+/// for the disk, and the store logs nothing under a lock, since log listeners may use the store themselves. Whether it may
+/// write is asked in the same step as the write, under the disk's lock alone, where the host's guard may log.
 /// </summary>
 sealed class PrefsStore : IDisposable
 {
@@ -109,19 +110,27 @@ sealed class PrefsStore : IDisposable
     /// <summary>Writes what has changed; true when the disk is up to date. A run of failures is logged once.</summary>
     public bool Save()
     {
-        if (Refused())
-            return false;
-
-        string? problem, warning;
-        bool wasFailing;
+        string? news, problem = null, warning = null;
+        bool refused, wasFailing = false;
         lock (diskGate)
         {
-            writing = true;
-            (problem, warning) = WriteChanges();
-            (wasFailing, failing) = (failing, problem != null);
-            writing = false;
+            refused = Refused(out news);
+            if (!refused)
+            {
+                writing = true;
+                (problem, warning) = WriteChanges();
+                (wasFailing, failing) = (failing, problem != null);
+                writing = false;
+            }
         }
 
+        if (refused)
+        {
+            if (news != null)
+                Log.Error(news);
+            Prefs.ReportSavingStopped();
+            return false;
+        }
         if (warning != null)
             Log.Warning(warning);
         if (problem != null && !wasFailing)
@@ -151,28 +160,32 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Asks the host's guard, when there is something to write, outside the locks since the guard may log. Once it says
-    /// no, the store is closed to the disk, and says so once.
+    /// Whether the store has just stopped writing, and what to log of it where the host's guard has not told the log itself.
+    /// It stops once the guard says no, or once another writer has been at the store on disk since this one last read or
+    /// wrote it; then it is closed to the disk. Asked under the disk's lock, so that nothing comes between the ask and the
+    /// write.
     /// </summary>
-    bool Refused()
+    bool Refused(out string? news)
     {
+        news = null;
         var guard = Prefs.WriteGuard;
         lock (valuesGate)
         {
-            if (guard == null || !changed || closed)
+            if (!changed || closed)
                 return false;
         }
-        if (guard())
+
+        var guardSaysNo = guard?.Invoke() == false;
+        if (!guardSaysNo && file.IsAsLeft)
             return false;
+        if (!guardSaysNo)
+        {
+            news = $"{file.Path} has been written by something else since this copy of the game last read or wrote it; this " +
+                "one no longer saves, so as not to overwrite it.";
+        }
 
         lock (valuesGate)
-        {
-            if (closed)
-                return true;
-            closed = true;
-            writeScheduled = false;
-        }
-        Prefs.ReportSavingStopped();
+            (closed, writeScheduled) = (true, false);
         return true;
     }
 

@@ -81,16 +81,31 @@ sealed class SetAsideCopies(string store)
             File.Delete(path);
     }
 
-    // The move fails rather than overwrite, should the name be taken after all.
+    // The next number after the highest in use; where its name is longer than the system takes, the next after the highest
+    // below it, and so on down to 1, passing numbers in use. The move fails rather than overwrite, should the name be taken
+    // after all.
     string Move(string path)
     {
-        var next = Numbered().Select(copy => copy.Number).DefaultIfEmpty(BigInteger.Zero).First() + 1;
-        var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
-        if (PathProbe.EndOf(path) is EntryKind.Folder)
-            Directory.Move(path, place);
-        else
-            File.Move(path, place);
-        return place;
+        var used = Numbered().Select(copy => copy.Number).ToHashSet();
+        var free = used.Select(number => number + 1).Append(BigInteger.One).Where(number => !used.Contains(number));
+        PathTooLongException? tooLong = null;
+        foreach (var number in free.Distinct().OrderDescending())
+        {
+            var place = Path.Combine(folder, prefix + number.ToString(CultureInfo.InvariantCulture));
+            try
+            {
+                if (PathProbe.EndOf(path) is EntryKind.Folder)
+                    Directory.Move(path, place);
+                else
+                    File.Move(path, place);
+                return place;
+            }
+            catch (PathTooLongException failure)
+            {
+                tooLong ??= failure;
+            }
+        }
+        throw tooLong!;
     }
 
     /// <summary>The copies with a number of digits alone, however many, the highest number first.</summary>
