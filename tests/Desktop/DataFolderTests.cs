@@ -79,6 +79,37 @@ public sealed class DataFolderTests
         Assert.True(folder.MayWrite());
     }
 
+    /// <summary>A full disk, say, or a folder made read-only for a while, which no copy can lock until it takes writes again.</summary>
+    [Theory]
+    [InlineData("this copy")]
+    [InlineData("another copy")]
+    public async Task A_folder_that_could_not_be_locked_at_the_start_is_locked_by_the_first_to_look_once_it_can_be(string first)
+    {
+        using var data = new TempFolder();
+        var lockFile = data.PathOf("instance.lock");
+        DataFolder folder;
+        await using (await Unwritable(data.Path))
+        {
+            folder = DataFolder.Claim(data.Path);
+            Assert.True(folder.MayWrite());
+        }
+
+        using (folder)
+        {
+            if (first == "this copy")
+            {
+                Assert.True(folder.MayWrite());
+                Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+            }
+            else
+            {
+                using (new FileStream(lockFile, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+                    Assert.False(folder.MayWrite());
+                Assert.False(folder.MayWrite());
+            }
+        }
+    }
+
     /// <summary>The game without a display, so that one that takes the lock ends at once instead of opening a window.</summary>
     static Task<Processes.Outcome> Start(string data)
     {
@@ -86,6 +117,25 @@ public sealed class DataFolderTests
         foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
             start.Environment.Remove(name);
         return Processes.Run(start);
+    }
+
+    /// <summary>
+    /// A folder in which no file can be made until disposed. The system's administrator ignores the permission bits, but not
+    /// the immutable flag.
+    /// </summary>
+    static async Task<IAsyncDisposable> Unwritable(string folder)
+    {
+        var (tool, on, off) = Environment.IsPrivilegedProcess ? ("chattr", "+i", "-i") : ("chmod", "a-w", "u+w");
+        await Run(on);
+        return new Undo(() => Run(off));
+
+        async Task Run(string change) =>
+            Assert.Equal(0, (await Processes.Run(new ProcessStartInfo(tool, [change, folder]))).ExitCode);
+    }
+
+    sealed class Undo(Func<Task> undo) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync() => await undo();
     }
 
     static string OnlyLine(string text) => Assert.Single(text.TrimEnd().Split('\n'));

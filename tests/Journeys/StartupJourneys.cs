@@ -144,25 +144,34 @@ public sealed class SecondCopyJourneys
         Assert.Equal(ways.Count, Regex.Matches(first.Log, "instance.lock in .* was deleted, renamed or replaced").Count);
     }
 
-    [Fact]
-    public async Task A_copy_that_finds_its_folder_taken_by_another_saves_no_more_and_says_so_once()
+    /// <summary>
+    /// Minimised, the first copy runs no frames and has nothing to save, so it cannot notice before the second starts; nor,
+    /// once the second has quit, can the lock tell it that the second has been there.
+    /// </summary>
+    [Theory]
+    [InlineData("still runs")]
+    [InlineData("has quit")]
+    public async Task A_copy_whose_folder_another_has_used_meanwhile_saves_no_more_and_says_so_once(string second)
     {
         var record = Tables.Record(Tables.OneMoveFromWinning());
         record["statistics"]![0]!["TotalWinCount"] = 5;
         await using var first = await Player.Returning(record);
 
-        // Minimised, the first copy runs no frames and has nothing to save, so it cannot notice before the second starts.
         await first.Minimise();
         File.Delete(Path.Combine(first.DataFolder, "instance.lock"));
-        await using var second = await first.StartAnotherCopy();
-        await second.WaitForTable();
-        await second.WinTheLastMove();
-        await second.Minimise();
+        await using var other = await first.StartAnotherCopy();
+        await other.WaitForTable();
+        await other.WinTheLastMove();
+        if (second == "has quit")
+            await other.Close();
+        else
+            await other.Minimise();
         Assert.Equal(6, Wins(first));
 
         // Going to the background saves the game on the table: a write for the store to refuse, and no gesture for the
         // alert to cut short.
         await first.Restore();
+        await first.Wait(4);
         await first.Minimise();
         await first.Restore();
         await first.WaitForText("Not saving");
@@ -175,10 +184,13 @@ public sealed class SecondCopyJourneys
         await first.Close();
 
         Assert.Equal(6, Wins(first));
-        Assert.Single(Regex.Matches(first.Log, "Another copy of the game has taken the data folder"));
-        await second.Restore();
-        await second.Close();
-        Assert.Equal(6, Wins(second));
+        Assert.Single(Regex.Matches(first.Log, "no longer saves"));
+        if (second == "still runs")
+        {
+            await other.Restore();
+            await other.Close();
+        }
+        Assert.Equal(6, Wins(other));
 
         static int Wins(Player game) => (int)game.Record["statistics"]![0]!["TotalWinCount"]!;
     }

@@ -167,6 +167,32 @@ public sealed class DamagedStoreTests : StoreFolder
         Assert.Equal("damaged at start 1", File.ReadAllText(StorePath + ".damaged-100000000000000000001"));
     }
 
+    /// <summary>
+    /// The longest name that the system takes ends in a number whose next would make one too long. Numbers below it serve
+    /// instead, and still tell the newest of the store's own copies.
+    /// </summary>
+    [IsolatedFact]
+    public void A_number_with_no_name_to_follow_it_blocks_no_save()
+    {
+        var longest = "prefs.json.damaged-" + new string('9', 236);
+        folder.Write(longest, "theirs");
+        folder.Write("prefs.json.damaged-1", "earlier");
+        folder.Write("prefs.json.bak", Good);
+        using var engine = Start();
+
+        for (var start = 0; start <= 1; start++)
+        {
+            folder.Write("prefs.json", $"damaged at start {start}");
+            Assert.Equal(7, Prefs.GetInt("games"));
+            Prefs.Close();
+        }
+
+        Assert.Empty(engine.Problems);
+        Assert.Equal(["damaged at start 0", "damaged at start 1", "theirs"],
+            new[] { "prefs.json.damaged-2", "prefs.json.damaged-3", longest }.Select(name => File.ReadAllText(folder.PathOf(name))));
+        Assert.Contains("\"games\": 7", File.ReadAllText(StorePath));
+    }
+
     /// <summary>A number in quotes is no text that the store writes, and "1e39" would read as an infinity.</summary>
     [IsolatedFact]
     public void Only_the_names_that_the_store_writes_stand_for_a_float_in_text()

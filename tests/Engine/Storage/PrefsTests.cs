@@ -254,6 +254,40 @@ public sealed class PrefsTests : StoreFolder
         Assert.Equal((10, 1), (Prefs.GetInt("games"), stops));
     }
 
+    /// <summary>Another copy of the game, say, that saved and quit while this one was not looking.</summary>
+    [IsolatedTheory]
+    [InlineData("replaced")]
+    [InlineData("deleted")]
+    public void A_store_that_something_else_has_written_since_is_not_overwritten_and_says_so_once(string way)
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var stops = 0;
+        Prefs.SavingStopped += () => stops++;
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+
+        const string Theirs = """{"ints":{"games":9},"floats":{},"strings":{}}""";
+        if (way == "replaced")
+        {
+            folder.Write("theirs", Theirs);
+            File.Move(folder.PathOf("theirs"), StorePath, overwrite: true);
+        }
+        else
+            File.Delete(StorePath);
+        foreach (var games in new[] { 10, 11 })
+        {
+            Prefs.SetInt("games", games);
+            Prefs.Save();
+            engine.Wait(2);
+        }
+        GameLoop.Quit();
+
+        Assert.Equal(way == "replaced" ? Theirs : null, File.Exists(StorePath) ? File.ReadAllText(StorePath) : null);
+        Assert.Equal((11, 1), (Prefs.GetInt("games"), stops));
+        Assert.Single(engine.Logged, entry => entry.Message.Contains("has been written by something else"));
+    }
+
     [Fact]
     public async Task A_process_killed_while_saving_leaves_the_old_or_the_new_state()
     {
