@@ -68,7 +68,10 @@ sealed class PrefsFile(string folder)
     /// </summary>
     public bool IsAsLeft => known is not { } left || Standing() is not { } now || now == left;
 
-    /// <summary>Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place.</summary>
+    /// <summary>
+    /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place. What stands
+    /// at the store's path afterwards, even after an <see cref="Erase"/> or a failure, is what this store last wrote.
+    /// </summary>
     public string? Write(IEnumerable<KeyValuePair<string, object>> values)
     {
         try
@@ -109,15 +112,8 @@ sealed class PrefsFile(string folder)
             return;
 
         string[] own = [BackupPath, DraftPath, .. setAside.Paths, Path];
-        try
-        {
-            foreach (var path in own)
-                SetAsideCopies.Remove(path);
-        }
-        finally
-        {
-            known = Standing();
-        }
+        foreach (var path in own)
+            SetAsideCopies.Remove(path);
     }
 
     /// <summary>What a load comes to. <see cref="SetAside"/> lists the copies to move out of the way, in order.</summary>
