@@ -69,8 +69,9 @@ sealed class PrefsFile(string folder)
     public bool IsAsLeft => known is not { } left || Standing() is not { } now || now == left;
 
     /// <summary>
-    /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place. What stands
-    /// at the store's path afterwards, even after an <see cref="Erase"/> or a failure, is what this store last wrote.
+    /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place. Whether or
+    /// not it works, what then stands at the store's path counts as this store's own, as after an <see cref="Erase"/>, which
+    /// a write always follows.
     /// </summary>
     public string? Write(IEnumerable<KeyValuePair<string, object>> values)
     {
@@ -125,8 +126,9 @@ sealed class PrefsFile(string folder)
 
     /// <summary>
     /// Chooses the values from what was read: the newest copy when it is whole; otherwise the newest that can be read, with
-    /// what it lost taken from the next that can be read; only what the log is told differs. A folder in any place is set aside, and so is a damaged copy unless the newest is
-    /// whole: then the backup is read only for the values it holds, and its damage goes at the next save.
+    /// what it lost taken from the next that can be read, and only what the log is told differs. A folder in any place is set
+    /// aside, and so is a damaged copy unless the newest is whole: then the backup is read only for the values it holds, and
+    /// its damage goes at the next save.
     /// </summary>
     static LoadPlan Choose(
         CopyReading latest, CopyReading backup, CopyReading draft, IReadOnlyList<CopyReading> lastResort)

@@ -27,7 +27,7 @@ sealed class SetAsideCopies(string store)
     public IEnumerable<string> Paths => Numbered().Select(copy => copy.Path);
 
     /// <summary>
-    /// Moves what stands at the path to the next number after the highest in use, and says how that went, for the log. What
+    /// Moves what stands at the path to the next free number after the highest in use, and says how that went, for the log. What
     /// cannot be moved now is moved by <see cref="MoveStuck"/>.
     /// </summary>
     public string TryMove(string path)
