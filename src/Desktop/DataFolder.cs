@@ -54,8 +54,8 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// True while this copy of the game may write to the folder; any thread may ask. Where the lock file has been deleted,
-    /// renamed or replaced, or could not be made until now, the lock is taken where it belongs. Once another copy holds it there, and once this claim
-    /// is disposed, the answer is false for good.
+    /// renamed or replaced, or could not be made until now, the lock is taken where it belongs. Once another copy holds it
+    /// there, and once this claim is disposed, the answer is false for good.
     /// </summary>
     public bool MayWrite()
     {
@@ -107,7 +107,8 @@ public sealed class DataFolder : IDisposable
 
             var news = claim == null
                 ? new LogEntry(LogKind.Info, $"{LockName} in {Path} could be made at last; the folder is locked now.")
-                : new LogEntry(LogKind.Warning, $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again.");
+                : new LogEntry(LogKind.Warning,
+                    $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again.");
             claim?.Dispose();
             (claim, trouble) = (again, null);
             return (true, news);

@@ -151,7 +151,8 @@ sealed class PrefsFile(string folder)
         {
             (0, _, _) => setAside.Length > 0 ? "There is no good copy of the saved data; starting afresh." : null,
             (_, null, { IsWhole: true }) => $"Loaded the last good copy of the saved data, {backup.Path}.",
-            (_, _, { IsWhole: true }) => $"Took what {latest.Path} lost from the last good copy of the saved data, {backup.Path}.",
+            (_, _, { IsWhole: true }) =>
+                $"Took what {latest.Path} lost from the last good copy of the saved data, {backup.Path}.",
             _ => NoWholeCopy,
         };
 
