@@ -79,7 +79,7 @@ public sealed class DataFolderTests
         Assert.True(folder.MayWrite());
     }
 
-    /// <summary>A full disk, say, or a folder made read-only for a while: no copy can lock it until it takes writes again.</summary>
+    /// <summary>A full disk, say, or a folder made read-only for a while: no copy can lock it until it takes writes.</summary>
     [Theory]
     [InlineData("this copy")]
     [InlineData("another copy")]
