@@ -189,7 +189,7 @@ public sealed class DamagedStoreTests : StoreFolder
 
         Assert.Empty(engine.Problems);
         string[] kept = ["prefs.json.damaged-2", "prefs.json.damaged-3", longest];
-        Assert.Equal(["damaged at start 0", "damaged at start 1", "theirs"], 
+        Assert.Equal(["damaged at start 0", "damaged at start 1", "theirs"],
             kept.Select(name => File.ReadAllText(folder.PathOf(name))));
         Assert.Contains("\"games\": 7", File.ReadAllText(StorePath));
     }
