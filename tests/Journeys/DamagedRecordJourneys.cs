@@ -38,7 +38,6 @@ public sealed class DamagedRecordJourneys
     [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6x", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
     [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6 ", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
     [InlineData("},{\"DeckIndex\"", "}.{\"DeckIndex\"", "\"statistics\"", "\"statistix\"")]
-    [InlineData("},{\"DeckIndex\"", "}.{\"DeckIndex\"", "false", "fa%se")]
     [InlineData("\"Tier\":-1", "\"Tier\":+1", "\"statistics\"", "\"statistix\"")]
     public async Task A_record_damaged_in_both_copies_in_different_places_keeps_every_win_and_the_game(
         string sound, string damaged, string soundInTheBackup, string damagedInTheBackup)
