@@ -35,17 +35,44 @@ public sealed class DamagedRecordJourneys
     [InlineData("false", "fa%se", "\"statistics\"", "\"statistix\"")]
     [InlineData("\"statistics\"", "\"statistix\"", "false", "fa%se")]
     [InlineData("\"TotalLoseCount\":0", "\"TotalLoseCount\":O", "\"TotalWinCount\":6", "\"TotalWinCount\":b")]
+    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6x", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
+    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6 ", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
+    [InlineData("},{\"DeckIndex\"", "}.{\"DeckIndex\"", "\"statistics\"", "\"statistix\"")]
+    [InlineData("\"Tier\":-1", "\"Tier\":+1", "\"statistics\"", "\"statistix\"")]
     public async Task A_record_damaged_in_both_copies_in_different_places_keeps_every_win_and_the_game(
         string sound, string damaged, string soundInTheBackup, string damagedInTheBackup)
     {
         var (game, table) = await SixWinsInBothCopies();
         await using var _ = game;
+        var statistics = StatisticsIn(Stored(StoreOf(game)));
         var record = Spoil(StoreOf(game), sound, damaged);
         Spoil(StoreOf(game) + ".bak", soundInTheBackup, damagedInTheBackup);
 
         await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
 
         Assert.Equal(record, game.Prefs.Strings["data.damaged"]);
+        Assert.Equal(statistics, StatisticsIn(Stored(StoreOf(game))));
+    }
+
+    /// <summary>
+    /// The record made up from both copies is stored in the first write after the start, which also replaces the backup
+    /// that held half of it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.3)]
+    public async Task A_record_made_up_from_both_copies_outlives_a_kill_soon_after_the_start(double after)
+    {
+        var (game, table) = await SixWinsInBothCopies();
+        await using var _ = game;
+        Spoil(StoreOf(game), "\"statistics\"", "\"statistix\"");
+        Spoil(StoreOf(game) + ".bak", "false", "fa%se");
+
+        await game.Restart();
+        await game.Wait(after);
+        await game.Kill();
+
+        await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
     }
 
     static async Task KeepsEveryWinAndTheGameOverTwoStarts(Player game, string table)
@@ -192,6 +219,8 @@ public sealed class DamagedRecordJourneys
     static int Wins(JsonNode prefs) => WinsOf(RecordIn(prefs));
 
     static int WinsOf(JsonNode record) => record["statistics"]![0]!["TotalWinCount"]!.GetValue<int>();
+
+    static string StatisticsIn(JsonNode prefs) => RecordIn(prefs)["statistics"]!.ToJsonString();
 
     static JsonNode RecordIn(JsonNode prefs) => JsonNode.Parse((string)prefs["strings"]!["data"]!)!;
 

@@ -81,8 +81,10 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 
     /// <summary>
     /// The stored record, which the caller stores again when its text lacks members; else, when its text is damaged, the
-    /// previous copy's where that is sound, which the caller stores again too. Otherwise the record is what the two texts
-    /// still hold, each member from the newest text that holds it readable.
+    /// previous copy's where that is sound. Otherwise the record is what the two texts still hold, each member from the
+    /// newest text that holds it readable. The caller stores a record from a damaged text again at once, in the same write
+    /// as the text set aside: the store's next write replaces its previous copy, and what only that copy held would
+    /// otherwise live in memory alone until a save that a kill may never let come.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
     {
@@ -101,7 +103,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
         Repair(record);
         Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
-        return (record, false);
+        return (record, true);
     }
 
     /// <summary>

@@ -79,9 +79,45 @@ public sealed class DamagedRecordTests : IDisposable
 
             var statistics = Game.data[PLAY_TYPE.ONE_SUIT];
             Assert.Equal((wins, losses), (statistics.TotalWinCount, statistics.TotalLoseCount));
-            Assert.Equal((latest, latest), (Prefs.GetString("data.damaged"), Prefs.GetString("data")));
+            Assert.Equal((latest, Written(Game.data.record)), (Prefs.GetString("data.damaged"), Prefs.GetString("data")));
         }
         Assert.DoesNotContain(engine.Logged, entry => entry.Message.Contains("previous copy", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A value that reads, but not as the game writes it, counts for as little as one that does not read at all, when the
+    /// previous copy is damaged elsewhere and holds it sound.
+    /// </summary>
+    [IsolatedFact]
+    public void Without_a_sound_previous_copy_a_value_that_the_game_never_writes_gives_way_to_the_previous_copys()
+    {
+        (string Sound, string Damaged, Func<PlayData.Record, object> Value, object Expected)[] cases =
+        [
+            ("\"TotalWinCount\":131", "\"TotalWinCount\":13.", record => record.statistics[0].TotalWinCount, 131),
+            ("\"Tier\":4", "\"Tier\":+4", record => record.statistics[2].Tier, 4),
+            ("\"StreakWin\":4", "\"StreakWin\":04", record => record.statistics[0].StreakWin, 4),
+            ("2147483647}", "214748364,}", record => record.statistics[1].BestMoveCount, int.MaxValue),
+        ];
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var player = Player();
+        player.SaveContext();
+        var whole = files.Texts["data"];
+
+        foreach (var (sound, damaged, value, expected) in cases)
+        {
+            var latest = whole.Replace(sound, damaged, StringComparison.Ordinal);
+            Assert.NotEqual(whole, latest);
+            files.Texts.Clear();
+            files.Texts["data"] = latest;
+            files.Previous["data"] = whole.Replace("\"dailyInfos\"", "\"dailyInfox\"", StringComparison.Ordinal);
+
+            player.LoadContext();
+
+            Assert.Equal(expected, value(player.record));
+            Assert.Equal(Written(player.record), files.Texts["data"]);
+            Assert.Equal(latest, files.Texts["data.damaged"]);
+        }
     }
 
     /// <summary>Such a text is no damage: the game simply knows more members now.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Dorovi.Tests.Journeys;
@@ -29,9 +31,15 @@ sealed record Damage(Func<string, JsonNode> Text, string Number, Func<byte[], by
         var record = JsonNode.Parse((string)prefs["strings"]!["data"]!)!;
         Spoil(prefs, spared);
         Spoil(record, spared);
-        prefs["strings"]!["data"] = record.ToJsonString();
+        prefs["strings"]!["data"] = record.ToJsonString(AsTheGameEscapes);
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), prefs.ToJsonString());
     }
+
+    /// <summary>
+    /// Leaves "&amp;", "&gt;" and the like in the record's strings as the game writes them, so that a spared value is still the
+    /// game's own text: one escaped otherwise reads, but as nothing that the game writes.
+    /// </summary>
+    static readonly JsonSerializerOptions AsTheGameEscapes = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     void Spoil(JsonNode node, string[] spared)
     {

@@ -13,6 +13,9 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// <summary>Stands for a value that salvaging had to give up.</summary>
     static readonly object Lost = new();
 
+    /// <summary>What a scalar's text must be, to the character, for salvaging to take it; no layout setting touches a scalar.</summary>
+    static readonly JsonWriterSettings ScalarForm = new() { PrettyPrint = false };
+
     JsonScanner scanner = null!;
     int depth;
     bool isSalvaging;
@@ -20,6 +23,12 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>When kept, the names of the members read into each object, by the object.</summary>
     Dictionary<object, HashSet<string>>? named;
+
+    /// <summary>
+    /// While salvaging, the names of the members read in full but in doubt, by the object: a scalar that something other than
+    /// its separator follows may have lost its end, or had it changed. Another text's readable value comes first.
+    /// </summary>
+    Dictionary<object, HashSet<string>>? doubted;
 
     public JsonReader(string? input) : this(input, new JsonReaderSettings())
     {
@@ -46,16 +55,18 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads what damaged texts still hold, without failing: each member from the first text that holds it readable, at any
-    /// depth, and each array item likewise. Within a text, a value that does not fit or cannot be read is passed over, and
-    /// reading goes on after it; an array item that the end of the text cuts short is dropped. Null when not even an object
-    /// begins in any of them.
+    /// depth, and each array item likewise. A scalar is readable only when its text is the writer's own for the value read
+    /// from it. Within a text, a value that does not fit or cannot be read is passed over, and reading goes on after it; an
+    /// array item that the end of the text cuts short is dropped. A scalar member that something other than a sound
+    /// separator follows is taken only when no text holds it readable, and such an array item is lost but keeps its place.
+    /// Null when not even an object begins in any of them.
     /// </summary>
     public static T? Salvage<T>(params string?[] texts) where T : class
     {
         (T Value, JsonReader Reader)? salvaged = null;
         foreach (var text in texts)
         {
-            var reader = new JsonReader(text) { isSalvaging = true, named = NewNamed() };
+            var reader = new JsonReader(text) { isSalvaging = true, named = NewNamed(), doubted = NewNamed() };
             if (reader.TrySalvage(typeof(T)) is not T value)
                 continue;
             if (salvaged is { } first)
@@ -91,28 +102,41 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     bool Names(object owner, string member) => named!.TryGetValue(owner, out var names) && names.Contains(member);
 
+    bool Doubts(object owner, string member) => doubted!.TryGetValue(owner, out var names) && names.Contains(member);
+
     /// <summary>Fills the target from another reader's value, and takes on what that reader read, for a further fill.</summary>
     void FillFrom(object target, object other, JsonReader otherReader)
     {
         Fill(target, other, otherReader);
         foreach (var (owner, names) in otherReader.named!)
             named!.TryAdd(owner, names);
+        foreach (var (owner, names) in otherReader.doubted!)
+            doubted!.TryAdd(owner, names);
     }
 
-    /// <summary>Gives the target each member that this reader did not read and the other one did, at any depth.</summary>
+    /// <summary>
+    /// Gives the target each member that this reader did not read and the other one did, at any depth; and one that neither
+    /// read in full without doubt, but the other only, in doubt.
+    /// </summary>
     void Fill(object target, object other, JsonReader otherReader)
     {
         foreach (var member in JsonMember.Of(target.GetType()))
         {
-            if (!otherReader.Names(other, member.Name))
-                continue;
             if (Names(target, member.Name))
             {
-                FillValue(member.Get(target), member.Get(other), otherReader);
-                continue;
+                if (otherReader.Names(other, member.Name))
+                    FillValue(member.Get(target), member.Get(other), otherReader);
             }
-            member.Set(target, member.Get(other));
-            Name(target, member.Name);
+            else if (otherReader.Names(other, member.Name))
+            {
+                member.Set(target, member.Get(other));
+                Name(target, member.Name);
+            }
+            else if (otherReader.Doubts(other, member.Name) && !Doubts(target, member.Name))
+            {
+                member.Set(target, member.Get(other));
+                Mark(doubted, target, member.Name);
+            }
         }
     }
 
@@ -139,26 +163,38 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         }
     }
 
-    void Name(object owner, string member)
+    void Name(object owner, string member) => Mark(named, owner, member);
+
+    static void Mark(Dictionary<object, HashSet<string>>? marks, object owner, string member)
     {
-        if (named is null)
+        if (marks is null)
             return;
-        if (!named.TryGetValue(owner, out var names))
-            named[owner] = names = [];
+        if (!marks.TryGetValue(owner, out var names))
+            marks[owner] = names = [];
         names.Add(member);
     }
 
-    object? ReadValue(Type type)
+    object? ReadValue(Type type) => ReadValue(type, out _);
+
+    object? ReadValue(Type type, out bool isScalar)
     {
         var first = scanner.Peek();
         var start = scanner.Index;
+        isScalar = first is not ('{' or '[');
         var value = first switch
         {
             '{' => ReadObject(Nullable.GetUnderlyingType(type) ?? type),
             '[' => ReadArray(JsonCoercion.ElementType(type)),
             _ => scanner.ReadScalar(),
         };
-        return value == Lost ? Lost : Fit(start, () => JsonCoercion.Coerce(value, type, settings.AllowNullValueTypes));
+        if (value == Lost)
+            return Lost;
+        var fitted = Fit(start, () => JsonCoercion.Coerce(value, type, settings.AllowNullValueTypes));
+
+        // Damage that leaves a scalar readable mostly leaves a text that the writer never writes for it, such as "+1" for 1.
+        return isSalvaging && isScalar && fitted != Lost && JsonWriter.Write(fitted, ScalarForm) != scanner.TextSince(start)
+            ? Lost
+            : fitted;
     }
 
     object? Fit(int index, Func<object?> convert)
@@ -179,10 +215,11 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         ReadBlock('[', ']', "Unterminated JSON array.", () =>
         {
             // An item that cannot be read keeps its place, so that the ones after it keep their indices; the one that the end
-            // of the text falls in is dropped, since what it held is unknown.
+            // of the text falls in is dropped, since what it held is unknown. A scalar in doubt is lost, since an item has no
+            // second rank to wait in.
             items.Add(Lost);
-            var item = ReadValue(elementType);
-            return isCutShort ? null : () => items[^1] = item;
+            var item = ReadValue(elementType, out var isScalar);
+            return isCutShort ? null : isInDoubt => items[^1] = isInDoubt && isScalar ? Lost : item;
         });
         if (isCutShort && items.Count > 0 && items[^1] == Lost)
             items.RemoveAt(items.Count - 1);
@@ -219,23 +256,28 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         return target;
     }
 
-    Action? ReadEntry(IDictionary entries, string name, Type keyType, Type valueType)
+    Action<bool>? ReadEntry(IDictionary entries, string name, Type keyType, Type valueType)
     {
         var key = Fit(scanner.Index, () => JsonCoercion.Coerce(name, keyType, allowNullValueTypes: false))!;
-        var value = ReadValue(valueType);
-        return key == Lost || value == Lost ? null : () => entries[key] = value;
+        var value = ReadValue(valueType, out var isScalar);
+        return key == Lost || value == Lost ? null : isInDoubt =>
+        {
+            if (!(isInDoubt && isScalar))
+                entries[key] = value;
+        };
     }
 
-    Action? ReadMember(object target, string name)
+    Action<bool>? ReadMember(object target, string name)
     {
         var member = Array.Find(JsonMember.Of(target.GetType()), candidate => candidate.Name == name);
-        var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object)) : ReadLinked(member.Type);
+        var isScalar = true;
+        var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object), out isScalar) : ReadLinked(member.Type);
         if (value == Lost || member is null)
             return null;
-        return () =>
+        return isInDoubt =>
         {
             member.Set(target, value);
-            Name(target, name);
+            Mark(isInDoubt && isScalar ? doubted : named, target, name);
         };
     }
 
@@ -245,10 +287,12 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads the entries of an object or an array. Each entry reads its value and returns what keeps it, which is done once
-    /// a comma, the closing bracket or the end of the text follows. While salvaging, an entry that cannot be read, or that
-    /// something else follows, is passed over, and the end of the text ends every block that it falls in.
+    /// a comma, the closing bracket or the end of the text follows, and is told whether the value is in doubt. While
+    /// salvaging, an entry that cannot be read is passed over, and the end of the text ends every block that it falls in. An
+    /// entry that something other than a comma and the next entry, or the closing bracket, follows is in doubt; what stands
+    /// in the separator's place is passed over, up to the start of the next entry.
     /// </summary>
-    void ReadBlock(char open, char close, string unterminated, Func<Action?> readEntry)
+    void ReadBlock(char open, char close, string unterminated, Func<Action<bool>?> readEntry)
     {
         if (depth == MaxDepth)
             throw scanner.Error("The JSON text is nested too deeply.");
@@ -263,9 +307,14 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
                 if (scanner.Peek() is null)
                     throw scanner.Error(unterminated);
                 var keep = readEntry();
-                if (!scanner.Take(',') && scanner.Peek() is { } next && next != close)
+                var isSeparated = scanner.Take(',');
+                var next = scanner.Peek();
+                var isDamaged = !isSeparated && next is not null && next != close;
+                if (isDamaged && !isSalvaging)
                     throw scanner.Error(unterminated);
-                keep?.Invoke();
+                keep?.Invoke(isSalvaging && (isSeparated ? next is null or ',' || next == close : next != close));
+                if (isDamaged)
+                    scanner.SkipSeparator(isArray: open == '[');
             }
             catch (JsonDeserializationException) when (isSalvaging)
             {

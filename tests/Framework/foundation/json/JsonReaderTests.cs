@@ -129,9 +129,14 @@ public class JsonReaderTests
     [Theory]
     [InlineData("""{"Points":fa%se,"Time":2,"Name":"n"}""", "-1 2 n []")]
     [InlineData("""{"Points":5,"Time":"x","Name":"n"}""", "5 0 n []")]
-    [InlineData("""{"Points":5,"Time":2 2,"Name":"n"}""", "5 0 n []")]
+    [InlineData("""{"Points":5,"Time":2 2,"Name":"n"}""", "5 2 n []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":G,"Time":4},7,{"Points":3}],"Name":"n"}""", "5 0 n [1:0,-1:4,null,3:0]")]
-    [InlineData("""{"Points":5,"Name":"n"x,"Time":2,}""", "5 2  []")]
+    [InlineData("""{"Points":5,"Name":"n"x,"Time":2,}""", "5 2 n []")]
+    [InlineData("""{"Points":5x"Time":2,"Name":"n"}""", "5 2 n []")]
+    [InlineData("""{"rounds":[{"Points":1}.{"Points":2}{"Points":3}x,{"Points":4}]}""", "-1 0  [1:0,2:0,3:0,4:0]")]
+    [InlineData("""{"Points":x"a,}","Time":2,"Name":"n"}""", "-1 2 n []")]
+    [InlineData("""{"rounds":[{"Points":1},x"a,b",{"Points":3}]}""", "-1 0  [1:0,null,3:0]")]
+    [InlineData("""{"Points":fa"se,"Time":2,"Name":"n"}""", "-1 2 n []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]
     [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
     [InlineData("garbage", "null")]
@@ -145,6 +150,14 @@ public class JsonReaderTests
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Poi""", """{"rounds":[{"Points":9},{"Points":8}]}""", "5 0  [1:0,8:0]")]
     [InlineData("garbage", """{"Points":4}""", "4 0  []")]
     [InlineData("""{"Points":5}""", "garbage", "5 0  []")]
+    [InlineData("""{"Points":+4,"Time":2.50,"Name":'n'}""", """{"Points":4,"Time":2.5,"Name":"n","rounds":x}""", "4 2.5 n []")]
+    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "-1 0  []")]
+    [InlineData("""{"Points":13.,"Time":1}""", """{"Points":131,"Time":x}""", "131 1  []")]
+    [InlineData("""{"Points":13x"Time":1}""", """{"Points":131,"Time":x}""", "131 1  []")]
+    [InlineData("""{"Points":13 "Time":1}""", """{"Points":G,"Time":x}""", "13 1  []")]
+    [InlineData("""{"Time":1,"Points":214748364,}""", """{"Points":2147483647,"Time":x}""", "2147483647 1  []")]
+    [InlineData("""{"rounds":[{"Points":1}.{"Points":2},{"Points":3}]}""",
+        """{"rounds":[{"Points":9},{"Points":8},{"Points":7},{"Points":6}]}""", "-1 0  [1:0,2:0,3:0,6:0]")]
     public void Salvage_takes_each_member_from_the_first_text_that_holds_it_readable(string newest, string older, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(newest, older)));
 
