@@ -40,7 +40,8 @@ public class HintAndTapTests
             var drags = table.Spider.DragCount;
             table.Drag(hint.From, hint.To, hint.Cards.Count);
             table.Rest();
-            Assert.Equal((drags + 1, hint.Text), (table.Spider.DragCount, $"{hint.From}:{string.Concat(TopCards(table, hint.To, hint.Cards.Count))}>{hint.To}"));
+            var moved = string.Concat(TopCards(table, hint.To, hint.Cards.Count));
+            Assert.Equal((drags + 1, hint.Text), (table.Spider.DragCount, $"{hint.From}:{moved}>{hint.To}"));
             Undo(table, before);
         }
 
