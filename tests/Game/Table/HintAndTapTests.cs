@@ -40,7 +40,8 @@ public class HintAndTapTests
             var drags = table.Spider.DragCount;
             table.Drag(hint.From, hint.To, hint.Cards.Count);
             table.Rest();
-            Assert.Equal((drags + 1, hint.Text), (table.Spider.DragCount, $"{hint.From}:{string.Concat(TopCards(table, hint.To, hint.Cards.Count))}>{hint.To}"));
+            var moved = string.Concat(TopCards(table, hint.To, hint.Cards.Count));
+            Assert.Equal((drags + 1, hint.Text), (table.Spider.DragCount, $"{hint.From}:{moved}>{hint.To}"));
             Undo(table, before);
         }
 
@@ -88,7 +89,60 @@ public class HintAndTapTests
         table.Engine.AssertNothingBroke();
     }
 
-    /// <summary>Presses the hint button and reads the hint off the table: the cards that glow, and where their copy flies.</summary>
+    // Each table but the king's finds a worse move before the better one, so that only the ranking can put the better first.
+    // A column's glow always comes after the moves, so the king's table can only catch a glow that ranks too high.
+
+    // Uncovering a card from column 0, or emptying column 2 onto the same nine.
+    const string EmptyingOrUncovering = "C9/D8|/H9|/S8|/DK|/DK|/CK|/CK|/HK|/HK|/SK";
+
+    // The king of column 0 could go to empty column 1, uncovering a card (the glow); or column 2 could be emptied.
+    const string EmptyingOrParkingAKing = "C9/SK|/|/S8|/H9|/DK|/DK|/CK|/CK|/HK|/HK";
+
+    // Column 0 could be emptied, or column 2's run finished on column 3's king.
+    const string EmptyingOrFinishing = "/D8|/H9|C2/SQSJS0S9S8S7S6S5S4S3S2SA|/SK|/DK|/DK|/CK|/CK|/HK|/HK";
+
+    // Three moves each uncover a card; only the last makes a longer run of one suit.
+    const string UncoveringAlike = "C9/S5|/D6|C8/H4|/H6H5|/DK|/DK|/CK|/CK|/HK|/HK";
+
+    /// <summary>The hints come in order of rank, as far as rank goes, and after the last the best comes round again.</summary>
+    [IsolatedTheory]
+    [InlineData(EmptyingOrUncovering, new[] { "2:S8>1", "0:D8>1" })]
+    [InlineData(EmptyingOrParkingAKing, new[] { "2:S8>3", "glow 1" })]
+    [InlineData(EmptyingOrFinishing, new[] { "2:SQSJS10S9S8S7S6S5S4S3S2SA>3" })]
+    [InlineData(UncoveringAlike, new[] { "2:H4>3" })]
+    public void The_best_hint_is_shown_first(string columns, string[] ranked)
+    {
+        using var table = TableBench.With(columns);
+
+        var shown = Enumerable.Range(0, table.Spider.HintTotal + 1).Select(_ => ShowHint(table).Text).ToList();
+
+        Assert.Equal(ranked, shown.Take(ranked.Length));
+        Assert.Equal(shown[0], shown[^1]);
+    }
+
+    /// <summary>
+    /// Parking a king never competes in what a player sees: into an empty column, it is shown as that column's glow, and a
+    /// tapped king has only empty columns to go to. Its rank is seen in the moves' scores.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("/S8|/H9|C9/SK", "0:S8>1", "2:SK>3")] // emptying a column, against a king that uncovers a card
+    [InlineData("/H2SK|/|C9/H5|/H6", "0:SK>1", "2:H5>3")] // a king that uncovers nothing, against a card that does and builds
+    public void A_better_kind_of_move_scores_higher_whatever_the_other_uncovers_or_grows(
+        string columns, string better, string worse)
+    {
+        using var table = TableBench.With(columns);
+
+        var moves = table.Spider.columns.SelectMany(column =>
+            table.Spider.GetHints(column, column.GetMovableCards(true), sorted: false, rootOnly: false));
+        var scores = moves.ToDictionary(
+            hint => $"{hint.From.Index}:{string.Concat(hint.Cards)}>{hint.To.Index}", hint => hint.Score);
+
+        Assert.True(scores[better] > scores[worse], $"{better} scores {scores[better]}, {worse} {scores[worse]}.");
+    }
+
+    /// <summary>
+    /// Presses the hint button and reads the hint off the table: the cards that glow, and where their copy flies.
+    /// </summary>
     static ShownHint ShowHint(TableBench table)
     {
         table.Engine.Click("Hint");
