@@ -69,9 +69,11 @@ public class RealPlayTests
 
     static Task<RealWindow> OpenOn(string game, Func<string, ProcessStartInfo> program) => RealWindow.Open(folder =>
     {
-        var record = Tables.Record(game).Stored();
-        var store = StoredPrefs.ToJson(new() { ["TOS_Agreed"] = "yes", ["data"] = record });
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), store);
+        StoredPrefs.Write(folder, new Dictionary<string, object>
+        {
+            ["TOS_Agreed"] = "yes",
+            ["data"] = Tables.Returning(game).Stored(),
+        });
         return program(folder);
     });
 

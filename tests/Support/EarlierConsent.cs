@@ -19,8 +19,7 @@ public static class EarlierConsent
     /// <summary>Gives a data folder those answers, unless it has a store already.</summary>
     public static void Seed(string dataFolder)
     {
-        var file = Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "prefs.json");
-        if (!File.Exists(file))
-            File.WriteAllText(file, StoredPrefs.ToJson(AddedTo([])));
+        if (!File.Exists(Path.Combine(dataFolder, "prefs.json")))
+            StoredPrefs.Write(dataFolder, AddedTo([]));
     }
 }

@@ -24,7 +24,7 @@ sealed class Runner : IDisposable
     public void Game(string scenario, Figures figures)
     {
         var data = scratch.CreateSubdirectory(Path.GetRandomFileName()).FullName;
-        Scenarios.Prepare(scenario, data);
+        ReturningPlayer.Store(scenario, data);
         Run(new ProcessStartInfo(Environment.ProcessPath!, ["game", scenario, data]), figures);
     }
 

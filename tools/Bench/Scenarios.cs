@@ -1,6 +1,4 @@
-using System.Text.Json.Nodes;
 using Dorovi.Game;
-using Dorovi.Tests.Journeys;
 using DoroviZuvevazev;
 
 namespace Dorovi.Bench;
@@ -18,28 +16,10 @@ static class Scenarios
 
     static Spider Table => World.FindComponent<Spider>()!;
 
-    /// <summary>Stores a returning player whose table suits the scenario.</summary>
-    public static void Prepare(string scenario, string dataFolder)
-    {
-        var record = Tables.Record(scenario == "win" ? Tables.OneMoveFromWinning() : FullTable());
-        var store = new JsonObject
-        {
-            ["ints"] = new JsonObject(),
-            ["floats"] = new JsonObject(),
-            ["strings"] = new JsonObject
-            {
-                ["TOS_Agreed"] = "yes",
-                ["zar.zorbel.dorovi_preferences/IABTCF_VendorConsents"] = "",
-                ["data"] = record.ToJsonString(),
-            },
-        };
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(dataFolder).FullName, "prefs.json"), store.ToJsonString());
-    }
-
     public static int Run(string scenario, string dataFolder)
     {
         if (!Directory.Exists(dataFolder))
-            Prepare(scenario, dataFolder);
+            ReturningPlayer.Store(scenario, dataFolder);
 
         Task? script = null;
         void Install()
@@ -54,16 +34,6 @@ static class Scenarios
             return 0;
         Console.Error.WriteLine(script?.Exception?.ToString() ?? "The scenario did not come to its end.");
         return 1;
-    }
-
-    /// <summary>All 104 cards in the columns, the upper six of each face up.</summary>
-    static string FullTable()
-    {
-        var stock = SeededDeal.Stock(1);
-        var columns = Enumerable.Range(0, 10)
-            .Select(column => stock.Where((_, i) => i % 10 == column).ToList())
-            .Select(cards => $"{Tables.Keys(cards.SkipLast(6))}/{Tables.Keys(cards.TakeLast(6))}");
-        return $"{string.Join('|', columns)}|/|/||500/10/5/1";
     }
 
     static async Task Perform(string scenario)

@@ -1,6 +1,6 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Dorovi.Framework.Json;
 
 namespace Dorovi.Tests.Journeys;
 
@@ -31,15 +31,25 @@ sealed record Damage(Func<string, JsonNode> Text, string Number, Func<byte[], by
         var record = JsonNode.Parse((string)prefs["strings"]!["data"]!)!;
         Spoil(prefs, spared);
         Spoil(record, spared);
-        prefs["strings"]!["data"] = record.ToJsonString(AsTheGameEscapes);
+        prefs["strings"]!["data"] = TextOf(record);
         File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), prefs.ToJsonString());
     }
 
     /// <summary>
-    /// Leaves "&amp;", "&gt;" and the like in the record's strings as the game writes them, so that a spared value is still the
-    /// game's own text: one escaped otherwise reads, but as nothing that the game writes.
+    /// The text of a spoilt record, in which each spared value keeps the very text that the game wrote for it: one escaped
+    /// otherwise still reads, but as nothing that the game writes, and a damaged record keeps only what the game wrote. Names
+    /// and new texts go through the game's own writer.
     /// </summary>
-    static readonly JsonSerializerOptions AsTheGameEscapes = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static string TextOf(JsonNode? node) => node switch
+    {
+        JsonObject members => $"{{{string.Join(',', members.Select(member => $"{Quoted(member.Key)}:{TextOf(member.Value)}"))}}}",
+        JsonArray items => $"[{string.Join(',', items.Select(TextOf))}]",
+        JsonValue value when value.TryGetValue(out JsonElement spared) => spared.GetRawText(),
+        JsonValue value when value.TryGetValue(out string? text) => Quoted(text),
+        _ => node?.ToJsonString() ?? "null",
+    };
+
+    static string Quoted(string text) => JsonWriter.Serialize(text);
 
     void Spoil(JsonNode node, string[] spared)
     {

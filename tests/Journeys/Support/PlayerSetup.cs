@@ -44,7 +44,7 @@ public sealed record PlayerSetup
 
         var prefs = HasConsented ? EarlierConsent.AddedTo(Prefs) : Prefs;
         if (prefs.Count > 0)
-            File.WriteAllText(Path.Combine(dataFolder, "prefs.json"), StoredPrefs.ToJson(prefs));
+            StoredPrefs.Write(dataFolder, prefs);
         if (Endpoints.Count > 0)
             File.WriteAllText(Path.Combine(configFolder, "endpoints.json"), EndpointsJson());
         foreach (var (name, text) in Config)

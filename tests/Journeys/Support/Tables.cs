@@ -29,31 +29,34 @@ public static class Tables
 
     /// <summary>
     /// The record of a one-suit player who has finished the tutorial, rated the game and switched idle hints off, with every
-    /// other member as a new player's record has it, as the game writes it.
+    /// other member as a new player's record has it.
     /// </summary>
-    public static JsonObject Record(string? savedGame = null, DateTime dailyDate = default)
+    public static PlayData.Record Returning(string? savedGame = null, DateTime dailyDate = default) => new()
     {
-        var text = new StringBuilder();
-        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(new PlayData.Record());
-        var record = JsonNode.Parse(text.ToString())!.AsObject();
-        record["PlayType"] = "ONE_SUIT";
-        record["HaveFinishedTutorial"] = true;
-        record["HaveRatedGame"] = true;
-        record["EnableHints"] = false;
-        record["SavedGame"] = savedGame is null
-            ? ""
-            : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}";
-        return record;
-    }
+        PlayType = PLAY_TYPE.ONE_SUIT,
+        HaveFinishedTutorial = true,
+        HaveRatedGame = true,
+        EnableHints = false,
+        SavedGame = savedGame is null
+            ? null
+            : $"{savedGame}&&{dailyDate.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture)}",
+    };
+
+    /// <summary>The <see cref="Returning"/> record as the game writes it, for a test to change member by member.</summary>
+    public static JsonObject Record(string? savedGame = null, DateTime dailyDate = default) =>
+        JsonNode.Parse(Returning(savedGame, dailyDate).Stored())!.AsObject();
 
     /// <summary>The text that the game stores for a player record: anything else it would take for damage.</summary>
-    public static string Stored(this JsonObject record)
+    public static string Stored(this PlayData.Record record)
     {
         var text = new StringBuilder();
-        var read = JsonReader.Deserialize<PlayData.Record>(record.ToJsonString());
-        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(read);
+        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(record);
         return text.ToString();
     }
+
+    /// <summary>The text that the game stores for the record that these members make.</summary>
+    public static string Stored(this JsonObject record) =>
+        JsonReader.Deserialize<PlayData.Record>(record.ToJsonString())!.Stored();
 
     public static JsonObject With(this JsonObject record, string member, JsonNode value)
     {
