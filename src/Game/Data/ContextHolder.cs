@@ -99,18 +99,20 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
         var damage = text.Length == 0
-            ? "is missing, though the previous copy of the store holds it"
+            ? "is missing from the store"
             : $"is damaged; its text is kept as \"{SetAside(key, text)}\"";
         if (previousText != text && Read(previousText) is { IsSound: true, Record: { } previous })
         {
-            Log.Warning($"The stored record \"{key}\" {damage}, and its previous copy is used. {stored.Fault}".TrimEnd());
+            Tell("its previous copy is used");
             return (previous, true);
         }
 
         var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
         Repair(record);
-        Log.Warning($"The stored record \"{key}\" {damage}. {stored.Fault}".TrimEnd());
+        Tell("is made up from what both copies still hold");
         return (record, true);
+
+        void Tell(string outcome) => Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {stored.Fault}".TrimEnd());
     }
 
     /// <summary>
