@@ -30,6 +30,26 @@ public sealed class DamagedRecordJourneys
         Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A byte changed in the record's key leaves the store whole, but with the record under a key that the game does not
+    /// know. That key is the damage's, not the game's, so the player's store holds it from the start, where the check of
+    /// stored keys takes it for the test's own.
+    /// </summary>
+    [Fact]
+    public async Task A_record_whose_key_was_damaged_gives_way_to_the_backup_and_keeps_every_win_and_the_game()
+    {
+        var (game, table) = await SixWinsInBothCopies(new PlayerSetup { Prefs = { ["xata"] = "" } });
+        await using var _ = game;
+        var prefs = Stored(StoreOf(game));
+        prefs["strings"]!["xata"] = prefs["strings"]!["data"]!.DeepClone();
+        prefs["strings"]!.AsObject().Remove("data");
+        File.WriteAllText(StoreOf(game), prefs.ToJsonString());
+
+        await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
+
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\" is missing", StringComparison.Ordinal));
+    }
+
     /// <summary>Neither copy's record is whole, but between them they hold every value, each copy read past its damage.</summary>
     [Theory]
     [InlineData("false", "fa%se", "\"statistics\"", "\"statistix\"")]
@@ -172,11 +192,11 @@ public sealed class DamagedRecordJourneys
     /// Wins a sixth game through play, deals the next and leaves it unfinished; then starts again so that the store and its
     /// backup hold the same records, written by the game. Returns the player and the table of the game in progress.
     /// </summary>
-    static async Task<(Player Game, string Table)> SixWinsInBothCopies()
+    static async Task<(Player Game, string Table)> SixWinsInBothCopies(PlayerSetup? setup = null)
     {
         var record = Tables.Record(Tables.OneMoveFromWinning());
         record["statistics"]![0]!["TotalWinCount"] = SixWins - 1;
-        var game = await Player.Returning(record);
+        var game = await Player.Returning(record, setup);
         await game.WinTheLastMove();
         await game.FindTheTable();
         await game.StartGame();

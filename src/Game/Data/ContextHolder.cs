@@ -4,8 +4,10 @@ using Dorovi.Framework.Json;
 /// <summary>
 /// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. A text
 /// counts as damaged unless it is exactly what the holder would store for the record read from it, give or take members
-/// that it lacks, and holds nothing that needs repair. A damaged text is copied to "<i>key</i>.damaged" and logged, and the
-/// record comes from the store's previous copy when that is sound, else from whatever the two still hold.
+/// that it lacks, and holds nothing that needs repair. No text at all is damage too where the store's previous copy holds
+/// one, since the game takes a record away only by erasing the store, which forgets that copy as well: whatever removes a
+/// record on purpose must remove it from the previous copy too. A damaged text is copied to "<i>key</i>.damaged" and logged,
+/// and the record comes from the previous copy when that is sound, else from whatever the two still hold.
 /// </summary>
 [JsonContextHolder]
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
@@ -30,7 +32,10 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 
     public string? GetKey() => GetType().GetField("key")?.GetValue(this) as string;
 
-    /// <summary>Replaces the record by the stored one. Returns false when nothing is stored under the key yet.</summary>
+    /// <summary>
+    /// Replaces the record by the stored one. Returns false when nothing is stored under the key yet, in the store or in its
+    /// previous copy.
+    /// </summary>
     public bool LoadContext()
     {
         if (GetKey() is not { Length: > 0 } key)
@@ -41,7 +46,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         }
 
         var text = JsonFileSystem.LoadContext(key);
-        if (string.IsNullOrEmpty(text))
+        if (text.Length == 0 && JsonFileSystem.LoadPreviousContext(key).Length == 0)
         {
             _cntx = new T();
             return false;
@@ -54,14 +59,14 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     }
 
     /// <summary>
-    /// Loads the record now, unless it is loaded already, when its stored text is not the one in the store's previous copy.
-    /// Damage is found only by loading, and the store's saves soon replace that copy on disk: a record that is first read
-    /// in a later run would find no whole copy to fall back on.
+    /// Loads the record now, unless it is loaded already, when the store holds another text under its key than the store's
+    /// previous copy does, or none where that copy holds one. Damage is found only by loading, and the store's saves soon
+    /// replace that copy on disk: a record that is first read in a later run would find no whole copy to fall back on.
     /// </summary>
     public void LoadIfChanged()
     {
-        if (_cntx is null && GetKey() is { Length: > 0 } key && JsonFileSystem.LoadContext(key) is { Length: > 0 } text
-            && text != JsonFileSystem.LoadPreviousContext(key))
+        if (_cntx is null && GetKey() is { Length: > 0 } key
+            && JsonFileSystem.LoadContext(key) != JsonFileSystem.LoadPreviousContext(key))
             LoadContext();
     }
 
@@ -80,10 +85,10 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     protected virtual bool Repair(T loaded) => false;
 
     /// <summary>
-    /// The stored record, which the caller stores again when its text lacks members; else, when its text is damaged, the
-    /// previous copy's where that is sound. Otherwise the record is what the two texts still hold, each member from the
-    /// newest text that holds it readable. The caller stores a record from a damaged text again at once, in the same write
-    /// as the text set aside: the store's next write replaces its previous copy, and what only that copy held would
+    /// The stored record, which the caller stores again when its text lacks members; else, when its text is damaged or
+    /// missing, the previous copy's where that is sound. Otherwise the record is what the two texts still hold, each member
+    /// from the newest text that holds it readable. The caller stores a record from a damaged text again at once, in the same
+    /// write as the text set aside: the store's next write replaces its previous copy, and what only that copy held would
     /// otherwise live in memory alone until a save that a kill may never let come.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
@@ -93,17 +98,21 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             return (sound, stored.LacksMembers);
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
+        var damage = text.Length == 0
+            ? "is missing from the store"
+            : $"is damaged; its text is kept as \"{SetAside(key, text)}\"";
         if (previousText != text && Read(previousText) is { IsSound: true, Record: { } previous })
         {
-            Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\", and its " +
-                $"previous copy is used. {stored.Fault}");
+            Tell("its previous copy is used");
             return (previous, true);
         }
 
         var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
         Repair(record);
-        Log.Warning($"The stored record \"{key}\" is damaged; its text is kept as \"{SetAside(key, text)}\". {stored.Fault}");
+        Tell("is made up from what both copies still hold");
         return (record, true);
+
+        void Tell(string outcome) => Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {stored.Fault}".TrimEnd());
     }
 
     /// <summary>
@@ -113,7 +122,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     Reading Read(string text)
     {
         if (text.Length == 0)
-            return new(null, JsonTextForm.Other, "It is empty.");
+            return new(null, JsonTextForm.Other, "");
         try
         {
             var (record, form) = JsonReader.ReadWritten<T>(text, writerSetting);

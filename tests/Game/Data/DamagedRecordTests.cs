@@ -167,6 +167,84 @@ public sealed class DamagedRecordTests : IDisposable
     }
 
     /// <summary>
+    /// A byte changed in a key of the store files the record under a key that the game does not know, and leaves none under
+    /// its own, while the backup holds it; whole, or damaged elsewhere. The record is back in the store before anything
+    /// reads it, since the saves that follow replace the backup, and a deck's record is read in some later run, if ever.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("data", "xata", "", "")]
+    [InlineData("data", "xata", "false", "fa%se")]
+    [InlineData("decks.5", "decks:5", "", "")]
+    public void A_record_that_the_store_lacks_comes_back_from_its_previous_copy_at_once_and_for_good(
+        string key, string renamed, string soundInTheBackup, string damagedInTheBackup)
+    {
+        using var engine = Start();
+        Game.TotalWinCount = 6;
+        Game.SaveData();
+        Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
+        var good = Prefs.GetString(key);
+        Prefs.Close();
+        File.Copy(StorePath, StorePath + ".bak", overwrite: true);
+        ChangeStrings(StorePath, strings => strings[renamed] = strings[key]!.DeepClone(), strings => strings.Remove(key));
+        if (soundInTheBackup.Length > 0)
+            ChangeStrings(StorePath + ".bak", strings => strings[key] = Spoilt(strings[key]!));
+
+        DataContainer<Data.Root>.Reload();
+
+        Assert.Equal(good, Prefs.GetString(key));
+        for (var save = 0; save < 2; save++)
+        {
+            Prefs.SetInt("saves", save);
+            Prefs.Save();
+        }
+        Prefs.Close();
+        DataContainer<Data.Root>.Reload();
+        Assert.Equal((6, 869), (Game.TotalWinCount, Game.decks[5].record.Score));
+        Assert.Single(engine.Logged, entry => entry.Message.Contains($"\"{key}\" is missing", StringComparison.Ordinal));
+        Assert.False(Prefs.HasKey(key + ".damaged"));
+
+        string Spoilt(JsonNode text) => ((string)text!).Replace(soundInTheBackup, damagedInTheBackup, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A record that was never stored, or that the game took away on purpose, starts afresh whatever the store's backup
+    /// held, and without a word.
+    /// </summary>
+    [IsolatedFact]
+    public void A_record_never_stored_or_erased_on_purpose_starts_afresh_and_quietly()
+    {
+        const string Marker = "ACCOUNT_DELETED";
+        (string Case, string[] Stored, Action Removal)[] cases =
+        [
+            ("a first run", [], () => { }),
+            ("a store kept by a version without the record", ["CurrentVersion"], () => { }),
+            ("an erased store", ["data"], Prefs.DeleteAll),
+            ("a scrubbed record", ["data"], () => Prefs.Scrub("data")),
+            ("a deleted account", ["data", Marker], UserDataDelectionHelper.CheckAccountDeletion),
+        ];
+        using var engine = Start();
+        foreach (var (name, stored, removal) in cases)
+        {
+            Prefs.DeleteAll();
+            foreach (var key in stored)
+                Prefs.SetString(key, key == "data" ? """{"statistics":[{"TotalWinCount":6},{},{}]}""" : "1");
+            if (stored.Contains(Marker))
+                Prefs.SetInt(Marker, 1);
+            Prefs.Close();
+            if (stored is [])
+                File.Delete(StorePath);
+            else
+                File.Copy(StorePath, StorePath + ".bak", overwrite: true);
+            removal();
+
+            DataContainer<Data.Root>.Reload();
+
+            Assert.True((Game.TotalWinCount, Prefs.HasKey("data")) == (0, false), name);
+        }
+        Assert.False(engine.HasLogged("stored record"));
+    }
+
+    /// <summary>
     /// Every character of a player record with wins, daily records and a game in progress, and of a deck record, changed to
     /// each character of <see cref="Alphabet"/>.
     /// </summary>
@@ -262,6 +340,15 @@ public sealed class DamagedRecordTests : IDisposable
         prefs["strings"]![key] = text;
         File.WriteAllText(StorePath, prefs.ToJsonString());
         return text;
+    }
+
+    /// <summary>Changes the texts of a store file, one step after another.</summary>
+    static void ChangeStrings(string file, params Action<JsonObject>[] steps)
+    {
+        var prefs = JsonNode.Parse(File.ReadAllText(file))!;
+        foreach (var step in steps)
+            step(prefs["strings"]!.AsObject());
+        File.WriteAllText(file, prefs.ToJsonString());
     }
 
     static string Written(object record)

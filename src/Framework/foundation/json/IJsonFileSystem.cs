@@ -13,8 +13,8 @@ public interface IJsonFileSystem
     void SaveContext(string key, string content);
 
     /// <summary>
-    /// The record under the key in the previous good copy of the records, for a record whose current text is damaged; empty
-    /// when there is none, as it always is where no such copy is kept.
+    /// The record under the key in the previous good copy of the records, for a record whose current text is damaged or
+    /// missing; empty when there is none, as it always is where no such copy is kept.
     /// </summary>
     string LoadPreviousContext(string key) => "";
 }
