@@ -25,7 +25,8 @@ sealed class LockFile : IDisposable
             [
                 SystemFiles.CanOpen(Existing | OpenOptions.ReadWrite) ? null
                     : "an open that follows no link, so a link put in place of the lock file after the look is followed",
-                SystemFiles.CanLock ? null : "a lock call that says why it fails, so a lock that the system does not give passes",
+                SystemFiles.CanLock ? null
+                    : "a lock call that says why it fails, so a lock that the system does not give passes for one that it does",
                 SystemFiles.CanTellStatus ? null
                     : "a look at a file's identity, so a lock file deleted or replaced while the game runs is not locked again",
             ];
@@ -95,8 +96,8 @@ sealed class LockFile : IDisposable
     }
 
     /// <summary>
-    /// The runtime makes a missing file, and making only a new one, it follows no link. An existing file, or whatever stands
-    /// there, is opened by the system's own call where it can be had, which neither follows a link nor waits.
+    /// A missing file is made by the runtime, which follows no link where the file must be new. What stands there already is
+    /// opened by the system's own call, which neither follows a link nor waits, and by the runtime where that cannot be had.
     /// </summary>
     static SafeFileHandle Open(string path)
     {
@@ -133,6 +134,7 @@ sealed class LockFile : IDisposable
 
     const int NotPermitted = 1, AccessDenied = 13, DiskFull = 28, ReadOnlySystem = 30, OverQuota = 122;
 
-    // An existing file, not handed on to the programs that the game starts, which would hold the lock after it quits.
+    // What stands there already, opened as the summary says, and not handed on to the programs that the game starts, which
+    // would hold the lock after it quits.
     const OpenOptions Existing = OpenOptions.NoWait | OpenOptions.NoFollow | OpenOptions.CloseOnExec;
 }
