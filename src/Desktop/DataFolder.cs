@@ -3,8 +3,9 @@ namespace Dorovi.Desktop;
 /// <summary>
 /// The folder that holds everything the game stores, claimed for this process until disposed. The claim is a lock that the
 /// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
-/// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder whose
-/// lock file cannot be made at the start is claimed without a lock, and <see cref="MayWrite"/> tries again each time.
+/// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder that
+/// cannot be locked at the start for any reason but another holder, since its lock file cannot be made or the system gives
+/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time and tells the log why, once.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -47,14 +48,17 @@ public sealed class DataFolder : IDisposable
             throw StartupException.BadUsage($"Cannot use the data folder {path}: {error.Message}");
         }
 
-        return TryLock(path, out var claim)
-            ? new DataFolder(path, claim)
-            : throw new StartupException($"The game is already running with the data folder {path}.");
+        // Where the folder cannot be locked for now, the first look of MayWrite tries again, and tells the log why: it is
+        // kept only once the engine has started.
+        var attempt = TryLock(path);
+        return attempt == Attempt.Held
+            ? throw new StartupException($"The game is already running with the data folder {path}.")
+            : new DataFolder(path, attempt.Lock);
     }
 
     /// <summary>
     /// True while this copy of the game may write to the folder; any thread may ask. Where the lock file has been deleted,
-    /// renamed or replaced, or could not be made until now, the lock is taken where it belongs. Once another copy holds it
+    /// renamed or replaced, or could not be had until now, the lock is taken where it belongs. Once another copy holds it
     /// there, and once this claim is disposed, the answer is false for good.
     /// </summary>
     public bool MayWrite()
@@ -68,9 +72,14 @@ public sealed class DataFolder : IDisposable
         return mayWrite;
     }
 
-    /// <summary>Asks <see cref="MayWrite"/> every few seconds while frames run, until it says no. Main thread.</summary>
+    /// <summary>
+    /// Asks <see cref="MayWrite"/> every few seconds while frames run, until it says no, having first told the log of the
+    /// checks that the lock goes without on this system. Main thread.
+    /// </summary>
     public async Task Watch()
     {
+        if (LockFile.ChecksOff is { } off)
+            Log.Warning($"This system lacks calls that the lock of the data folder needs, and the game goes without {off}.");
         while (MayWrite())
             await Frames.DelayReal(WatchSeconds);
     }
@@ -93,7 +102,8 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            if (!TryLock(Path, out var again))
+            var attempt = TryLock(Path);
+            if (attempt == Attempt.Held)
             {
                 lost = true;
                 claim?.Dispose();
@@ -101,12 +111,14 @@ public sealed class DataFolder : IDisposable
                     $"Another copy of the game has taken the data folder {Path}; this one no longer saves."));
             }
 
-            // Where the lock file cannot be made again, nothing else can be written to the folder either.
-            if (again == null)
-                return (true, null);
+            if (attempt.Lock is not { } again)
+            {
+                return (true, Trouble($"The data folder {Path} is not locked against a second copy of the game: "
+                    + $"{attempt.Unlocked}. It is locked as soon as it can be."));
+            }
 
             var news = claim == null
-                ? new LogEntry(LogKind.Info, $"{LockName} in {Path} could be made at last; the folder is locked now.")
+                ? new LogEntry(LogKind.Info, $"The data folder {Path} is locked against a second copy of the game now.")
                 : new LogEntry(LogKind.Warning,
                     $"{LockName} in {Path} was deleted, renamed or replaced; the folder is locked again.");
             claim?.Dispose();
@@ -117,19 +129,26 @@ public sealed class DataFolder : IDisposable
         {
             // What stands there now keeps any other copy from locking the folder too, so the lock held until now, or none,
             // still serves.
-            var news = refusal.Message == trouble ? null : new LogEntry(LogKind.Warning, refusal.Message);
-            trouble = refusal.Message;
-            return (true, news);
+            return (true, Trouble(refusal.Message));
         }
+    }
+
+    /// <summary>The news of what keeps the folder from being locked, unless the log has had it since the last lock.</summary>
+    LogEntry? Trouble(string message)
+    {
+        var news = message == trouble ? null : new LogEntry(LogKind.Warning, message);
+        trouble = message;
+        return news;
     }
 
     /// <summary>
     /// Locks the folder against a second copy of the game, at the start and whenever the lock file has gone since or no lock is
-    /// held yet: false where another process holds the lock. Where a missing lock file cannot be made, the folder takes no
-    /// writes at all for now, so two copies cannot overwrite each other's data and no lock is needed until it can be made.
+    /// held yet. Where a missing lock file cannot be made, the folder takes no writes at all for now, so two copies cannot
+    /// overwrite each other's data and no lock is needed until it can be made. Where the system gives no lock, as a network
+    /// folder may not, the game is better run unlocked than not at all.
     /// </summary>
-    /// <exception cref="StartupException">Something other than another copy keeps the lock from being taken.</exception>
-    static bool TryLock(string folder, out LockFile? claim)
+    /// <exception cref="StartupException">Something stands in place of the lock file that cannot be locked.</exception>
+    static Attempt TryLock(string folder)
     {
         var file = System.IO.Path.Combine(folder, LockName);
         if (PathProbe.KindOf(file) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Pipe))
@@ -137,13 +156,15 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            claim = LockFile.Take(file);
-            return claim != null;
+            return LockFile.Take(file) is { } taken ? new(taken) : Attempt.Held;
+        }
+        catch (LockFile.NotGivenException error)
+        {
+            return new(Unlocked: $"the system gives no lock on {LockName} ({error.Message.TrimEnd('.')})");
         }
         catch (Exception error) when (LockFile.IsRefusedWrite(error) && PathProbe.KindOf(file) is EntryKind.Nothing)
         {
-            claim = null;
-            return true;
+            return new(Unlocked: $"{LockName} cannot be made ({error.Message.TrimEnd('.')})");
         }
         catch (Exception error) when (FileErrors.IsFileError(error))
         {
@@ -153,4 +174,12 @@ public sealed class DataFolder : IDisposable
 
     static StartupException Unlockable(string folder, string reason) =>
         new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");
+
+    /// <summary>
+    /// One try for the lock: the lock, or the reason why none can be had for now; neither where another process holds it.
+    /// </summary>
+    readonly record struct Attempt(LockFile? Lock = null, string? Unlocked = null)
+    {
+        public static Attempt Held => default;
+    }
 }

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Sockets;
 using Dorovi.Desktop;
+using Dorovi.Game;
 
 namespace Dorovi.Tests.DesktopTests;
 
@@ -20,7 +22,8 @@ public sealed class DataFolderTests
 
         Assert.Equal(1, outcome.ExitCode);
         Assert.Equal(
-            $"The data folder {data.Path} cannot be locked against a second copy of the game: {complaint}", OnlyLine(outcome.Errors));
+            $"The data folder {data.Path} cannot be locked against a second copy of the game: {complaint}",
+            OnlyLine(outcome.Errors));
     }
 
     [Fact]
@@ -54,18 +57,55 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Once_another_process_holds_the_lock_where_it_belongs_this_one_writes_no_more_and_leaves_it_free()
+    public async Task Once_another_copy_holds_the_lock_where_it_belongs_this_one_writes_no_more_and_leaves_it_free()
     {
         using var data = new TempFolder();
         using var folder = DataFolder.Claim(data.Path);
-        var lockFile = data.PathOf("instance.lock");
-        File.Delete(lockFile);
+        File.Delete(data.PathOf("instance.lock"));
 
-        using (new FileStream(lockFile, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+        await using (await OtherCopy.Claim(data.Path))
             Assert.False(folder.MayWrite());
 
         Assert.False(folder.MayWrite());
-        using var next = new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        await using var next = await OtherCopy.Claim(data.Path);
+    }
+
+    /// <summary>
+    /// A network folder may give no lock at all, or none on a file that is open only to be read: here one that may not be
+    /// written, which is all that the game can open.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(BadDescriptor, "Bad file descriptor")]
+    [InlineData(NoLocks, "No locks available")]
+    [InlineData(NotSupported, "Operation not supported")]
+    public async Task A_lock_that_the_system_will_not_give_starts_the_game_unlocked_and_is_taken_once_given(int error, string why)
+    {
+        using var data = new TempFolder();
+        var lockFile = data.PathOf("instance.lock");
+        File.WriteAllText(lockFile, "");
+        await using var readOnly = error == BadDescriptor ? await Unwritable(lockFile) : null;
+        var log = new ConcurrentQueue<LogEntry>();
+        Log.Output += log.Enqueue;
+        SystemFiles.LockFailureForTests = error;
+
+        var started = Launcher.Run(DoroviApp.Definition, ["--data", data.Path], [], (_, _) =>
+        {
+            Assert.All(Enumerable.Range(0, 3), _ => Assert.True(Prefs.WriteGuard!()));
+            SystemFiles.LockFailureForTests = null;
+            Assert.True(Prefs.WriteGuard!());
+
+            var second = Start(data.Path).GetAwaiter().GetResult();
+            Assert.Equal($"The game is already running with the data folder {data.Path}.", OnlyLine(second.Errors));
+        });
+
+        Assert.Equal(0, started);
+        Assert.Equal(
+            [
+                $"[Warning] The data folder {data.Path} is not locked against a second copy of the game: the system gives no "
+                    + $"lock on instance.lock ({why}). It is locked as soon as it can be.",
+                $"[Info] The data folder {data.Path} is locked against a second copy of the game now.",
+            ],
+            log.Select(entry => entry.ToString()));
     }
 
     [Fact]
@@ -99,19 +139,21 @@ public sealed class DataFolderTests
             if (first == "this copy")
             {
                 Assert.True(folder.MayWrite());
-                Assert.Throws<IOException>(() => new FileStream(lockFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None));
+                Assert.Contains("already running", OnlyLine((await Start(data.Path)).Errors));
             }
             else
             {
-                using (new FileStream(lockFile, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None))
+                await using (await OtherCopy.Claim(data.Path))
                     Assert.False(folder.MayWrite());
                 Assert.False(folder.MayWrite());
             }
         }
     }
 
+    const int BadDescriptor = 9, NoLocks = 37, NotSupported = 95;
+
     /// <summary>The game without a display, so that one that takes the lock ends at once instead of opening a window.</summary>
-    static Task<Processes.Outcome> Start(string data)
+    internal static Task<Processes.Outcome> Start(string data)
     {
         var start = Processes.Game("--data", data);
         foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "XDG_RUNTIME_DIR", "SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER" })
@@ -120,17 +162,50 @@ public sealed class DataFolderTests
     }
 
     /// <summary>
-    /// A folder in which no file can be made until disposed. The system's administrator ignores the permission bits, but not
-    /// the immutable flag.
+    /// A file that cannot be written, or a folder in which no file can be made, until disposed. The system's administrator
+    /// ignores the permission bits, but not the immutable flag.
     /// </summary>
-    static async Task<IAsyncDisposable> Unwritable(string folder)
+    internal static async Task<IAsyncDisposable> Unwritable(string path)
     {
         var (tool, on, off) = Environment.IsPrivilegedProcess ? ("chattr", "+i", "-i") : ("chmod", "a-w", "u+w");
         await Run(on);
         return new Undo(() => Run(off));
 
         async Task Run(string change) =>
-            Assert.Equal(0, (await Processes.Run(new ProcessStartInfo(tool, [change, folder]))).ExitCode);
+            Assert.Equal(0, (await Processes.Run(new ProcessStartInfo(tool, [change, path]))).ExitCode);
+    }
+
+    /// <summary>Another copy of the game in a process of its own, holding its claim on a data folder until disposed.</summary>
+    sealed class OtherCopy(Process process) : IAsyncDisposable
+    {
+        public static async Task<OtherCopy> Claim(string folder)
+        {
+            var start = ChildProcess.StartInfo(Hold, folder);
+            start.RedirectStandardInput = true;
+            var process = Process.Start(start)!;
+            var copy = new OtherCopy(process);
+            var answer = await process.StandardOutput.ReadLineAsync().WaitAsync(Processes.Patience);
+            if (answer != "claimed")
+            {
+                await copy.DisposeAsync();
+                Assert.Fail($"The other copy could not claim {folder}: {answer}");
+            }
+            return copy;
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            process.StandardInput.Close();
+            await process.WaitForExitAsync().WaitAsync(Processes.Patience);
+            process.Dispose();
+        }
+
+        static void Hold(string folder)
+        {
+            using var claim = DataFolder.Claim(folder);
+            Console.WriteLine("claimed");
+            Console.In.ReadToEnd();
+        }
     }
 
     sealed class Undo(Func<Task> undo) : IAsyncDisposable

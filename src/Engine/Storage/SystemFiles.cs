@@ -38,9 +38,10 @@ public readonly record struct EntryStatus(EntryKind Kind, ulong Device, ulong In
 
 /// <summary>
 /// The system's own file calls, for what the runtime does not offer: an open that follows no link or does not wait, a lock
-/// that lasts as long as the file is open, and the kind and identity of an entry, told without opening it. A call may be
-/// missing, and an open flag unknown, on a given system; <see cref="CanOpen"/> and <see cref="CanLock"/> say so beforehand,
-/// and <see cref="Status(string, bool)"/> returns null. None of them is reached on Windows.
+/// that says why the system gives none, and the kind and identity of an entry, told without opening it. A call may be
+/// missing, and an open flag unknown, on a given system; <see cref="CanOpen"/>, <see cref="CanLock"/> and
+/// <see cref="CanTellStatus"/> say so beforehand, and <see cref="Status(string, bool)"/> returns null. None of them is
+/// reached on Windows.
 /// </summary>
 public static unsafe class SystemFiles
 {
@@ -49,6 +50,12 @@ public static unsafe class SystemFiles
 
     /// <summary>True where <see cref="TryLock"/> may be called.</summary>
     public static bool CanLock => flock is not null;
+
+    /// <summary>True where the status calls can tell anything at all.</summary>
+    public static bool CanTellStatus => statx is not null;
+
+    /// <summary>Where set, the lock call fails with this error number, as it can on a network folder.</summary>
+    internal static int? LockFailureForTests { get; set; }
 
     /// <summary>Opens the path as the options say; the handle owns the file.</summary>
     /// <exception cref="IOException">The system refused: the message gives its reason, the HResult its error number.</exception>
@@ -72,15 +79,21 @@ public static unsafe class SystemFiles
     /// Locks the open file against every other process, without waiting, until it is closed; false where another process
     /// holds the lock. The system holds it, so a process that is killed leaves none behind.
     /// </summary>
-    /// <exception cref="IOException">The system refused: the message gives its reason, the HResult its error number.</exception>
+    /// <exception cref="IOException">
+    /// The system gives no lock for another reason: a network folder may give none on a file that is open only to be read,
+    /// or none at all. The message gives its reason, the HResult its error number.
+    /// </exception>
     public static bool TryLock(SafeFileHandle handle)
     {
         if (flock is null)
             throw new PlatformNotSupportedException("This system cannot lock a file.");
 
-        if (flock((int)handle.DangerousGetHandle(), Exclusive | LockNoWait) == 0)
-            return true;
-        var error = Marshal.GetLastSystemError();
+        if (LockFailureForTests is not { } error)
+        {
+            if (flock((int)handle.DangerousGetHandle(), Exclusive | LockNoWait) == 0)
+                return true;
+            error = Marshal.GetLastSystemError();
+        }
         if (error != WouldBlock)
             throw Failure(error);
         return false;
