@@ -99,7 +99,8 @@ sealed class WebTransfer
         for (var redirects = 0; ; redirects++)
         {
             using var request = CreateMessage(outgoing);
-            using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+            using var response =
+                await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
             var next = followsRedirects && redirects < MaxRedirects ? NextHop(outgoing.Uri, response) : null;
             if (next == null)
                 return await Read(response, maxBytes);
