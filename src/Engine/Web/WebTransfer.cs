@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Dorovi.Engine.Web;
@@ -50,8 +51,37 @@ sealed class WebTransfer
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         UseCookies = false,
+        ConnectCallback = ConnectOnce,
     })
     { Timeout = Timeout.InfiniteTimeSpan };
+
+    static readonly HttpRequestOptionsKey<bool> HasConnected = new("Dorovi.HasConnected");
+
+    /// <summary>
+    /// Connects as the runtime does, but only once for each request. The pool sends a GET or a HEAD again whenever its
+    /// connection ends before a byte of the answer, on a new one and up to three times; a request that has had a connection
+    /// of its own is sent on no other, so that it goes again only where it went first on one kept from an earlier request,
+    /// which the server may have closed just then, and then once.
+    /// </summary>
+    static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken stop)
+    {
+        var request = context.InitialRequestMessage;
+        if (request.Options.TryGetValue(HasConnected, out _))
+            throw new HttpRequestException(HttpRequestError.ResponseEnded, "The server hung up without answering");
+        request.Options.Set(HasConnected, true);
+
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, stop);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>
     /// Lets a certificate lead to this root as well as to those of the system, for the rest of the run: tests make servers
@@ -79,7 +109,7 @@ sealed class WebTransfer
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
         // The pool sends a request without content again when its connection ends before a byte of the answer, as one kept
         // from an earlier request does that the server has just closed. Only a GET or a HEAD may arrive twice, so every other
-        // request carries content, if only an empty one.
+        // request carries content, if only an empty one, which the pool never sends again.
         if (body != null || message.Method != HttpMethod.Get && message.Method != HttpMethod.Head)
             message.Content = new ByteArrayContent(body ?? []);
         foreach (var (name, value) in headers)

@@ -67,8 +67,8 @@ public class WebRequestTests
             Assert.DoesNotContain(request.Error ?? "", char.IsControl);
         }
         Assert.Empty(engine.Logged);
-        // The pool sends a GET again, on up to three new connections, while each ends before the answer.
-        Assert.Equal(4, server.RequestsTo("/hang-up").Count);
+        // Its connection was a new one, so it is not sent again.
+        Assert.Single(server.RequestsTo("/hang-up"));
 
         WebRequest Get(string path) => WebRequest.Get(server.Url + path);
         static async Task Await(WebRequest request) => await request;

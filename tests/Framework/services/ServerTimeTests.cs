@@ -83,15 +83,14 @@ public class ServerTimeTests
     }
 
     [IsolatedFact]
-    public void A_server_that_hangs_up_is_probed_once_a_second_and_each_probe_reaches_it_four_times()
+    public void A_server_that_hangs_up_is_probed_once_a_second_and_each_probe_is_one_request()
     {
         using var server = new LoopbackServer().On(TimePath, LoopbackReply.HangUp);
         using var engine = Start(server.Url);
         _ = ServerTime.Instance;
 
         engine.Wait(120);
-        // A HEAD that a server hangs up on goes again on up to three new connections.
-        Assert.InRange(server.Requests.Count(request => request.Method == "HEAD"), 4 * 110, 4 * 121);
+        Assert.InRange(server.Requests.Count(request => request.Method == "HEAD"), 110, 121);
         Assert.Equal([Invalid], states);
     }
 
