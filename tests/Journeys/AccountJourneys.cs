@@ -71,6 +71,22 @@ public sealed class AccountJourneys
     }
 
     [Fact]
+    public async Task Deleting_the_account_after_a_quiet_spell_tells_the_player_that_it_is_deleted()
+    {
+        using var server = new AccountServer();
+        await using var game = await Returning(server);
+
+        // The game's connection to the server lies quiet past the pool's look at it, every 15 seconds of real time.
+        await Task.Delay(TimeSpan.FromSeconds(16));
+        await AskToDelete(game);
+
+        await game.WaitForText("Account deleted");
+        Assert.Equal(["/CreateId", "/DeleteId"], server.Paths);
+        Assert.True(server.Requests[^1].IsOnKeptConnection);
+        Assert.Equal(["user-1"], server.Deleted);
+    }
+
+    [Fact]
     public async Task A_refused_deletion_keeps_the_account_and_the_game()
     {
         using var server = new AccountServer();

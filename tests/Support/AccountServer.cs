@@ -5,13 +5,14 @@ namespace Dorovi.Tests.Support;
 
 /// <summary>
 /// A small account service on loopback. It issues "user-1", "user-2" and so on, checks passwords and session keys, and keeps
-/// social links. Every password and session key contains <see cref="Secret"/>.
+/// social links. Every password and session key contains <see cref="Secret"/>. Its own answers keep the connection open,
+/// as most servers do.
 /// </summary>
 public sealed class AccountServer : IDisposable
 {
     public const string Secret = "s3cret";
 
-    static readonly LoopbackReply Refused = LoopbackReply.Text("""{"message":"Invalid authentication credentials"}""", 401);
+    static readonly LoopbackReply Refused = LoopbackReply.KeptAlive("""{"message":"Invalid authentication credentials"}""", 401);
 
     readonly LoopbackServer server = new();
     readonly Lock gate = new();
@@ -96,7 +97,7 @@ public sealed class AccountServer : IDisposable
         return reader.ReadToEnd();
     }
 
-    static LoopbackReply Json(object reply) => LoopbackReply.Text(JsonSerializer.Serialize(reply));
+    static LoopbackReply Json(object reply) => LoopbackReply.KeptAlive(JsonSerializer.Serialize(reply));
 
     static LoopbackReply Success(bool success) => Json(new { result = success ? "success" : "failure" });
 

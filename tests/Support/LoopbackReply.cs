@@ -6,6 +6,8 @@ namespace Dorovi.Tests.Support;
 /// <summary>What a <see cref="LoopbackServer"/> does with a request: a proper answer, or one of the ways servers fail.</summary>
 public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationToken, Task> Write)
 {
+    const string Closes = "Connection: close";
+
     /// <summary>Whether the server reads another request on the same connection once this reply is written.</summary>
     public bool KeepsConnection { get; init; }
 
@@ -16,7 +18,7 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
     public static LoopbackReply Garbage { get; } = Raw("\u0001\u00ff nonsense \0\r\n\r\n");
 
     /// <summary>Promises a longer body than it sends before hanging up.</summary>
-    public static LoopbackReply CutShort { get; } = Raw(Head(200, "Content-Length: 1000") + "half");
+    public static LoopbackReply CutShort { get; } = Raw(Head(200, Closes, "Content-Length: 1000") + "half");
 
     public static LoopbackReply RedirectLoop { get; } =
         new((request, stream, stopping) => Redirect(request.Target).Write(request, stream, stopping));
@@ -24,7 +26,7 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
     /// <summary>Sends a body that never ends.</summary>
     public static LoopbackReply Huge { get; } = new(async (request, stream, stopping) =>
     {
-        await Raw(Head(200)).Write(request, stream, stopping);
+        await Raw(Head(200, Closes)).Write(request, stream, stopping);
         var block = new byte[256 * 1024];
         while (true)
             await stream.WriteAsync(block, stopping);
@@ -37,12 +39,11 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
         Bytes(Encoding.UTF8.GetBytes(body), status, headers);
 
     public static LoopbackReply Bytes(byte[] body, int status = 200, params string[] headers) =>
-        Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Then(new((request, stream, stopping) =>
-            request.Method == "HEAD" ? Task.CompletedTask : stream.WriteAsync(body, stopping).AsTask()));
+        Answer(body, status, [Closes, .. headers]);
 
-    /// <summary>A plain answer that leaves the connection open for the client's next request.</summary>
-    public static LoopbackReply KeptAlive(string body) =>
-        Raw($"HTTP/1.1 200 OK\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}") with { KeepsConnection = true };
+    /// <summary>Like <see cref="Text"/>, but leaves the connection open for the next request, as most servers do.</summary>
+    public static LoopbackReply KeptAlive(string body, int status = 200, params string[] headers) =>
+        Answer(Encoding.UTF8.GetBytes(body), status, headers) with { KeepsConnection = true };
 
     public static LoopbackReply Redirect(string location, int status = 302) => Bytes([], status, $"Location: {location}");
 
@@ -54,19 +55,29 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
         new((_, stream, stopping) => stream.WriteAsync(Encoding.Latin1.GetBytes(text), stopping).AsTask());
 
     /// <summary>Holds this reply back until the test lets it go.</summary>
-    public LoopbackReply After(Task release) => new(async (request, stream, stopping) =>
+    public LoopbackReply After(Task release) => this with
     {
-        await release.WaitAsync(stopping);
-        await Write(request, stream, stopping);
-    });
+        Write = async (request, stream, stopping) =>
+        {
+            await release.WaitAsync(stopping);
+            await Write(request, stream, stopping);
+        },
+    };
 
-    /// <summary>Carries on with another reply on the same connection.</summary>
-    public LoopbackReply Then(LoopbackReply rest) => new(async (request, stream, stopping) =>
+    /// <summary>Carries on with another reply on the same connection, which it leaves open if that one does.</summary>
+    public LoopbackReply Then(LoopbackReply rest) => rest with
     {
-        await Write(request, stream, stopping);
-        await rest.Write(request, stream, stopping);
-    });
+        Write = async (request, stream, stopping) =>
+        {
+            await Write(request, stream, stopping);
+            await rest.Write(request, stream, stopping);
+        },
+    };
+
+    static LoopbackReply Answer(byte[] body, int status, string[] headers) =>
+        Raw(Head(status, [.. headers, $"Content-Length: {body.Length}"])).Then(new((request, stream, stopping) =>
+            request.Method == "HEAD" ? Task.CompletedTask : stream.WriteAsync(body, stopping).AsTask()));
 
     static string Head(int status, params string[] headers) =>
-        string.Join("\r\n", [$"HTTP/1.1 {status} {(HttpStatusCode)status}", "Connection: close", .. headers, "", ""]);
+        string.Join("\r\n", [$"HTTP/1.1 {status} {(HttpStatusCode)status}", .. headers, "", ""]);
 }

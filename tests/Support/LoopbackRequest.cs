@@ -7,6 +7,9 @@ namespace Dorovi.Tests.Support;
 /// <summary>A request as the <see cref="LoopbackServer"/> received it. The target is the path and query, still escaped.</summary>
 public sealed record LoopbackRequest(string Method, string Target, IReadOnlyDictionary<string, string> Headers, byte[] Body)
 {
+    /// <summary>Whether the request came on a connection that an earlier request had come on.</summary>
+    public bool IsOnKeptConnection { get; init; }
+
     public string Path => Target.Split('?')[0];
 
     public string RawQuery => Target.Split('?', 2) is [_, var query] ? query : "";

@@ -11,7 +11,8 @@ namespace Dorovi.Tests.Support;
 /// <summary>
 /// A real HTTP server on 127.0.0.1 that answers, or misbehaves, as its routes say and records every request before it
 /// answers. A route covers its path and all below it; the newest matching route wins, and without one the answer is 404.
-/// A <see cref="Secure"/> one speaks https with the <see cref="TestCertificate"/>.
+/// A <see cref="Secure"/> one speaks https with the <see cref="TestCertificate"/>. A connection is closed after its answer,
+/// unless the reply keeps it, as <see cref="LoopbackReply.KeptAlive"/> does.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -97,9 +98,11 @@ public sealed class LoopbackServer : IDisposable
         {
             await using var stream = await Open(client);
             LoopbackReply reply;
+            var isKept = false;
             do
             {
-                var request = await Read(stream);
+                var request = await Read(stream) with { IsOnKeptConnection = isKept };
+                isKept = true;
                 requests.Enqueue(request);
                 var answer = routes.FirstOrDefault(route => Covers(route.Path, request.Path)).Answer;
                 reply = answer?.Invoke(request) ?? LoopbackReply.Status(404);

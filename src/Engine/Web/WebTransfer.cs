@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Security;
+using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Dorovi.Engine.Web;
@@ -45,14 +46,42 @@ sealed class WebTransfer
     {
         Proxy = new ProxyExceptLoopback(HttpClient.DefaultProxy),
         AllowAutoRedirect = false,
-        PlaintextStreamFilter = (context, _) => ValueTask.FromResult<Stream>(new SentOnce(context.PlaintextStream)),
         SslOptions = { RemoteCertificateValidationCallback = IsTrusted },
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
         ConnectTimeout = TimeSpan.FromSeconds(30),
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         UseCookies = false,
+        ConnectCallback = ConnectOnce,
     })
     { Timeout = Timeout.InfiniteTimeSpan };
+
+    static readonly HttpRequestOptionsKey<bool> HasConnected = new("Dorovi.HasConnected");
+
+    /// <summary>
+    /// Connects as the runtime does, but only once for each request. The pool sends a GET or a HEAD again whenever its
+    /// connection ends before a byte of the answer, on a new one and up to three times; a request that has had a connection
+    /// of its own is sent on no other, so that it goes again only where it went first on one kept from an earlier request,
+    /// which the server may have closed just then, and then once.
+    /// </summary>
+    static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken stop)
+    {
+        var request = context.InitialRequestMessage;
+        if (request.Options.TryGetValue(HasConnected, out _))
+            throw new HttpRequestException(HttpRequestError.ResponseEnded, "The server hung up without answering");
+        request.Options.Set(HasConnected, true);
+
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, stop);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>
     /// Lets a certificate lead to this root as well as to those of the system, for the rest of the run: tests make servers
@@ -78,8 +107,11 @@ sealed class WebTransfer
     {
         var (uri, method, headers, body) = outgoing;
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
-        if (body != null)
-            message.Content = new ByteArrayContent(body);
+        // The pool sends a request without content again when its connection ends before a byte of the answer, as one kept
+        // from an earlier request does that the server has just closed. Only a GET or a HEAD may arrive twice, so every other
+        // request carries content, if only an empty one, which the pool never sends again.
+        if (body != null || message.Method != HttpMethod.Get && message.Method != HttpMethod.Head)
+            message.Content = new ByteArrayContent(body ?? []);
         foreach (var (name, value) in headers)
         {
             // Values may come from a server's reply, and a line break in one would start a header of its own.
@@ -97,7 +129,8 @@ sealed class WebTransfer
         for (var redirects = 0; ; redirects++)
         {
             using var request = CreateMessage(outgoing);
-            using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+            using var response =
+                await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
             var next = followsRedirects && redirects < MaxRedirects ? NextHop(outgoing.Uri, response) : null;
             if (next == null)
                 return await Read(response, maxBytes);
@@ -173,107 +206,6 @@ sealed class WebTransfer
         static bool IsAboutBody(string header) => header.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
 
         static bool IsCredential(string header) => Credentials.Contains(header, StringComparer.OrdinalIgnoreCase);
-    }
-
-    /// <summary>
-    /// A connection on which a request fails for good when the server hangs up before a byte of its answer. The pool would
-    /// otherwise send it again, unasked, on a new connection, up to three times, though the server may have taken it each
-    /// time. Any other end of the connection is passed on as it is.
-    /// </summary>
-    sealed class SentOnce(Stream connection) : Stream
-    {
-        volatile bool awaitsAnswer;
-
-        public override bool CanRead => true;
-        public override bool CanWrite => true;
-        public override bool CanSeek => false;
-        public override long Length => throw new NotSupportedException();
-        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
-
-        public override int Read(byte[] buffer, int offset, int count)
-        {
-            try
-            {
-                return Received(connection.Read(buffer, offset, count));
-            }
-            catch (IOException failure) when (awaitsAnswer)
-            {
-                throw HungUp(failure);
-            }
-        }
-
-        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken stop = default)
-        {
-            try
-            {
-                return Received(await connection.ReadAsync(buffer, stop));
-            }
-            catch (IOException failure) when (awaitsAnswer)
-            {
-                throw HungUp(failure);
-            }
-        }
-
-        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
-            ReadAsync(buffer.AsMemory(offset, count), stop).AsTask();
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            awaitsAnswer = true;
-            try
-            {
-                connection.Write(buffer, offset, count);
-            }
-            catch (IOException failure)
-            {
-                throw HungUp(failure);
-            }
-        }
-
-        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken stop = default)
-        {
-            awaitsAnswer = true;
-            try
-            {
-                await connection.WriteAsync(buffer, stop);
-            }
-            catch (IOException failure)
-            {
-                throw HungUp(failure);
-            }
-        }
-
-        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
-            WriteAsync(buffer.AsMemory(offset, count), stop).AsTask();
-
-        public override void Flush() => connection.Flush();
-
-        public override Task FlushAsync(CancellationToken stop) => connection.FlushAsync(stop);
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override ValueTask DisposeAsync() => connection.DisposeAsync();
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                connection.Dispose();
-        }
-
-        // The pool sends a request again only after an IOException or the end of the stream, and this is neither.
-        static HttpRequestException HungUp(IOException? failure) =>
-            new(HttpRequestError.ResponseEnded, "The server hung up without answering", failure);
-
-        int Received(int count)
-        {
-            if (count > 0)
-                awaitsAnswer = false;
-            else if (awaitsAnswer)
-                throw HungUp(null);
-            return count;
-        }
     }
 
     /// <summary>The system's proxy, which would take "this machine" to mean itself, for everything else.</summary>

@@ -67,6 +67,7 @@ public class WebRequestTests
             Assert.DoesNotContain(request.Error ?? "", char.IsControl);
         }
         Assert.Empty(engine.Logged);
+        // Its connection was a new one, so it is not sent again.
         Assert.Single(server.RequestsTo("/hang-up"));
 
         WebRequest Get(string path) => WebRequest.Get(server.Url + path);
@@ -74,21 +75,59 @@ public class WebRequestTests
     }
 
     [IsolatedFact]
-    public void A_request_that_a_server_hangs_up_on_is_never_sent_again_even_on_a_connection_kept_alive()
+    public void After_a_quiet_spell_on_a_kept_connection_a_get_and_a_post_are_answered_and_arrive_once()
     {
         using var engine = TestEngine.Start();
         WebTransfer.TrustForTests(TestCertificate.Value);
+        // A server for each request, so that each has a quiet connection of its own.
+        using LoopbackServer plainGet = new(), plainPost = new(), secureGet = LoopbackServer.Secure(),
+            securePost = LoopbackServer.Secure();
+        (LoopbackServer Server, string Method)[] cases =
+            [(plainGet, "GET"), (plainPost, "POST"), (secureGet, "GET"), (securePost, "POST")];
+        foreach (var (server, _) in cases)
+            server.On("/", LoopbackReply.KeptAlive("ok"));
+        engine.Run(Task.WhenAll(cases.Select(each => WebRequest.Get(each.Server.Url).WhenDone())));
+
+        // The pool looks at its quiet connections every 15 seconds of real time.
+        Thread.Sleep(TimeSpan.FromSeconds(16));
+        var requests = cases.Select(each =>
+            new WebRequest(each.Server.Url + "/later", each.Method) { Body = each.Method == "POST" ? [1, 2] : null }).ToArray();
+        engine.Run(Task.WhenAll(requests.Select(request => request.WhenDone())));
+
+        foreach (var ((server, method), request) in cases.Zip(requests))
+        {
+            Assert.Equal((server.Url, method, WebResult.Success, "ok", "kept"),
+                (server.Url, method, request.Result, request.Text, Connections(server.RequestsTo("/later"))));
+        }
+    }
+
+    [IsolatedFact]
+    public void Where_a_server_closes_a_kept_connection_as_a_request_arrives_only_a_get_or_a_head_goes_again_on_a_new_one()
+    {
+        using var engine = TestEngine.Start();
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        (string Method, byte[]? Body, WebResult Result, string Connections)[] cases =
+        [
+            ("GET", null, WebResult.Success, "kept new"),
+            ("HEAD", null, WebResult.Success, "kept new"),
+            ("POST", [1, 2], WebResult.ConnectionError, "kept"),
+            ("POST", null, WebResult.ConnectionError, "kept"),
+            ("PUT", null, WebResult.ConnectionError, "kept"),
+        ];
         foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
         {
-            using var _ = server.On("/", LoopbackReply.KeptAlive("ok")).On("/hang-up", LoopbackReply.HangUp);
-            foreach (var method in new[] { "GET", "HEAD", "POST" })
+            using var _ = server.On("/", request =>
+                request.IsOnKeptConnection ? LoopbackReply.HangUp : LoopbackReply.KeptAlive("ok"));
+            foreach (var (method, body, result, connections) in cases)
             {
-                engine.Run(WebRequest.Get(server.Url).WhenDone());
-                var request = new WebRequest(server.Url + "/hang-up", method) { Body = method == "POST" ? [1, 2] : null };
+                // This leaves a connection open, on which the server will take the next request and close it.
+                engine.Run(WebRequest.Get(server.Url + "/before").WhenDone());
+                var path = $"/{method}{(body is null ? "" : "-with-body")}";
+                var request = new WebRequest(server.Url + path, method) { Body = body };
                 engine.Run(request.WhenDone());
 
-                Assert.Equal((server.Url, method, WebResult.ConnectionError, 1), (server.Url, method, request.Result,
-                    server.RequestsTo("/hang-up").Count(arrived => arrived.Method == method)));
+                Assert.Equal((server.Url, path, result, connections),
+                    (server.Url, path, request.Result, Connections(server.RequestsTo(path))));
             }
         }
     }
@@ -170,4 +209,8 @@ public class WebRequestTests
         Assert.Equal((time, ""), (Endpoints.Time, Endpoints.Log));
         Assert.True(time == "" ? engine.HasLogged("endpoints.json is damaged") : Reachability.IsReachable);
     }
+
+    /// <summary>The connection that each request came on, in order: "kept" from an earlier request, or "new".</summary>
+    static string Connections(IEnumerable<LoopbackRequest> requests) =>
+        string.Join(" ", requests.Select(request => request.IsOnKeptConnection ? "kept" : "new"));
 }
