@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Dorovi.Tests.Journeys;
@@ -60,5 +61,76 @@ public sealed class LinkedFileJourneys
         Assert.All(linked, name => Assert.Single(Regex.Matches(game.Log, Regex.Escape($"{PathOf(name)} was a link to "))));
 
         string PathOf(string name) => Path.Combine(game.DataFolder, name);
+    }
+
+    /// <summary>
+    /// Hard links give the files that the game appends to or rewrites in place further names outside the data folder. The
+    /// game's lines, among them one that names a damaged key written as a shell command, go to files of the folder's own
+    /// instead, the files under the other names keep what they held, and each name that had to go is told of once.
+    /// </summary>
+    [Fact]
+    public async Task Nothing_is_written_to_a_file_that_a_name_outside_the_data_folder_leads_to()
+    {
+        const string DamagedKey = "$(touch owned)";
+        using var servers = new AllServers();
+        using var outside = new TempFolder();
+        string[] linked = ["player.log", "firebase-analytics.jsonl", "attribution.jsonl", "analyticsskeltsender.db"];
+        var before = "";
+        var setup = servers.Setup with
+        {
+            Arrange = data =>
+            {
+                var store = Path.Combine(data, "prefs.json");
+                var values = JsonNode.Parse(File.ReadAllText(store))!;
+                values["ints"]![DamagedKey] = "not a number";
+                File.WriteAllText(store, values.ToJsonString());
+                foreach (var name in linked)
+                {
+                    // An empty file is one that the log queue's library would take for a new database of its own.
+                    outside.Write(name, name.EndsWith(".db") ? "" : "theirs\n");
+                    HardLink.Make(outside.PathOf(name), Path.Combine(data, name));
+                }
+                before = outside.Inventory();
+            },
+        };
+
+        await using var game = await Player.Start(setup);
+        await game.WaitUntil(_ => linked.All(name => SystemFiles.Status(PathOf(name), followLink: false) is { Links: 1 }),
+            seconds: 60);
+        await game.Close();
+
+        Assert.Equal(before, outside.Inventory());
+        Assert.Contains(DamagedKey, File.ReadAllText(PathOf("player.log")));
+        Assert.All(linked, name =>
+            Assert.Single(Regex.Matches(game.Log, Regex.Escape($"{PathOf(name)} was a hard link, one of 2 names"))));
+
+        string PathOf(string name) => Path.Combine(game.DataFolder, name);
+    }
+
+    /// <summary>
+    /// A returning player keeps the credentials behind a link in the place of their folder. The game logs in to the account
+    /// through the link, and leaves the link and what it leads to as they were.
+    /// </summary>
+    [Fact]
+    public async Task A_returning_player_whose_credentials_are_behind_a_link_keeps_the_account()
+    {
+        using var server = new AccountServer();
+        using var outside = new TempFolder();
+        await using var game = await Player.ReturningWithADeal(setup: new() { Config = server.Config });
+        var credentials = Path.Combine(game.DataFolder, "credentials");
+        await game.WaitUntil(_ => File.Exists(Path.Combine(credentials, "VREL_LOGIN_INFO.protected")));
+        await game.Close();
+        Directory.Move(credentials, outside.PathOf("credentials"));
+        File.CreateSymbolicLink(credentials, outside.PathOf("credentials"));
+        var before = outside.Inventory();
+
+        await game.Restart();
+        await game.OpenSettings();
+        await game.WaitForText("ID : user-1");
+        await game.Close();
+
+        Assert.Equal(["/CreateId", "/Login"], server.Paths);
+        Assert.Equal(before, outside.Inventory());
+        Assert.Equal(EntryKind.Link, PathProbe.KindOf(credentials));
     }
 }

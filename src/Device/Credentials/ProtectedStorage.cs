@@ -7,7 +7,10 @@ namespace Dorovi.Device.Credentials;
 /// <summary>
 /// Texts by key, encrypted at rest in a folder that only the user can open. The encryption keys lie in the same folder, so it
 /// needs no keyring and no display, and does not protect against the user's own programs. Encryption starts up only when there
-/// is something to read or write. Main thread only; every failure is a <see cref="ProtectedStorageException"/>.
+/// is something to read or write. Reading follows a link that stands in the place of the folder or of its keys' folder, so
+/// that an account kept behind one stays; before anything is written or deleted there, a key of the encryption's included,
+/// such a link is replaced by a folder of the game's own, as <see cref="NoLink"/> says. Main thread only; every failure is a
+/// <see cref="ProtectedStorageException"/>.
 /// </summary>
 public static class ProtectedStorage
 {
@@ -30,17 +33,9 @@ public static class ProtectedStorage
     /// </summary>
     public static Task WarmUp() => warmUp ??= worker.Run(TryRoundTrip);
 
-    /// <summary>
-    /// Null when there is no such entry. An entry that cannot be read throws, and is left as it is. The folders are made
-    /// first, since the encryption may write a key as it starts.
-    /// </summary>
-    public static string? Read(string key) => Contains(key) ? Guarded("read " + key, () =>
-    {
-        MakeFolder();
-
-        // A link in the folder's place is gone now, and what it led to with it.
-        return Contains(key) ? Decrypt(key, File.ReadAllText(PathOf(key))) : null;
-    }) : null;
+    /// <summary>Null when there is no such entry. An entry that cannot be read throws, and is left as it is.</summary>
+    public static string? Read(string key) =>
+        Contains(key) ? Guarded("read " + key, () => Decrypt(key, File.ReadAllText(PathOf(key)))) : null;
 
     public static void Write(string key, string value) => Guarded("write " + key, () =>
     {
@@ -51,7 +46,11 @@ public static class ProtectedStorage
     public static void Delete(string key)
     {
         if (Contains(key))
-            Guarded("delete " + key, () => File.Delete(PathOf(key)));
+            Guarded("delete " + key, () =>
+            {
+                MakeFolder();
+                File.Delete(PathOf(key));
+            });
     }
 
     /// <summary>Erases every entry, and the encryption keys with them.</summary>
@@ -75,7 +74,7 @@ public static class ProtectedStorage
     {
         var services = new ServiceCollection();
         services.AddDataProtection()
-            .PersistKeysToFileSystem(new DirectoryInfo(KeysFolder))
+            .AddKeyManagementOptions(options => options.XmlRepository = new KeyRepository(KeysFolder, MakeFolder))
             .SetApplicationName(Application.Identifier); // Not the default, a path: the game may be moved or updated.
         return services.BuildServiceProvider().GetDataProtectionProvider();
     }
@@ -84,7 +83,6 @@ public static class ProtectedStorage
     {
         try
         {
-            MakeFolder();
             return Decrypt(nameof(WarmUp), Encrypt(nameof(WarmUp), "")) == "";
         }
         catch (Exception failure) when (IsStorageFailure(failure))
@@ -95,9 +93,15 @@ public static class ProtectedStorage
 
     static bool IsStorageFailure(Exception failure) => failure is CryptographicException || FileErrors.IsFileError(failure);
 
-    /// <summary>Also the keys' folder, before the encryption writes a key into it, so that no key is written through a link.</summary>
+    /// <summary>
+    /// Makes the folder and the keys' folder the game's own before anything is written into them. The keys that were read
+    /// through a link in the place of either are forgotten with it, so that nothing is encrypted with a key that the folder no
+    /// longer holds.
+    /// </summary>
     static void MakeFolder()
     {
+        if (PathProbe.KindOf(Folder) is EntryKind.Link || PathProbe.KindOf(KeysFolder) is EntryKind.Link)
+            provider = new(StartProvider);
         NoLink.MakeFolder(Folder, OwnerOnly);
         NoLink.MakeFolder(KeysFolder);
     }

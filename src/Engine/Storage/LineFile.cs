@@ -5,8 +5,8 @@ namespace Dorovi.Engine.Storage;
 /// <summary>
 /// A text file that grows by lines and never beyond a set size: when it is full it becomes "name.old", replacing the
 /// one before, and a new file begins. Usable from any thread. A line is with the system once <see cref="Append"/>
-/// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place is replaced by a
-/// file of its own, so no line is ever written through one.
+/// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place, or a hard link, a
+/// name that the file shares with others, is replaced by a file of its own, so no line is ever written through one.
 /// </summary>
 public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 {

@@ -6,28 +6,41 @@ namespace Dorovi.Engine.Storage;
 /// <summary>
 /// Makes and opens the game's own files and folders so that nothing is written through a link that stands in their place,
 /// wherever it leads and even where it leads nowhere: such a link is removed, never what it leads to, the file or folder is
-/// made anew, and the link is told of once a run for each path. The folders that hold a file are checked as far down as they
-/// lie inside the data folder; the data folder itself, and the folders that hold it, may be links, as the player may choose.
-/// Any thread may call it.
+/// made anew, and the link is told of once a run for each path. A file that is written in place is the game's own only where
+/// no other name leads to it, so a hard link there goes the same way. The folders that hold a file are checked as far down
+/// as they lie inside the data folder; the data folder itself, and the folders that hold it, may be links, as the player may
+/// choose. Any thread may call it.
 /// </summary>
 public static class NoLink
 {
     static readonly ConcurrentDictionary<string, byte> told = new();
+    static int uncountedTold;
 
     /// <summary>
-    /// Opens a file to read and write, making it and its folders where they are missing. Reading too, since a pipe that is
-    /// opened only to be written waits for a reader. On Linux the opening itself follows no link either, so a link that
-    /// comes between the look and the opening makes it fail rather than lead elsewhere.
+    /// Opens a file to read and write, making it and its folders where they are missing, its path readied as
+    /// <see cref="ClearForWritingInPlace"/> says. Reading too, since a pipe that is opened only to be written waits for a
+    /// reader. On Linux the opening itself follows no link either, so a link that comes between the look and the opening
+    /// makes it fail rather than lead elsewhere.
     /// </summary>
     /// <param name="tell">Takes the news of a removed link; by default it is logged as a warning.</param>
     public static FileStream Open(string path, Action<string>? tell = null)
     {
         MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, tell: tell);
-        Clear(path, tell);
+        ClearForWritingInPlace(path, tell);
+        if (!SystemFiles.CanOpen(FileItself))
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
 
-        return SystemFiles.CanOpen(FileItself)
-            ? new FileStream(SystemFiles.Open(path, FileItself), FileAccess.ReadWrite, 0)
-            : new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+        var handle = SystemFiles.Open(path, FileItself);
+        try
+        {
+            return new FileStream(handle, FileAccess.ReadWrite, 0);
+        }
+        catch
+        {
+            // The stream owns the handle only once it is made.
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Removes a link that stands at the path, so that what is written there next is a file or folder of its own.</summary>
@@ -38,8 +51,39 @@ public static class NoLink
 
         var link = PathProbe.Describe(path);
         File.Delete(path);
+        Tell(path, $"{path} was {link}; the link is removed, so that nothing is written through it.", tell);
+    }
+
+    /// <summary>
+    /// Readies the path of a file that is written in place, appended to or rewritten in parts, for an opening: a link there
+    /// is removed as by <see cref="Clear"/>, and so is a hard link, a name of a file that other names lead to as well, since
+    /// what is written in place reaches the file under every name. Only this name goes, never the file under the others, and
+    /// the opening makes the file anew. Where the system cannot count a file's names, hard links stay, and that is told once a
+    /// run. A file that is only ever replaced by renaming, as <see cref="AtomicFile"/> replaces one, needs none of this: the
+    /// renaming gives the name a new file and leaves the old one to its other names as it was.
+    /// </summary>
+    public static void ClearForWritingInPlace(string path, Action<string>? tell = null)
+    {
+        Clear(path, tell);
+        switch (SystemFiles.Status(path, followLink: false))
+        {
+            case { Kind: EntryKind.PlainFile, Links: > 1 and var names }:
+                File.Delete(path);
+                Tell(path, $"{path} was a hard link, one of {names} names of the same file; the name is removed, so that " +
+                    "nothing is written through it.", tell);
+                break;
+            case null or { Kind: EntryKind.PlainFile, Links: null }:
+                if (Interlocked.Exchange(ref uncountedTold, 1) == 0)
+                    (tell ?? Log.Warning)("Hard links cannot be checked on this system, so a file that the game writes in " +
+                        "place may be written through one.");
+                break;
+        }
+    }
+
+    static void Tell(string path, string news, Action<string>? tell)
+    {
         if (told.TryAdd(Path.GetFullPath(path), 0))
-            (tell ?? Log.Warning)($"{path} was {link}; the link is removed, so that nothing is written through it.");
+            (tell ?? Log.Warning)(news);
     }
 
     /// <summary>

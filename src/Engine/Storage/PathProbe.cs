@@ -104,7 +104,10 @@ public static class PathProbe
         {
             return EntryKind.PlainFile;
         }
-        using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 1);
-        return stream.CanSeek ? EntryKind.PlainFile : EntryKind.Other;
+
+        // The stream closes the handle once it is made; the outer using closes it where the stream cannot be.
+        using (handle)
+        using (var stream = new FileStream(handle, FileAccess.Read, bufferSize: 1))
+            return stream.CanSeek ? EntryKind.PlainFile : EntryKind.Other;
     }
 }

@@ -1,18 +1,22 @@
 using System.Globalization;
-using System.Numerics;
 using System.Runtime.ExceptionServices;
 
 namespace Dorovi.Engine.Storage;
 
 /// <summary>
-/// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, whatever
-/// the number's length. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever
-/// overwritten. Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
+/// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, up to
+/// nine digits. A name with a longer number, as one with anything else after the dash, is none of the store's, and is left
+/// alone. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever overwritten.
+/// Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
 /// </summary>
 sealed class SetAsideCopies(string store)
 {
     // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
     const int Kept = 3;
+
+    // The longest number that is a copy's, and the highest.
+    const int Digits = 9;
+    const int Highest = 999_999_999;
 
     readonly string folder = Path.GetDirectoryName(store)!;
     readonly string prefix = Path.GetFileName(store) + ".damaged-";
@@ -81,41 +85,29 @@ sealed class SetAsideCopies(string store)
             File.Delete(path);
     }
 
-    // The next number after the highest in use; where its name is longer than the system takes, the next after the highest
-    // below it, and so on down to 1, passing numbers in use. The move fails rather than overwrite, should the name be taken
-    // after all.
+    // The next number after the highest in use, or, where that has none to follow it, after the highest below it that has a
+    // free one, so that every copy gets a number of the store's. The move fails rather than overwrite, should the name be
+    // taken after all, as it is where no number at all is free.
     string Move(string path)
     {
         var used = Numbered().Select(copy => copy.Number).ToHashSet();
-        var free = used.Select(number => number + 1).Append(BigInteger.One).Where(number => !used.Contains(number));
-        PathTooLongException? tooLong = null;
-        foreach (var number in free.Distinct().OrderDescending())
-        {
-            var place = Path.Combine(folder, prefix + number.ToString(CultureInfo.InvariantCulture));
-            try
-            {
-                if (PathProbe.EndOf(path) is EntryKind.Folder)
-                    Directory.Move(path, place);
-                else
-                    File.Move(path, place);
-                return place;
-            }
-            catch (PathTooLongException failure)
-            {
-                tooLong ??= failure;
-            }
-        }
-        throw tooLong!;
+        var next = used.Append(0).Where(number => number < Highest && !used.Contains(number + 1)).DefaultIfEmpty().Max() + 1;
+        var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
+        if (PathProbe.EndOf(path) is EntryKind.Folder)
+            Directory.Move(path, place);
+        else
+            File.Move(path, place);
+        return place;
     }
 
-    /// <summary>The copies with a number of digits alone, however many, the highest number first.</summary>
-    IEnumerable<(BigInteger Number, string Path)> Numbered()
+    /// <summary>The copies with a number of one to nine digits alone, the highest number first.</summary>
+    IEnumerable<(int Number, string Path)> Numbered()
     {
-        var copies = new List<(BigInteger Number, string Path)>();
+        var copies = new List<(int Number, string Path)>();
         foreach (var path in List(folder, prefix + "*"))
         {
             var suffix = Path.GetFileName(path)[prefix.Length..];
-            if (BigInteger.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            if (suffix.Length <= Digits && int.TryParse(suffix, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
                 copies.Add((number, path));
         }
         return copies.OrderByDescending(copy => copy.Number).ThenBy(copy => copy.Path, StringComparer.Ordinal);

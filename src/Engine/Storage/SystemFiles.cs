@@ -32,9 +32,20 @@ public enum OpenOptions
 
 /// <summary>
 /// An entry as the system records it. Device and inode together name one file, whatever path leads to it, so two statuses
-/// are equal only for the same file.
+/// are equal exactly when they are of the same file, however many names it had at either look.
 /// </summary>
-public readonly record struct EntryStatus(EntryKind Kind, ulong Device, ulong Inode);
+public readonly record struct EntryStatus(EntryKind Kind, ulong Device, ulong Inode)
+{
+    /// <summary>
+    /// How many names lead to the file: more than one where hard links have been made to it, none once an open file has lost
+    /// its last. Null where the system did not say.
+    /// </summary>
+    public uint? Links { get; init; }
+
+    public bool Equals(EntryStatus other) => (Kind, Device, Inode) == (other.Kind, other.Device, other.Inode);
+
+    public override int GetHashCode() => HashCode.Combine(Kind, Device, Inode);
+}
 
 /// <summary>
 /// The system's own file calls, for what the runtime does not offer: an open that follows no link or does not wait, a lock
@@ -113,7 +124,7 @@ public static unsafe class SystemFiles
         int outcome, error;
         fixed (byte* name = NameOf(path))
         {
-            outcome = statx(CurrentFolder, name, followLink ? 0 : NoFollowLook, WantTypeAndInode, record);
+            outcome = statx(CurrentFolder, name, followLink ? 0 : NoFollowLook, Wanted, record);
             error = Marshal.GetLastSystemError();
         }
         if (outcome == 0)
@@ -130,7 +141,7 @@ public static unsafe class SystemFiles
         var record = stackalloc byte[RecordSize];
         fixed (byte* nothing = "\0"u8)
         {
-            return statx((int)handle.DangerousGetHandle(), nothing, OfDescriptor, WantTypeAndInode, record) == 0
+            return statx((int)handle.DangerousGetHandle(), nothing, OfDescriptor, Wanted, record) == 0
                 ? Read(record)
                 : null;
         }
@@ -139,7 +150,10 @@ public static unsafe class SystemFiles
     static EntryStatus Read(byte* record) => new(
         KindOfMode(*(ushort*)(record + ModeOffset)),
         Device: *(ulong*)(record + DeviceOffset),
-        Inode: *(ulong*)(record + InodeOffset));
+        Inode: *(ulong*)(record + InodeOffset))
+    {
+        Links = (*(uint*)(record + FilledOffset) & WantLinks) != 0 ? *(uint*)(record + LinksOffset) : null,
+    };
 
     static EntryKind KindOfMode(int mode) => (mode & TypeBits) switch
     {
@@ -198,9 +212,10 @@ public static unsafe class SystemFiles
     const int NoSuchEntry = 2, WouldBlock = 11, NotAFolder = 20;
 
     // The layout of the extended status record is the same on every processor, unlike that of the older one. The device is
-    // read as its two numbers together.
-    const int CurrentFolder = -100, NoFollowLook = 0x100, OfDescriptor = 0x1000, WantTypeAndInode = 0x101, RecordSize = 256;
-    const int ModeOffset = 28, InodeOffset = 32, DeviceOffset = 136, TypeBits = 0xF000;
+    // read as its two numbers together. The record says which of the fields asked for the system has filled.
+    const int CurrentFolder = -100, NoFollowLook = 0x100, OfDescriptor = 0x1000, RecordSize = 256;
+    const uint WantType = 0x1, WantLinks = 0x4, WantInode = 0x100, Wanted = WantType | WantLinks | WantInode;
+    const int FilledOffset = 0, LinksOffset = 16, ModeOffset = 28, InodeOffset = 32, DeviceOffset = 136, TypeBits = 0xF000;
 
     // The mode is passed as a plain argument, though the system declares it as one of a variable number. It counts only where
     // a file is made, and Create is known only on Linux, where the two are passed alike.

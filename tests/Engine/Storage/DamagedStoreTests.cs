@@ -141,17 +141,16 @@ public sealed class DamagedStoreTests : StoreFolder
     }
 
     /// <summary>
-    /// A number too large for an int, or for a long, still tells the newest. Names that only look like the store's own
-    /// are none of its business.
+    /// Numbers of up to nine digits tell the newest by their value, not their text. A longer one, like a name with anything
+    /// else after the dash, is no copy of the store's: it is neither counted nor removed.
     /// </summary>
     [IsolatedFact]
-    public void Set_aside_numbers_of_any_length_keep_their_order()
+    public void Set_aside_numbers_of_up_to_nine_digits_keep_their_order_and_longer_ones_are_left_alone()
     {
-        const string Huge = "99999999999999999999";
-        foreach (var name in new[] { "1", "2147483647", Huge, "x", "2147483648x" })
+        string[] theirs = ["1000000000", "0000000001", "99999999999999999999", "x", "2147483648x"];
+        foreach (var name in new[] { "1", "99", "100" }.Concat(theirs))
             folder.Write($"prefs.json.damaged-{name}", name);
         folder.Write("prefs.json.bak", Good);
-        folder.Write("prefs.json", "damaged at start 0");
         using var engine = Start();
 
         for (var start = 0; start <= 1; start++)
@@ -161,21 +160,21 @@ public sealed class DamagedStoreTests : StoreFolder
             Prefs.Close();
         }
 
-        string[] kept = ["100000000000000000000", "100000000000000000001", "2147483648x", Huge, "x"];
+        string[] kept = ["100", "101", "102", .. theirs];
         var left = Directory.GetFiles(folder.Path, "*damaged*").Select(path => path.Split("damaged-")[1]);
-        Assert.Equal(kept, left.Order(StringComparer.Ordinal));
-        Assert.Equal("damaged at start 1", File.ReadAllText(StorePath + ".damaged-100000000000000000001"));
+        Assert.Equal(kept.Order(StringComparer.Ordinal), left.Order(StringComparer.Ordinal));
+        Assert.Equal("damaged at start 1", File.ReadAllText(StorePath + ".damaged-102"));
+        Assert.All(theirs, name => Assert.Equal(name, File.ReadAllText(StorePath + ".damaged-" + name)));
     }
 
     /// <summary>
-    /// The longest name that the system takes ends in a number whose next would make one too long. Numbers below it serve
-    /// instead, and still tell the newest of the store's own copies.
+    /// The highest number of nine digits has none to follow it. The numbers after the highest below it serve instead, and
+    /// still tell the newest of the store's own copies.
     /// </summary>
     [IsolatedFact]
-    public void A_number_with_no_name_to_follow_it_blocks_no_save()
+    public void The_highest_number_blocks_no_save()
     {
-        var longest = "prefs.json.damaged-" + new string('9', 236);
-        folder.Write(longest, "theirs");
+        folder.Write("prefs.json.damaged-999999999", "highest");
         folder.Write("prefs.json.damaged-1", "earlier");
         folder.Write("prefs.json.bak", Good);
         using var engine = Start();
@@ -188,8 +187,9 @@ public sealed class DamagedStoreTests : StoreFolder
         }
 
         Assert.Empty(engine.Problems);
-        string[] kept = ["prefs.json.damaged-2", "prefs.json.damaged-3", longest];
-        Assert.Equal(["damaged at start 0", "damaged at start 1", "theirs"],
+        string[] kept = ["prefs.json.damaged-2", "prefs.json.damaged-3", "prefs.json.damaged-999999999"];
+        Assert.Equal(kept, Directory.GetFiles(folder.Path, "*damaged*").Select(Path.GetFileName).Order());
+        Assert.Equal(["damaged at start 0", "damaged at start 1", "highest"],
             kept.Select(name => File.ReadAllText(folder.PathOf(name))));
         Assert.Contains("\"games\": 7", File.ReadAllText(StorePath));
     }

@@ -70,4 +70,29 @@ public class LineFileTests
             _ => "a link to a folder",
         };
     }
+
+    /// <summary>
+    /// A hard link in the file's place, there from the start or made later, gets no line: the file under its other name keeps
+    /// what it held, the game's lines go on in a file of the folder's own, and the name is told of once.
+    /// </summary>
+    [Fact]
+    public void No_line_is_written_to_a_file_that_another_name_leads_to()
+    {
+        using var folder = new TempFolder();
+        using var outside = new TempFolder();
+        var file = new LineFile(folder.PathOf("events.jsonl"));
+        outside.Write("theirs", "theirs\n");
+        HardLink.Make(outside.PathOf("theirs"), file.Path);
+
+        var first = file.TryAppend("line 0");
+        File.Delete(file.Path);
+        HardLink.Make(outside.PathOf("theirs"), file.Path);
+        var later = new[] { file.TryAppend("line 1"), file.TryAppend("line 2") };
+
+        Assert.Equal($"{file.Path} was a hard link, one of 2 names of the same file; the name is removed, so that nothing is " +
+            "written through it.", first);
+        Assert.All(later, Assert.Null);
+        Assert.Equal("line 1\nline 2\n", File.ReadAllText(file.Path));
+        Assert.Equal("theirs\n", File.ReadAllText(outside.PathOf("theirs")));
+    }
 }

@@ -163,12 +163,16 @@ public sealed class PrefsTests : StoreFolder
     [IsolatedFact]
     public void Erasing_leaves_no_copy_behind_and_takes_nothing_else()
     {
-        string[] theirs = ["prefs.json.my-own-copy", "prefs.json.d/inside", "prefs.json.damaged-x", "prefs.json.bak.old"];
+        string[] theirs =
+        [
+            "prefs.json.my-own-copy", "prefs.json.d/inside", "prefs.json.damaged-x", "prefs.json.damaged-1000000000/inside",
+            "prefs.json.bak.old",
+        ];
         foreach (var name in theirs)
             folder.Write(name, "mine");
         folder.Write("prefs.json", Good);
         folder.Write("prefs.json.damaged-1", "games");
-        folder.Write("prefs.json.damaged-99999999999999999999/inside", "games");
+        folder.Write("prefs.json.damaged-999999999/inside", "games");
         folder.Write("prefs.json.tmp", "games");
         using var engine = Start();
         Prefs.SetInt("games", 8);
