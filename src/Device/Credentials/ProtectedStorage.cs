@@ -9,7 +9,8 @@ namespace Dorovi.Device.Credentials;
 /// needs no keyring and no display, and does not protect against the user's own programs. Encryption starts up only when there
 /// is something to read or write. Reading follows a link that stands in the place of the folder or of its keys' folder, so
 /// that an account kept behind one stays; before anything is written or deleted there, a key of the encryption's included,
-/// such a link is replaced by a folder of the game's own, as <see cref="NoLink"/> says. Main thread only; every failure is a
+/// such a link is replaced by a folder of the game's own, as <see cref="NoLink"/> says, holding a copy of the entries and keys
+/// that it led to. Main thread only; every failure is a
 /// <see cref="ProtectedStorageException"/>.
 /// </summary>
 public static class ProtectedStorage
@@ -94,16 +95,38 @@ public static class ProtectedStorage
     static bool IsStorageFailure(Exception failure) => failure is CryptographicException || FileErrors.IsFileError(failure);
 
     /// <summary>
-    /// Makes the folder and the keys' folder the game's own before anything is written into them. The keys that were read
-    /// through a link in the place of either are forgotten with it, so that nothing is encrypted with a key that the folder no
-    /// longer holds.
+    /// Makes the folder and the keys' folder the game's own before anything is written into them. What a link in the place of
+    /// either led to is copied in first, the entries and the keys, so that what was read through it still serves: the
+    /// encryption writes a key of its own accord from time to time, and the next start must still read the login with it.
+    /// What the link led to is left as it was.
     /// </summary>
     static void MakeFolder()
     {
-        if (PathProbe.KindOf(Folder) is EntryKind.Link || PathProbe.KindOf(KeysFolder) is EntryKind.Link)
+        var linked = PathProbe.KindOf(Folder) is EntryKind.Link || PathProbe.KindOf(KeysFolder) is EntryKind.Link;
+        var kept = linked ? HeldFiles() : [];
+        if (linked)
             provider = new(StartProvider);
         NoLink.MakeFolder(Folder, OwnerOnly);
         NoLink.MakeFolder(KeysFolder);
+        foreach (var (path, content) in kept)
+        {
+            if (!File.Exists(path))
+                AtomicFile.Write(path, content);
+        }
+    }
+
+    /// <summary>The entries and the keys as they can be read now, through links too; files far larger than ours are none.</summary>
+    static (string Path, byte[] Content)[] HeldFiles()
+    {
+        const int LargestFile = 1 << 20, MostFiles = 256;
+        (string Folder, string Pattern)[] places = [(Folder, "*.protected"), (KeysFolder, "*.xml")];
+        return
+        [
+            .. places.Where(place => PathProbe.EndOf(place.Folder) is EntryKind.Folder)
+                .SelectMany(place => Directory.GetFiles(place.Folder, place.Pattern).Take(MostFiles))
+                .Where(file => PathProbe.EndOf(file) is EntryKind.PlainFile && new FileInfo(file).Length <= LargestFile)
+                .Select(file => (file, File.ReadAllBytes(file))),
+        ];
     }
 
     static void Guarded(string what, Action action) => Guarded<object?>(what, () =>
