@@ -11,6 +11,10 @@ public sealed class ChangedDataJourneys
 {
     const int WinsBefore = 6;
 
+    /// <summary>
+    /// The move before going to the background logs nothing, so the save that follows is the first to meet the change, and
+    /// the second copy starts once that save has been made.
+    /// </summary>
     [Theory]
     [InlineData("a copy of prefs.json renamed into its place")]
     [InlineData("the folder copied away and back")]
@@ -22,9 +26,12 @@ public sealed class ChangedDataJourneys
         await game.Minimise();
         await Make(change, game.DataFolder);
         await game.Restore();
-        await game.WinTheLastMove();
-        await game.Wait(1);
+        await game.DragRun(from: 1, to: 2);
+        await game.Minimise();
         var second = await Processes.Run(new ProcessStartInfo("dotnet", [Driver, "--data", game.DataFolder]), "close\n");
+        await game.Restore();
+        await game.Undo();
+        await game.WinTheLastMove();
         await game.Restart();
         await game.FindTheTable();
         await game.Close();
@@ -33,6 +40,9 @@ public sealed class ChangedDataJourneys
         Assert.Contains("already running", second.Errors);
         Assert.Equal(WinsBefore + 1, Wins(game));
         Assert.Empty(game.Errors);
+
+        // A folder made again is locked in the same step, before anything else can be written there.
+        Assert.DoesNotContain("cannot be locked", game.Log);
     }
 
     [Fact]

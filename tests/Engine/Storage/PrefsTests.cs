@@ -342,13 +342,14 @@ public sealed class PrefsTests : StoreFolder
         using var engine = Start();
         var stops = 0;
         Prefs.SavingStopped += _ => stops++;
+        Assert.Equal(7, Prefs.GetInt("games"));
 
         File.SetUnixFileMode(StorePath, UnixFileMode.None);
         Prefs.SetInt("games", 8);
         Prefs.Save();
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(Good, File.ReadAllText(StorePath));
-        engine.Wait(6);
+        Prefs.Save();
 
         Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
         Assert.True(engine.HasLogged("Cannot save") && engine.HasLogged("Saving to"));
