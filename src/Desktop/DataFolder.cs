@@ -102,6 +102,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
+            MakeAgainIfGone();
             var attempt = TryLock(Path);
             if (attempt == Attempt.Held)
             {
@@ -139,6 +140,25 @@ public sealed class DataFolder : IDisposable
         var news = message == trouble ? null : new LogEntry(LogKind.Warning, message);
         trouble = message;
         return news;
+    }
+
+    /// <summary>
+    /// Makes the folder again, as at the start, where it has been deleted while the game runs: the progress held in memory
+    /// then has somewhere to go, and the folder is locked against a second copy as before.
+    /// </summary>
+    /// <exception cref="StartupException">It cannot be made.</exception>
+    void MakeAgainIfGone()
+    {
+        if (PathProbe.EndOf(Path) is not EntryKind.Nothing)
+            return;
+        try
+        {
+            Directory.CreateDirectory(Path);
+        }
+        catch (Exception error) when (FileErrors.IsFileError(error))
+        {
+            throw Unlockable(Path, $"it was deleted, and cannot be made again. {error.Message}");
+        }
     }
 
     /// <summary>

@@ -174,7 +174,7 @@ public sealed class SecondCopyJourneys
         await first.Wait(4);
         await first.Minimise();
         await first.Restore();
-        await first.WaitForText("Not saving");
+        var alert = await first.WaitForText("Not saving");
         await first.ClickText("OK");
         await first.DragRun(from: 1, to: 2);
         await first.Minimise();
@@ -185,6 +185,10 @@ public sealed class SecondCopyJourneys
 
         Assert.Equal(6, Wins(first));
         Assert.Single(Regex.Matches(first.Log, "no longer saves"));
+
+        // Once the second has quit, the first takes the lock back, and finds the second's data in its place.
+        var cause = second == "still runs" ? "Another copy of the game" : "Your saved data was changed by something else";
+        Assert.Contains(alert.Texts, seen => seen.Text.StartsWith(cause));
         if (second == "still runs")
         {
             await other.Restore();

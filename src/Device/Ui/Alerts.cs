@@ -32,10 +32,12 @@ public static class Alerts
         "Cannot save",
         "The disk may be full, or the game's folder read-only. You can play on, but your progress is not being kept."));
 
-    internal static void ShowSavingStopped() => Show(new Alert(
-        "Not saving",
-        "Another copy of the game is using your saved data, so this one no longer saves. You can play on, but your progress " +
-        "here is not being kept."));
+    internal static void ShowSavingStopped(SavingStopCause cause) => Show(new Alert("Not saving", cause switch
+    {
+        SavingStopCause.ChangedElsewhere => "Your saved data was changed by something else while the game was running, and " +
+            "the game will not overwrite it, so this copy no longer saves.",
+        _ => "Another copy of the game is using your saved data, so this one no longer saves.",
+    } + " You can play on, but your progress here is not being kept."));
 
     /// <summary>Closes the current alert with one of its buttons, or with none for a cancel.</summary>
     internal static void Answer(string? button)

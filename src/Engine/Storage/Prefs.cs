@@ -21,10 +21,9 @@ public static class Prefs
     public static Func<bool>? WriteGuard { get; set; }
 
     /// <summary>
-    /// Raised once on the main thread when saving has stopped for good: the <see cref="WriteGuard"/> said no, or something
-    /// else has written the store on disk since this process last read or wrote it, which the store will not overwrite.
+    /// Raised once on the main thread when saving has stopped for good, with the cause; the changes since stay in memory.
     /// </summary>
-    public static event Action? SavingStopped;
+    public static event Action<SavingStopCause>? SavingStopped;
 
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
@@ -86,7 +85,7 @@ public static class Prefs
 
     internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
 
-    internal static void ReportSavingStopped() => MainThread.Post(static () => Guard.Raise(SavingStopped));
+    internal static void ReportSavingStopped(SavingStopCause cause) => MainThread.Post(() => Guard.Raise(SavingStopped, cause));
 
     static PrefsStore Open()
     {
@@ -103,4 +102,17 @@ public static class Prefs
             opened.Save();
         return opened;
     }
+}
+
+/// <summary>Why the preference store has stopped saving for good.</summary>
+public enum SavingStopCause
+{
+    /// <summary>The <see cref="Prefs.WriteGuard"/> said no, as where another copy of the game has the data folder.</summary>
+    GuardSaidNo,
+
+    /// <summary>
+    /// Something else has put other content in the store's place since this process last read or wrote it, which the store
+    /// will not overwrite. The same bytes put back, and a store deleted, even with its folder, do not count.
+    /// </summary>
+    ChangedElsewhere,
 }

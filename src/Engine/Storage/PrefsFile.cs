@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Dorovi.Engine.Storage;
 
 /// <summary>
@@ -21,9 +24,8 @@ sealed class PrefsFile(string folder)
     // Whether removing old set-aside copies failed at the last save, so that a run of failures is told once.
     bool pruneFailing;
 
-    // What stood at the store's path when this store last read or wrote it, as the system names the entry itself; null where
-    // the system cannot tell.
-    EntryStatus? known;
+    // What stood at the store's path when this store last read or wrote it; null where it could not be read at the start.
+    Footprint? known;
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
@@ -58,33 +60,30 @@ sealed class PrefsFile(string folder)
         }
         warnings.AddRange(plan.Warnings);
         Previous = plan.Previous;
-        known = Standing();
+        known = StandingAtStart();
         return plan.Values;
     }
 
     /// <summary>
-    /// False once what stands at the store's path is not what this store last read or wrote there: another writer has been
-    /// there since. Each write makes a new entry, since the store is replaced by renaming. True wherever the system cannot tell.
+    /// False once something else has put other content at the store's path since this store last read or wrote it, which a
+    /// write would destroy. What stands there is judged by what it holds, not by which entry it is, and a link is not followed:
+    /// the same bytes under a new entry, as a backup or sync tool leaves them, are still this store's, and nothing at all, even
+    /// where the folder has gone, is free to be written again. True where this store could not read what it found at the start.
     /// </summary>
-    public bool IsAsLeft => known is not { } left || Standing() is not { } now || now == left;
+    /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
+    /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
+    public bool IsAsLeft() => Standing(Path) is var now && (now.Kind is EntryKind.Nothing || known is null || now == known);
 
     /// <summary>
-    /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place. Whether or
-    /// not it works, what then stands at the store's path counts as this store's own, as after an <see cref="Erase"/>, which
-    /// a write always follows.
+    /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place, which then
+    /// leaves what stood there before or nothing.
     /// </summary>
     public string? Write(IEnumerable<KeyValuePair<string, object>> values)
     {
-        try
-        {
-            setAside.MoveStuck();
-            AtomicFile.Write(Path, PrefsFormat.Write(values), BackupPath);
-        }
-        finally
-        {
-            // Even a write that failed half way leaves only what this store put there.
-            known = Standing();
-        }
+        var content = PrefsFormat.Write(values);
+        setAside.MoveStuck();
+        AtomicFile.Write(Path, content, BackupPath);
+        known = Footprint.Of(EntryKind.PlainFile, content);
 
         // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
         // room on the disk, never the save.
@@ -166,7 +165,43 @@ sealed class PrefsFile(string folder)
         return new(values, previous, setAside, warnings);
     }
 
-    EntryStatus? Standing() => SystemFiles.Status(Path, followLink: false);
+    Footprint? StandingAtStart()
+    {
+        try
+        {
+            return Standing(Path);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>What stands at the path itself: a file by its bytes, a link by where it leads, the rest by its kind.</summary>
+    static Footprint Standing(string path)
+    {
+        var kind = PathProbe.KindOf(path);
+        if (kind is EntryKind.Link)
+            return Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? ""));
+        if (kind is not EntryKind.PlainFile)
+            return new(kind, "");
+
+        // The opening follows no link and does not wait, so what is put in the file's place since the look cannot lead the
+        // reading elsewhere or hold the save up.
+        using var file = SystemFiles.CanOpen(ItselfToRead)
+            ? new FileStream(SystemFiles.Open(path, ItselfToRead), FileAccess.Read, bufferSize: 0)
+            : File.OpenRead(path);
+        return new(kind, Convert.ToHexString(SHA256.HashData(file)));
+    }
+
+    const OpenOptions ItselfToRead = OpenOptions.NoFollow | OpenOptions.NoWait | OpenOptions.CloseOnExec;
+
+    /// <summary>What stands at a path, told by what it holds; equal only for the same content of the same kind.</summary>
+    readonly record struct Footprint(EntryKind Kind, string Digest)
+    {
+        public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) =>
+            new(kind, Convert.ToHexString(SHA256.HashData(content)));
+    }
 
     const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";
 

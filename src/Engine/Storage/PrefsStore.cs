@@ -107,28 +107,37 @@ sealed class PrefsStore : IDisposable
         Save();
     }
 
-    /// <summary>Writes what has changed; true when the disk is up to date. A run of failures is logged once.</summary>
+    /// <summary>
+    /// Writes what has changed; true when the disk is up to date. A run of failures is logged once. Once the store has
+    /// stopped writing for good it does nothing more, and says nothing more either.
+    /// </summary>
     public bool Save()
     {
-        string? news, problem = null, warning = null;
-        bool refused, wasFailing = false;
+        SavingStopCause? stop;
+        string? problem, warning;
+        bool wasFailing;
         lock (diskGate)
         {
-            refused = Refused(out news);
-            if (!refused)
+            lock (valuesGate)
             {
-                writing = true;
-                (problem, warning) = WriteChanges();
-                (wasFailing, failing) = (failing, problem != null);
-                writing = false;
+                if (closed)
+                    return false;
             }
+            writing = true;
+            (stop, problem, warning) = WriteChanges();
+            (wasFailing, failing) = (failing, problem != null);
+            writing = false;
         }
 
-        if (refused)
+        if (stop is { } cause)
         {
-            if (news != null)
-                Log.Error(news);
-            Prefs.ReportSavingStopped();
+            // The host's guard tells the log itself why it says no.
+            if (cause == SavingStopCause.ChangedElsewhere)
+            {
+                Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer " +
+                    "saves, so as not to overwrite it.");
+            }
+            Prefs.ReportSavingStopped(cause);
             return false;
         }
         if (warning != null)
@@ -160,53 +169,36 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Whether the store has just stopped writing, and what to log of it where the host's guard has not told the log itself.
-    /// It stops once the guard says no, or once another writer has been at the store on disk since this one last read or
-    /// wrote it; then it is closed to the disk. Asked under the disk's lock, so that nothing comes between the ask and the
-    /// write.
+    /// Writes the changes, unless the store stops here for good: once the guard says no, or once something else has put other
+    /// content at the store on disk, which a write would destroy; then it is closed to the disk. Also gives what stopped the
+    /// write, if anything, and what the write went well enough to only warn of. Called under the disk's lock, so that nothing
+    /// comes between the asking and the write.
     /// </summary>
-    bool Refused(out string? news)
+    (SavingStopCause? Stop, string? Problem, string? Warning) WriteChanges()
     {
-        news = null;
-        var guard = Prefs.WriteGuard;
         lock (valuesGate)
         {
-            if (!changed || closed)
-                return false;
+            if (!changed)
+                return default;
         }
+        if (Prefs.WriteGuard?.Invoke() == false)
+            return (Stop(SavingStopCause.GuardSaidNo), null, null);
 
-        var guardSaysNo = guard?.Invoke() == false;
-        if (!guardSaysNo && file.IsAsLeft)
-            return false;
-        if (!guardSaysNo)
-        {
-            news = $"{file.Path} has been written by something else since this copy of the game last read or wrote it; this " +
-                "one no longer saves, so as not to overwrite it.";
-        }
-
-        lock (valuesGate)
-            (closed, writeScheduled) = (true, false);
-        return true;
-    }
-
-    /// <summary>What stopped the write, if anything; and what the write went well enough to only warn of.</summary>
-    (string? Problem, string? Warning) WriteChanges()
-    {
         KeyValuePair<string, object>[] snapshot;
         bool erase;
         lock (valuesGate)
         {
-            if (!changed || closed)
-                return (null, null);
             (snapshot, erase) = ([.. values], erasePending);
             changed = erasePending = writeScheduled = false;
         }
 
         try
         {
+            if (!file.IsAsLeft())
+                return (Stop(SavingStopCause.ChangedElsewhere), null, null);
             if (erase)
                 file.Erase();
-            return (null, file.Write(snapshot));
+            return (null, null, file.Write(snapshot));
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
@@ -215,8 +207,15 @@ sealed class PrefsStore : IDisposable
                 erasePending |= erase;
                 MarkChanged(RetryDelay);
             }
-            return (failure.Message, null);
+            return (null, failure.Message, null);
         }
+    }
+
+    SavingStopCause Stop(SavingStopCause cause)
+    {
+        lock (valuesGate)
+            (closed, writeScheduled) = (true, false);
+        return cause;
     }
 
     // Further changes do not push the write back, or a value that changes every frame would never be saved.

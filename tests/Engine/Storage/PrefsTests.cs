@@ -235,50 +235,73 @@ public sealed class PrefsTests : StoreFolder
     {
         using var engine = Start();
         var mayWrite = true;
-        var stops = 0;
+        var stops = new List<SavingStopCause>();
         Prefs.WriteGuard = () => mayWrite;
-        Prefs.SavingStopped += () => stops++;
+        Prefs.SavingStopped += stops.Add;
         Prefs.SetInt("games", 7);
         Prefs.Save();
         var written = File.ReadAllText(StorePath);
 
+        // A save that fails just before, so that the stop ends a run of failures, which is no sign of saving working again.
+        Directory.CreateDirectory(StorePath + ".tmp");
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        Directory.Delete(StorePath + ".tmp");
         mayWrite = false;
-        foreach (var games in new[] { 8, 9 })
+        foreach (var games in new[] { 9, 10 })
         {
             Prefs.SetInt("games", games);
             Prefs.Save();
             engine.Wait(2);
         }
         mayWrite = true;
-        Prefs.SetInt("games", 10);
-        engine.Wait(2);
+        Prefs.SetInt("games", 11);
+        engine.Wait(6);
         GameLoop.Quit();
+        Assert.Equal(11, Prefs.GetInt("games"));
+        Assert.Equal([SavingStopCause.GuardSaidNo], stops);
+        Prefs.Close();
 
         Assert.Equal(written, File.ReadAllText(StorePath));
-        Assert.Equal((10, 1), (Prefs.GetInt("games"), stops));
+        Assert.DoesNotContain(engine.Logged, entry => entry.Message.StartsWith("Saving to"));
     }
 
-    /// <summary>Another copy of the game, say, that saved and quit while this one was not looking.</summary>
+    /// <summary>
+    /// Backup and sync tools, editors and the player's own hands, while the game runs. Only other content in the store's
+    /// place stops the saving, which would destroy it: a link is not followed, and an edit in place counts as much as a
+    /// file renamed there.
+    /// </summary>
     [IsolatedTheory]
-    [InlineData("replaced")]
-    [InlineData("deleted")]
-    public void A_store_that_something_else_has_written_since_is_not_overwritten_and_says_so_once(string way)
+    [InlineData("the same bytes renamed into place", true)]
+    [InlineData("the store and its backup deleted", true)]
+    [InlineData("the whole folder deleted", true)]
+    [InlineData("other bytes renamed into place", false)]
+    [InlineData("other bytes written in place", false)]
+    [InlineData("a link to the same bytes", false)]
+    public void Saving_goes_on_unless_something_else_has_put_other_content_in_the_store(string change, bool goesOn)
     {
+        using var outside = new TempFolder();
         folder.Write("prefs.json", Good);
         using var engine = Start();
-        var stops = 0;
-        Prefs.SavingStopped += () => stops++;
+        var stops = new List<SavingStopCause>();
+        Prefs.SavingStopped += stops.Add;
         Prefs.SetInt("games", 8);
         Prefs.Save();
+        var ours = File.ReadAllText(StorePath);
 
         const string Theirs = """{"ints":{"games":9},"floats":{},"strings":{}}""";
-        if (way == "replaced")
+        Action make = change switch
         {
-            folder.Write("theirs", Theirs);
-            File.Move(folder.PathOf("theirs"), StorePath, overwrite: true);
-        }
-        else
-            File.Delete(StorePath);
+            "the same bytes renamed into place" => () => RenameIntoPlace(ours),
+            "the store and its backup deleted" => () => Array.ForEach([StorePath, StorePath + ".bak"], File.Delete),
+            "the whole folder deleted" => () => Directory.Delete(folder.Path, recursive: true),
+            "other bytes renamed into place" => () => RenameIntoPlace(Theirs),
+            "other bytes written in place" => () => File.WriteAllText(StorePath, Theirs),
+            "a link to the same bytes" => LinkToOurs,
+            _ => throw new ArgumentException(change),
+        };
+        make();
+        var left = goesOn ? null : Standing();
         foreach (var games in new[] { 10, 11 })
         {
             Prefs.SetInt("games", games);
@@ -287,9 +310,54 @@ public sealed class PrefsTests : StoreFolder
         }
         GameLoop.Quit();
 
-        Assert.Equal(way == "replaced" ? Theirs : null, File.Exists(StorePath) ? File.ReadAllText(StorePath) : null);
-        Assert.Equal((11, 1), (Prefs.GetInt("games"), stops));
-        Assert.Single(engine.Logged, entry => entry.Message.Contains("has been written by something else"));
+        Assert.Equal(goesOn ? [] : [SavingStopCause.ChangedElsewhere], stops);
+        Assert.Equal(goesOn ? 0 : 1, engine.Logged.Count(entry => entry.Message.Contains("changed by something else")));
+        if (goesOn)
+            Assert.Contains("\"games\": 11", File.ReadAllText(StorePath));
+        else
+            Assert.Equal(left, Standing());
+
+        void RenameIntoPlace(string text)
+        {
+            folder.Write("prefs.json.theirs", text);
+            File.Move(folder.PathOf("prefs.json.theirs"), StorePath, overwrite: true);
+        }
+
+        void LinkToOurs()
+        {
+            outside.Write("store", ours);
+            File.Delete(StorePath);
+            File.CreateSymbolicLink(StorePath, outside.PathOf("store"));
+        }
+
+        string Standing() => new FileInfo(StorePath).LinkTarget is { } target ? $"-> {target}" : File.ReadAllText(StorePath);
+    }
+
+    /// <summary>
+    /// Nobody can tell what a store that cannot be read holds, so it is taken neither for nothing nor for another writer's:
+    /// the save fails, and the next works once the file can be read. Only the system's administrator reads it regardless.
+    /// </summary>
+    [IsolatedFact]
+    public void A_store_that_cannot_be_read_is_neither_overwritten_nor_given_up()
+    {
+        if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows())
+            return;
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var stops = 0;
+        Prefs.SavingStopped += _ => stops++;
+        Assert.Equal(7, Prefs.GetInt("games"));
+
+        File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(Good, File.ReadAllText(StorePath));
+        Prefs.Save();
+
+        Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
+        Assert.True(engine.HasLogged("Cannot save") && engine.HasLogged("Saving to"));
+        Assert.Equal(0, stops);
     }
 
     [Fact]
