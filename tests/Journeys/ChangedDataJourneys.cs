@@ -45,6 +45,33 @@ public sealed class ChangedDataJourneys
         Assert.DoesNotContain("cannot be locked", game.Log);
     }
 
+    /// <summary>
+    /// Nothing changes in the game after the saved data goes: the game writes what it holds again all the same, within a few
+    /// seconds even while minimised, and on closing. The wait is on the real clock, since the game looks on it.
+    /// </summary>
+    [Theory]
+    [InlineData("prefs.json and its backup deleted", "close")]
+    [InlineData("the whole folder deleted", "close")]
+    [InlineData("the whole folder deleted", "wait, then kill")]
+    public async Task Saved_data_deleted_while_the_game_is_minimised_is_written_again_unasked(string change, string end)
+    {
+        await using var game = await OneGameFromAnotherWin();
+        await game.Minimise();
+        await Make(change, game.DataFolder);
+        if (end == "close")
+        {
+            await game.Close();
+        }
+        else
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(game.DataFolder, "prefs.json")), 10_000));
+            await game.Kill();
+        }
+
+        Assert.Equal(WinsBefore, Wins(game));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public async Task An_older_copy_restored_while_the_game_runs_is_kept_and_the_player_is_told_why_nothing_more_is_saved()
     {

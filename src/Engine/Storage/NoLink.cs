@@ -14,7 +14,6 @@ namespace Dorovi.Engine.Storage;
 public static class NoLink
 {
     static readonly ConcurrentDictionary<string, byte> told = new();
-    static int uncountedTold;
 
     /// <summary>
     /// Opens a file to read and write, making it and its folders where they are missing, its path readied as
@@ -28,7 +27,10 @@ public static class NoLink
         MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, tell: tell);
         ClearForWritingInPlace(path, tell);
         if (!SystemFiles.CanOpen(FileItself))
+        {
+            MissingCalls.Tell("to open a file without following a link", tell);
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
+        }
 
         var handle = SystemFiles.Open(path, FileItself);
         try
@@ -73,9 +75,7 @@ public static class NoLink
                     "nothing is written through it.", tell);
                 break;
             case null or { Kind: EntryKind.PlainFile, Links: null }:
-                if (Interlocked.Exchange(ref uncountedTold, 1) == 0)
-                    (tell ?? Log.Warning)("Hard links cannot be checked on this system, so a file that the game writes in " +
-                        "place may be written through one.");
+                MissingCalls.Tell("to count the names of a file that it writes in place, which tells a hard link", tell);
                 break;
         }
     }
@@ -125,7 +125,10 @@ public static class NoLink
                 File.SetUnixFileMode(folder, mode);
         }
         else if (PathProbe.KindOf(path) == EntryKind.Folder)
+        {
+            MissingCalls.Tell("to set a folder's mode without following a link");
             File.SetUnixFileMode(path, mode);
+        }
         else
             throw new IOException($"{path} is no folder of its own.");
     }

@@ -3,7 +3,9 @@ namespace Dorovi.Engine.Storage;
 /// <summary>
 /// The preference store: ints, floats and strings by key, kept in the data folder and usable from any thread. A key
 /// holds one value; reading it as another type gives the default. A change is visible at once and is written in the
-/// background within a second. Trouble with the disk is logged and never thrown.
+/// background within a second. Where the store's file is deleted while the game runs, the folder perhaps with it, the values
+/// are written again within a few seconds, even while the game is minimised. Trouble with the disk is logged and never
+/// thrown.
 /// </summary>
 public static class Prefs
 {
@@ -66,7 +68,10 @@ public static class Prefs
     /// <summary>Erases every value at once, on disk too, along with the backup and any damaged files set aside.</summary>
     public static void DeleteAll() => Store.Erase();
 
-    /// <summary>Writes pending changes before returning. Costs nothing when there are none.</summary>
+    /// <summary>
+    /// Writes pending changes before returning, and the values as they stand where the store's file has gone since this
+    /// process last read or wrote it. Costs a look at the disk when there is nothing to write.
+    /// </summary>
     public static void Save() => store?.Save();
 
     /// <summary>Saves and lets go of the folder. The next use reads the store from disk again.</summary>

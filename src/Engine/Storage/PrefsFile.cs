@@ -72,7 +72,13 @@ sealed class PrefsFile(string folder)
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
-    public bool IsAsLeft() => Standing(Path) is var now && (now.Kind is EntryKind.Nothing || known is null || now == known);
+    public bool IsAsLeft() => Standing(Path, known) is var now && (now.Kind is EntryKind.Nothing || known is null || now == known);
+
+    /// <summary>
+    /// True where this store has written or read a file that is no longer there, the folder perhaps gone with it: its values
+    /// then live in memory alone, and are to be written again even where none has changed since.
+    /// </summary>
+    public bool IsGone => known is { Kind: EntryKind.PlainFile } && PathProbe.KindOf(Path) is EntryKind.Nothing;
 
     /// <summary>
     /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place, which then
@@ -169,7 +175,7 @@ sealed class PrefsFile(string folder)
     {
         try
         {
-            return Standing(Path);
+            return Standing(Path, null);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
@@ -177,30 +183,54 @@ sealed class PrefsFile(string folder)
         }
     }
 
-    /// <summary>What stands at the path itself: a file by its bytes, a link by where it leads, the rest by its kind.</summary>
-    static Footprint Standing(string path)
+    /// <summary>
+    /// What stands at the path itself: a file by its bytes, a link by where it leads, the rest by its kind. A file of another
+    /// length than the one expected is told by its length alone, so that a huge file in the store's place is not read at all.
+    /// </summary>
+    static Footprint Standing(string path, Footprint? expected)
     {
         var kind = PathProbe.KindOf(path);
         if (kind is EntryKind.Link)
             return Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? ""));
         if (kind is not EntryKind.PlainFile)
-            return new(kind, "");
+            return new(kind, 0, "");
 
         // The opening follows no link and does not wait, so what is put in the file's place since the look cannot lead the
         // reading elsewhere or hold the save up.
-        using var file = SystemFiles.CanOpen(ItselfToRead)
-            ? new FileStream(SystemFiles.Open(path, ItselfToRead), FileAccess.Read, bufferSize: 0)
-            : File.OpenRead(path);
-        return new(kind, Convert.ToHexString(SHA256.HashData(file)));
+        using var file = OpenItself(path);
+        return expected is { } known && file.Length != known.Length
+            ? new(kind, file.Length, "")
+            : new(kind, file.Length, Convert.ToHexString(SHA256.HashData(file)));
+    }
+
+    static FileStream OpenItself(string path)
+    {
+        if (!SystemFiles.CanOpen(ItselfToRead))
+        {
+            MissingCalls.Tell("to read the saved data without following a link");
+            return File.OpenRead(path);
+        }
+
+        var handle = SystemFiles.Open(path, ItselfToRead);
+        try
+        {
+            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        }
+        catch
+        {
+            // The stream owns the handle only once it is made.
+            handle.Dispose();
+            throw;
+        }
     }
 
     const OpenOptions ItselfToRead = OpenOptions.NoFollow | OpenOptions.NoWait | OpenOptions.CloseOnExec;
 
     /// <summary>What stands at a path, told by what it holds; equal only for the same content of the same kind.</summary>
-    readonly record struct Footprint(EntryKind Kind, string Digest)
+    readonly record struct Footprint(EntryKind Kind, long Length, string Digest)
     {
         public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) =>
-            new(kind, Convert.ToHexString(SHA256.HashData(content)));
+            new(kind, content.Length, Convert.ToHexString(SHA256.HashData(content)));
     }
 
     const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";

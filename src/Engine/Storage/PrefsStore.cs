@@ -11,10 +11,14 @@ sealed class PrefsStore : IDisposable
 
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
+    // How often the store looks whether its file has gone, which no change of a value would show. Real seconds, so that it
+    // looks while the game is minimised too, off the frame loop, which it must not cost a byte.
+    static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
+
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values, previous;
     readonly PrefsFile file;
-    readonly System.Threading.Timer writer;
+    readonly System.Threading.Timer writer, looker;
     bool changed, erasePending, writeScheduled, closed;
     volatile bool writing, failing;
     double changedAt;
@@ -25,6 +29,7 @@ sealed class PrefsStore : IDisposable
         values = file.Load(warnings);
         previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
+        looker = new System.Threading.Timer(_ => Save(), null, LookDelay, LookDelay);
         if (warnings.Count > 0)
         {
             lock (valuesGate)
@@ -166,6 +171,7 @@ sealed class PrefsStore : IDisposable
                 closed = true;
         }
         writer.Dispose();
+        looker.Dispose();
     }
 
     /// <summary>
@@ -176,9 +182,10 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     (SavingStopCause? Stop, string? Problem, string? Warning) WriteChanges()
     {
+        var isGone = file.IsGone;
         lock (valuesGate)
         {
-            if (!changed)
+            if (!changed && !isGone)
                 return default;
         }
         if (Prefs.WriteGuard?.Invoke() == false)
