@@ -57,6 +57,9 @@ public sealed class ChangedDataJourneys
     {
         await using var game = await OneGameFromAnotherWin();
         await game.Minimise();
+
+        // What going to the background changed is written a moment later, which would write the store again by itself.
+        await Task.Delay(TimeSpan.FromSeconds(1));
         await Make(change, game.DataFolder);
         if (end == "close")
         {
