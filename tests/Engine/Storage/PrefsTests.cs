@@ -335,13 +335,15 @@ public sealed class PrefsTests : StoreFolder
 
     /// <summary>
     /// Nobody can tell what a store that cannot be read holds, so it is taken neither for nothing nor for another writer's:
-    /// the save fails, and the next works once the file can be read. Only the system's administrator reads it regardless.
+    /// the save fails, and the next works once the file can be read. The system's administrator reads it regardless, so the
+    /// test runs as an ordinary user.
     /// </summary>
     [IsolatedFact]
     public void A_store_that_cannot_be_read_is_neither_overwritten_nor_given_up()
     {
-        if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows())
             return;
+        Unprivileged.Become(folder.Path);
         folder.Write("prefs.json", Good);
         using var engine = Start();
         var stops = 0;
