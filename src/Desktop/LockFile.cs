@@ -25,7 +25,8 @@ sealed class LockFile : IDisposable
             [
                 SystemFiles.CanOpen(Existing | OpenOptions.ReadWrite) ? null
                     : "an open that follows no link, so a link put in place of the lock file after the look is followed",
-                SystemFiles.CanLock ? null
+                // Without that call the runtime's sharing mode is the lock, which on Windows does say when it fails.
+                SystemFiles.CanLock || OperatingSystem.IsWindows() ? null
                     : "a lock call that says why it fails, so a lock that the system does not give passes for one that it does",
                 SystemFiles.CanTellStatus ? null
                     : "a look at a file's identity, so a lock file deleted or replaced while the game runs is not locked again",
