@@ -57,27 +57,27 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     }
 
     /// <summary>
-    /// Reads what texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, without failing: each
-    /// member from the first text that holds it readable, at any depth, and each list item likewise. A member that no text
-    /// holds readable keeps what its constructor gave it. Meant for texts with damage in one place each.
+    /// Reads what texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, without failing, for
+    /// texts damaged in one place each: each member, at any depth, and each list item, from the first text that holds it
+    /// readable; a member that none holds keeps what its constructor gave it. Null when no text reads as an object of the type.
     /// <para>
-    /// A text in the writer's grammar is read as it stands. In any other, the damage lies between where a reading from its
-    /// start and one from its end leave the grammar; where exactly one place there can be mended by another character, the
-    /// text is read so mended, and that character counts as damaged. Otherwise the text counts up to where the reading from
-    /// its start leaves the grammar, and as damaged from there where the text ends too soon, else from the first of the two
-    /// places.
+    /// A text that keeps to the writer's grammar is read as it stands. In another, the damage lies between where a reading
+    /// from its start and one from its end leave the grammar, and a character there that puts the text back in the grammar
+    /// mends it, and counts as the damage. Where no character does, as in a text cut short, the text counts up to where the
+    /// reading from its start leaves the grammar: where it ends too soon, only its end is damaged, else all from the sooner
+    /// of the two places.
     /// </para>
     /// <para>
-    /// A scalar is readable where its text is the writer's own for the value read from it, and the damage lies outside it,
-    /// from its name, or the start of the item, to the character after its separator. An object or a list is readable where
-    /// the damage lies outside its name and colon; its entries are judged each on its own. An object counts for nothing from
-    /// a name that breaks the writer's order of its members, or repeats one; the members before that still count, since
-    /// reading never goes on across damage to join two objects.
+    /// A scalar is readable where its text is the writer's own for the value read from it and the damage spares it, from its
+    /// name, or the start of the item, to its separator. An object or a list is readable where the damage spares its name and
+    /// colon, and its entries are judged each on its own. From a name that breaks the writer's order of its members, or
+    /// repeats one, an object takes no more; the members before it still count, since no reading goes on across damage, and
+    /// so none joins two objects.
     /// </para>
     /// <para>
-    /// A list is as long as in the text that holds the most of its items: the game's lists only grow, and a text cut short
-    /// holds fewer. An item that a text does not hold readable keeps its place, as null, or as its type's default where that
-    /// is a plain value. Null when no text reads as an object of the type.
+    /// A list is as long as in the text that holds most of its items: the game's lists only grow, and a text cut short holds
+    /// fewer. An item that a text does not hold readable keeps its place there, as null, or as its type's default where that
+    /// is a plain value; the item in which a text is cut short is not taken.
     /// </para>
     /// </summary>
     public static T? Salvage<T>(params string?[] texts) where T : class
@@ -108,24 +108,17 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     static Dictionary<object, HashSet<string>> NewNamed() => new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// The reading of what a text holds: as it stands where it keeps to the grammar, else mended, else cut short where it
-    /// leaves it. Of the mends, the one that leaves the most members and items fitting the type counts, since a wrong one
-    /// takes apart what the writer wrote as well as leaving the damage. Where several leave as many, they count only if
-    /// they hold the same, as when one mends a stray quote and another escapes it.
+    /// The reading of what a text holds, as <see cref="Salvage{T}"/> tells. Of several mends, the first under which the most
+    /// entries fit the type counts, since a wrong one takes apart what the writer wrote as well as leaving the damage.
     /// </summary>
     static JsonReader Reading(Type type, string text)
     {
         if (JsonGrammar.Fault(text) is not { } fault)
             return Reading(type, text, null);
         var faultFromEnd = JsonGrammar.Fault(text, fromEnd: true) ?? -1;
-        var mended = faultFromEnd > fault
-            ? []
-            : JsonGrammar.Mends(text, faultFromEnd, fault).Select(mend => Reading(type, mend.Text, (mend.At, mend.At))).ToList();
-        var most = mended.Select(reader => reader.fitting).DefaultIfEmpty().Max();
-        var held = mended.Where(reader => reader.fitting == most).Select(reader => reader.Held).Distinct();
-        return held.Count() == 1
-            ? mended.First(reader => reader.fitting == most)
-            : Reading(type, text[..fault], (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue));
+        var mends = faultFromEnd > fault ? [] : JsonGrammar.Mends(text, faultFromEnd, fault);
+        return mends.Select(mend => Reading(type, mend.Text, (mend.At, mend.At))).MaxBy(reader => reader.fitting)
+            ?? Reading(type, text[..fault], (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue));
     }
 
     static JsonReader Reading(Type type, string text, (int, int)? damage)
@@ -146,9 +139,6 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
             return null;
         }
     }
-
-    /// <summary>The text of what the reading holds readable.</summary>
-    string Held => JsonWriter.Write(salvaged, ScalarForm, Names);
 
     bool Names(object owner, string member) => named!.TryGetValue(owner, out var names) && names.Contains(member);
 
@@ -353,15 +343,15 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Whether an entry that was just read counts: where its value fits, which is all that ranks a mend, and it lies clear of
-    /// the damage, a scalar from the start of the entry to the character after its separator, which stands at the reading's
-    /// place, and a block up to the start of its value.
+    /// the damage, a scalar from the start of the entry to its separator, which stands at the reading's place, and a block up
+    /// to the start of its value.
     /// </summary>
     bool Counts(object? value, int start, int valueStart, bool isScalar)
     {
         if (value == Lost)
             return false;
         fitting++;
-        var end = isScalar ? scanner.Index + 1 : valueStart - 1;
+        var end = isScalar ? scanner.Index : valueStart - 1;
         return damage is not { } damaged || end < start || end < damaged.From || start > damaged.To;
     }
 

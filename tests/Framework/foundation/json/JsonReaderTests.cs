@@ -134,8 +134,9 @@ public class JsonReaderTests
     [InlineData("""{"Points":1}1,"Time":2}""", "-1 2  []")]
     [InlineData("""{"Points":5""Time":2,"Name":"n"}""", "-1 2 n []")]
     [InlineData("""{"Points":1317"Time":2}""", "-1 2  []")]
+    [InlineData("""{"Points":1,1,"Time":2,"Name":"a\\"}""", "-1 2 a\\ []")]
     [InlineData("""{"rounds":[{"Points":1,"Timex:2},{"Points":3,"Time":4}]}""", "-1 0  [1:0,3:4]")]
-    [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,-1:0,5:0]")]
+    [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,3:0,5:0]")]
     [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "-1 2  []")]
     [InlineData("""{"Points":5,"Points":6,"Time":2}""", "5 0  []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]
@@ -143,6 +144,14 @@ public class JsonReaderTests
     [InlineData("garbage", "null")]
     public void Salvage_takes_only_what_the_damage_spares_and_keeps_each_item_in_its_place(string text, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(text)));
+
+    [Fact]
+    public void Salvage_takes_a_list_for_nothing_but_a_list()
+    {
+        var read = JsonReader.Salvage<Sample>("""{"Count":3,"mood":["glad"],"text":"t"}""")!;
+
+        Assert.Equal((3, Mood.NONE, "t"), (read.Count, read.mood, read.text));
+    }
 
     [Fact]
     public void A_blank_in_place_of_a_digit_at_either_end_of_a_number_leaves_the_number_unreadable()
