@@ -30,6 +30,27 @@ public sealed class DamagedPairTests
         Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
     }
 
+    /// <summary>
+    /// Years of daily records and a long saved game, both copies damaged where any character of that game's text could be
+    /// the one: the search for the mend is bounded, so the start is not held up, and what the copies hold apart from the
+    /// damaged text still comes through.
+    /// </summary>
+    [Fact]
+    public void A_long_record_damaged_inside_a_long_text_is_read_without_holding_up_the_start()
+    {
+        var record = new PlayData.Record { SavedGame = new string('7', 20_000) + "&&03/05/2026 00:00:00" };
+        for (var day = 0; day < 1000; day++)
+            record.dailyInfos.Add(new() { Date = 20230101 + day, Seed = day, Grade = MEDAL_GRADE.GOLD });
+        var text = JsonWriter.Write(record, new JsonWriterSettings { PrettyPrint = false });
+        var damaged = text.Replace("\"SavedGame\":\"", "\"SavedGame\":x", StringComparison.Ordinal);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var salvaged = JsonReader.Salvage<PlayData.Record>(damaged, damaged);
+
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
+        Assert.Equal(1000, salvaged!.dailyInfos.Count);
+    }
+
     /// <param name="fresh">A record as its constructor makes it, with one item in each list.</param>
     static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
         MemoryFileSystem files) where T : class, new()

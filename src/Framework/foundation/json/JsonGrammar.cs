@@ -29,18 +29,30 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
 
     /// <summary>
     /// Each text that another character at one index in the range, or in the backslashes just before it, puts in the
-    /// grammar, with that index; the first such character at each.
+    /// grammar, with that index; the first such character at each. The indices nearest either end of the range come first,
+    /// where the damage lies as a rule, and the search ends after a bounded amount of reading, so that a long text damaged
+    /// where every index of a long string could be the one holds up no start.
     /// </summary>
     public static IEnumerable<(int At, string Text)> Mends(string text, int from, int to)
     {
         while (from > 0 && from <= text.Length && text[from - 1] == '\\')
             from--;
-        for (var at = Math.Max(from, 0); at <= Math.Min(to, text.Length - 1); at++)
+        (from, to) = (Math.Max(from, 0), Math.Min(to, text.Length - 1));
+        var tries = MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length;
+        for (int low = from, high = to; low <= high && tries > 0; low++, high--)
         {
-            if (Kinds.FirstOrDefault(kind => new JsonGrammar(text, false, at, kind).Fault() is null) is not '\0' and var kind)
-                yield return (at, string.Concat(text.AsSpan(0, at), [kind], text.AsSpan(at + 1)));
+            int[] indices = low == high ? [low] : [low, high];
+            tries -= indices.Length;
+            foreach (var at in indices)
+            {
+                if (Kinds.FirstOrDefault(kind => new JsonGrammar(text, false, at, kind).Fault() is null) is not '\0' and var kind)
+                    yield return (at, string.Concat(text.AsSpan(0, at), [kind], text.AsSpan(at + 1)));
+            }
         }
     }
+
+    /// <summary>About a tenth of a second of reading in all, however long the text.</summary>
+    const int MostCharactersRead = 40_000_000;
 
     int? Fault() => Value() && Here is null ? null : at;
 
