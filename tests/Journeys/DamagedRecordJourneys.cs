@@ -55,9 +55,9 @@ public sealed class DamagedRecordJourneys
     [InlineData("false", "fa%se", "\"statistics\"", "\"statistix\"")]
     [InlineData("\"statistics\"", "\"statistix\"", "false", "fa%se")]
     [InlineData("\"TotalLoseCount\":0", "\"TotalLoseCount\":O", "\"TotalWinCount\":6", "\"TotalWinCount\":b")]
-    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6x", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
-    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6 ", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
-    [InlineData("},{\"DeckIndex\"", "}.{\"DeckIndex\"", "\"statistics\"", "\"statistix\"")]
+    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6x", "\"TotalLoseCount\":0", "\"TotalLoseCount\":O")]
+    [InlineData("\"TotalWinCount\":6,", "\"TotalWinCount\":6 ", "\"TotalLoseCount\":0", "\"TotalLoseCount\":O")]
+    [InlineData("},{\"DeckIndex\"", "}.{\"DeckIndex\"", "false", "fa%se")]
     [InlineData("\"Tier\":-1", "\"Tier\":+1", "\"statistics\"", "\"statistix\"")]
     public async Task A_record_damaged_in_both_copies_in_different_places_keeps_every_win_and_the_game(
         string sound, string damaged, string soundInTheBackup, string damagedInTheBackup)
@@ -94,6 +94,139 @@ public sealed class DamagedRecordJourneys
 
         await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
     }
+
+    /// <summary>
+    /// The store written after a win that its backup lacks, 131 one-suit wins against 130, with a medal more: each copy
+    /// damaged in one place. What the store holds readable is kept, the rest comes from the backup, and a value that
+    /// neither holds readable starts afresh. The record so made is stored at once, and stays over two starts.
+    /// </summary>
+    [Theory]
+    [InlineData("\"BestMoveCount\":101},", "\"BestMoveCountx:101},", 131)]
+    [InlineData("\"WasDisplayedOfEffect\":true},{\"Date\":20260304", "\"WasDisplayedOfEffectx:true},{\"Date\":20260304", 131)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\": 31", 130)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\":\u00A031", 130)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\":13\u0085", 130)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\":13\uFEFF", 130)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\":1,1", 130)]
+    [InlineData("\"TotalWinCount\":131", "\"TotalWinCount\":1}1", 130)]
+    [InlineData("},{\"Date\":20260305", "}\"{\"Date\":20260305", 131)]
+    public async Task Both_copies_damaged_keep_what_the_store_holds_readable_and_take_the_rest_from_the_backup(
+        string sound, string damaged, int wins)
+    {
+        var newer = AfterTheWin();
+        var older = Spoilt(BeforeTheWin(), "\"LeftHand\":false", "\"LeftHand\":f%lse");
+        await using var game = await StartWith(Spoilt(newer, sound, damaged), older);
+        var expected = newer.DeepClone();
+        expected["statistics"]![0]!["TotalWinCount"] = wins;
+        var table = Tables.Layout(Tables.OneMoveFromWinning());
+
+        Assert.Equal(table, Tables.Layout((await game.FindTheTable()).Save!));
+        await game.Close();
+        Assert.Equal(KeptIn(expected), KeptIn(RecordIn(Stored(StoreOf(game)))));
+
+        await game.Restart();
+        Assert.Equal(table, Tables.Layout((await game.FindTheTable()).Save!));
+        await game.Close();
+        Assert.All([StoreOf(game), StoreOf(game) + ".bak"],
+            store => Assert.Equal(KeptIn(expected), KeptIn(RecordIn(Stored(store)))));
+    }
+
+    /// <summary>A figure that neither copy holds readable starts afresh, rather than as a part of itself.</summary>
+    [Fact]
+    public async Task A_figure_that_neither_copy_holds_readable_is_no_part_of_either()
+    {
+        const string Deck = """{"Move":131,"Score":869,"Time":412.5,"ClearedType":"ONE_SUIT"}""";
+        const string DeckBefore = """{"Move":160,"Score":702,"Time":1088.25,"ClearedType":"TWO_SUIT"}""";
+        await using var game = await StartWith(
+            Spoilt(AfterTheWin(), "\"TotalWinCount\":131,", "\"TotalWinCount\":1317"),
+            Spoilt(BeforeTheWin(), "\"TotalWinCount\":130,", "\"TotalWinCount\":13 ,"),
+            ("decks.5", Deck.Replace("869", "86 ", StringComparison.Ordinal),
+                DeckBefore.Replace("702", "7x2", StringComparison.Ordinal)),
+            ("decks.6", Deck.Replace("412.5", "41 .5", StringComparison.Ordinal),
+                DeckBefore.Replace("1088.25", "10\u00A08.25", StringComparison.Ordinal)));
+        await game.FindTheTable();
+        await game.Close();
+
+        Assert.Equal(0, Wins(Stored(StoreOf(game))));
+        Assert.Equal("""{"Move":131,"Score":0,"Time":412.5,"ClearedType":"ONE_SUIT"}""", game.Prefs.Strings["decks.5"]);
+        Assert.Equal("""{"Move":131,"Score":869,"Time":3.4028235E+38,"ClearedType":"ONE_SUIT"}""", game.Prefs.Strings["decks.6"]);
+    }
+
+    /// <summary>
+    /// Starts a returning player whose store holds these records and whose backup holds the others, under the same keys;
+    /// "data" is the player record.
+    /// </summary>
+    static Task<Player> StartWith(
+        string record, string recordInTheBackup, params (string Key, string Text, string InTheBackup)[] more)
+    {
+        (string Key, string Text, string InTheBackup)[] records = [("data", record, recordInTheBackup), .. more];
+        var prefs = records.ToDictionary(entry => entry.Key, object (entry) => entry.Text);
+        return Player.Start(new PlayerSetup
+        {
+            Prefs = prefs,
+            Arrange = data =>
+            {
+                var backup = Stored(Path.Combine(data, "prefs.json"));
+                foreach (var (key, _, inTheBackup) in records)
+                    backup["strings"]![key] = inTheBackup;
+                File.WriteAllText(Path.Combine(data, "prefs.json.bak"), backup.ToJsonString());
+            },
+        });
+    }
+
+    /// <summary>
+    /// A one-suit player with a game in progress, three days of the daily challenge and results in every suit mode, after
+    /// the 131st win, which was today's daily game.
+    /// </summary>
+    static JsonObject AfterTheWin()
+    {
+        var record = BeforeTheWin();
+        Set(record["statistics"]![0]!,
+            ("TotalWinCount", 131), ("TotalMoveCount", 13_314), ("TotalScore", 151_216), ("StreakWin", 5));
+        Set(record["dailyInfos"]![2]!, ("ClearedType", "ONE_SUIT"), ("Grade", "GOLD"));
+        return record;
+    }
+
+    static JsonObject BeforeTheWin()
+    {
+        var record = Tables.Record(Tables.OneMoveFromWinning());
+        record["dailyInfos"] = new JsonArray(
+            Day(20260303, 417, "TWO_SUIT", "GOLD", true), Day(20260304, 88, "ONE_SUIT", "SILVER", true),
+            Day(20260305, 512, "NONE", "NONE", false));
+        var statistics = record["statistics"]!;
+        Set(statistics[0]!, ("DeckIndex", 3), ("TotalWinCount", 130), ("TotalLoseCount", 2), ("TotalMoveCount", 13_213),
+            ("TotalScore", 150_017), ("StreakWin", 4), ("BestScore", 1_199), ("BestMoveCount", 101));
+        Set(statistics[1]!, ("Tier", 1), ("DeckIndex", 7), ("TotalWinCount", 12), ("TotalLoseCount", 5));
+        Set(statistics[2]!, ("Tier", 4), ("DeckIndex", 17), ("TotalLoseCount", 6), ("StreakLose", 6));
+        return record;
+
+        static JsonObject Day(int date, int seed, string cleared, string grade, bool isShown) => new()
+        {
+            ["Date"] = date,
+            ["Seed"] = seed,
+            ["ClearedType"] = cleared,
+            ["Grade"] = grade,
+            ["WasDisplayedOfEffect"] = isShown,
+        };
+    }
+
+    static void Set(JsonNode node, params (string Name, JsonNode Value)[] members)
+    {
+        foreach (var (name, value) in members)
+            node[name] = value;
+    }
+
+    /// <summary>The record's text as the game stores it, with the one place where it holds a text changed.</summary>
+    static string Spoilt(JsonObject record, string sound, string damaged)
+    {
+        var text = record.Stored();
+        var at = text.IndexOf(sound, StringComparison.Ordinal);
+        Assert.True(at >= 0 && at == text.LastIndexOf(sound, StringComparison.Ordinal), sound);
+        return text[..at] + damaged + text[(at + sound.Length)..];
+    }
+
+    /// <summary>What a start does not change: the statistics and the daily records.</summary>
+    static string KeptIn(JsonNode record) => $"{record["statistics"]!.ToJsonString()} {record["dailyInfos"]!.ToJsonString()}";
 
     static async Task KeepsEveryWinAndTheGameOverTwoStarts(Player game, string table)
     {

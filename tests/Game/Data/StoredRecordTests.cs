@@ -88,10 +88,8 @@ public class StoredRecordTests
     public void Impossible_figures_start_afresh_and_the_others_stay()
     {
         using var engine = TestEngine.Start();
-        Prefs.SetString("data", """
-            {"PlayType":"ONE_SUIT","statistics":[
-                {"TotalWinCount":2147483647,"TotalLoseCount":3,"TotalPlayTime":-5,"BestTime":-1,"BestMoveCount":90},{},{}]}
-            """);
+        Prefs.SetString("data", """{"PlayType":"ONE_SUIT","statistics":[""" +
+            """{"TotalWinCount":2147483647,"TotalLoseCount":3,"TotalPlayTime":-5,"BestTime":-1,"BestMoveCount":90},{},{}]}""");
 
         Assert.Equal((0, 3, 0f), (Game.TotalWinCount, Game.TotalLoseCount, Game.TotalPlayTime));
         Assert.Equal((float.MaxValue, 90), (Game.BestTime, Game.BestMoveCount));
@@ -113,7 +111,7 @@ public class StoredRecordTests
             Prefs.SetString(player.key, whole[..length]);
 
             Assert.Equal(3, player.record.statistics.Count);
-            Assert.Equal(whole[..length].Contains("Tutorial\":true"), player.record.HaveFinishedTutorial);
+            Assert.Equal(whole[..length].Contains("Tutorial\":true,\""), player.record.HaveFinishedTutorial);
             Assert.All(player.record.dailyInfos, day => Assert.Equal(PLAY_TYPE.NONE, day.ClearedType));
         }
     }

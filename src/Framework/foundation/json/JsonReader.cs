@@ -10,7 +10,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     // Deeper texts would overflow the stack, which cannot be caught.
     const int MaxDepth = 200;
 
-    /// <summary>Stands for a value that salvaging had to give up.</summary>
+    /// <summary>Stands for a value that salvaging does not take.</summary>
     static readonly object Lost = new();
 
     /// <summary>What a scalar's text must be, to the character, for salvaging to take it; no layout setting touches a scalar.</summary>
@@ -19,16 +19,19 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     JsonScanner scanner = null!;
     int depth;
     bool isSalvaging;
+
+    /// <summary>While salvaging, the characters that damage may have changed; an entry that takes them in is lost.</summary>
+    (int From, int To)? damage;
+
+    /// <summary>While salvaging, whether the text has ended within what it began.</summary>
     bool isCutShort;
 
     /// <summary>When kept, the names of the members read into each object, by the object.</summary>
     Dictionary<object, HashSet<string>>? named;
 
-    /// <summary>
-    /// While salvaging, the names of the members read in full but in doubt, by the object: a scalar that something other than
-    /// its separator follows may have lost its end, or had it changed. Another text's readable value comes first.
-    /// </summary>
-    Dictionary<object, HashSet<string>>? doubted;
+    /// <summary>While salvaging, what was read, and how many entries of the text fit the type, damaged or not.</summary>
+    object? salvaged;
+    int fitting;
 
     public JsonReader(string? input) : this(input, new JsonReaderSettings())
     {
@@ -54,27 +57,43 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     }
 
     /// <summary>
-    /// Reads what damaged texts still hold, without failing: each member from the first text that holds it readable, at any
-    /// depth, and each array item likewise. A scalar is readable only when its text is the writer's own for the value read
-    /// from it. Within a text, a value that does not fit or cannot be read is passed over, and reading goes on after it; an
-    /// array item that the end of the text cuts short is dropped. A scalar member that something other than a sound
-    /// separator follows is taken only when no text holds it readable, and such an array item is lost but keeps its place.
-    /// Null when not even an object begins in any of them.
+    /// Reads what texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, without failing, for
+    /// texts damaged in one place each: each member, at any depth, and each list item, from the first text that holds it
+    /// readable; a member that none holds keeps what its constructor gave it. Null when no text reads as an object of the type.
+    /// <para>
+    /// A text that keeps to the writer's grammar is read as it stands. In another, the damage lies between where a reading
+    /// from its start and one from its end leave the grammar, and a character there that puts the text back in the grammar
+    /// mends it, and counts as the damage. Where no character does, as in a text cut short, the text counts up to where the
+    /// reading from its start leaves the grammar: where it ends too soon, only its end is damaged, else all from the sooner
+    /// of the two places.
+    /// </para>
+    /// <para>
+    /// A scalar is readable where its text is the writer's own for the value read from it and the damage spares it, from its
+    /// name, or the start of the item, to its separator. An object or a list is readable where the damage spares its name and
+    /// colon, and its entries are judged each on its own. From a name that breaks the writer's order of its members, or
+    /// repeats one, an object takes no more; the members before it still count, since no reading goes on across damage, and
+    /// so none joins two objects.
+    /// </para>
+    /// <para>
+    /// A list is as long as in the text that holds most of its items: the game's lists only grow, and a text cut short holds
+    /// fewer. An item that a text does not hold readable keeps its place there, as null, or as its type's default where that
+    /// is a plain value; the item in which a text is cut short is not taken.
+    /// </para>
     /// </summary>
     public static T? Salvage<T>(params string?[] texts) where T : class
     {
-        (T Value, JsonReader Reader)? salvaged = null;
+        JsonReader? first = null;
         foreach (var text in texts)
         {
-            var reader = new JsonReader(text) { isSalvaging = true, named = NewNamed(), doubted = NewNamed() };
-            if (reader.TrySalvage(typeof(T)) is not T value)
+            var reader = Reading(typeof(T), text ?? "");
+            if (reader.salvaged is not T value)
                 continue;
-            if (salvaged is { } first)
-                first.Reader.FillFrom(first.Value, value, reader);
+            if (first is not null)
+                first.FillFrom(first.salvaged!, value, reader);
             else
-                salvaged = (value, reader);
+                first = reader;
         }
-        return salvaged?.Value;
+        return (T?)first?.salvaged;
     }
 
     /// <summary>
@@ -87,6 +106,27 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     }
 
     static Dictionary<object, HashSet<string>> NewNamed() => new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The reading of what a text holds, as <see cref="Salvage{T}"/> tells. Of several mends, the first under which the most
+    /// entries fit the type counts, since a wrong one takes apart what the writer wrote as well as leaving the damage.
+    /// </summary>
+    static JsonReader Reading(Type type, string text)
+    {
+        if (JsonGrammar.Fault(text) is not { } fault)
+            return Reading(type, text, null);
+        var faultFromEnd = JsonGrammar.Fault(text, fromEnd: true) ?? -1;
+        var mends = faultFromEnd > fault ? [] : JsonGrammar.Mends(text, faultFromEnd, fault);
+        return mends.Select(mend => Reading(type, mend.Text, (mend.At, mend.At))).MaxBy(reader => reader.fitting)
+            ?? Reading(type, text[..fault], (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue));
+    }
+
+    static JsonReader Reading(Type type, string text, (int, int)? damage)
+    {
+        var reader = new JsonReader(text) { isSalvaging = true, damage = damage, named = NewNamed() };
+        reader.salvaged = reader.TrySalvage(type);
+        return reader;
+    }
 
     object? TrySalvage(Type type)
     {
@@ -102,45 +142,35 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     bool Names(object owner, string member) => named!.TryGetValue(owner, out var names) && names.Contains(member);
 
-    bool Doubts(object owner, string member) => doubted!.TryGetValue(owner, out var names) && names.Contains(member);
-
     /// <summary>Fills the target from another reader's value, and takes on what that reader read, for a further fill.</summary>
     void FillFrom(object target, object other, JsonReader otherReader)
     {
         Fill(target, other, otherReader);
         foreach (var (owner, names) in otherReader.named!)
             named!.TryAdd(owner, names);
-        foreach (var (owner, names) in otherReader.doubted!)
-            doubted!.TryAdd(owner, names);
     }
 
-    /// <summary>
-    /// Gives the target each member that this reader did not read and the other one did, at any depth; and one that neither
-    /// read in full without doubt, but the other only, in doubt.
-    /// </summary>
+    /// <summary>Gives the target each member that this reader did not read and the other one did, at any depth.</summary>
     void Fill(object target, object other, JsonReader otherReader)
     {
-        foreach (var member in JsonMember.Of(target.GetType()))
+        foreach (var member in JsonMember.Of(target.GetType()).Where(member => otherReader.Names(other, member.Name)))
         {
             if (Names(target, member.Name))
             {
-                if (otherReader.Names(other, member.Name))
-                    FillValue(member.Get(target), member.Get(other), otherReader);
+                FillValue(member.Get(target), member.Get(other), otherReader);
             }
-            else if (otherReader.Names(other, member.Name))
+            else
             {
                 member.Set(target, member.Get(other));
                 Name(target, member.Name);
             }
-            else if (otherReader.Doubts(other, member.Name) && !Doubts(target, member.Name))
-            {
-                member.Set(target, member.Get(other));
-                Mark(doubted, target, member.Name);
-            }
         }
     }
 
-    /// <summary>Fills an object that both readers read, and the items of a list, which an item that was lost leaves null.</summary>
+    /// <summary>
+    /// Fills an object that both readers read, and the items of a list, which an item that was lost leaves null, and lengthens
+    /// the list to the other's.
+    /// </summary>
     void FillValue(object? target, object? other, JsonReader otherReader)
     {
         if (target is null || other is null || target.GetType() != other.GetType() || target.GetType().IsValueType)
@@ -163,14 +193,12 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         }
     }
 
-    void Name(object owner, string member) => Mark(named, owner, member);
-
-    static void Mark(Dictionary<object, HashSet<string>>? marks, object owner, string member)
+    void Name(object owner, string member)
     {
-        if (marks is null)
+        if (named is null)
             return;
-        if (!marks.TryGetValue(owner, out var names))
-            marks[owner] = names = [];
+        if (!named.TryGetValue(owner, out var names))
+            named[owner] = names = [];
         names.Add(member);
     }
 
@@ -185,16 +213,40 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         {
             '{' => ReadObject(Nullable.GetUnderlyingType(type) ?? type),
             '[' => ReadArray(JsonCoercion.ElementType(type)),
-            _ => scanner.ReadScalar(),
+            _ => isSalvaging ? ReadWord() : scanner.ReadScalar(),
         };
         if (value == Lost)
             return Lost;
         var fitted = Fit(start, () => JsonCoercion.Coerce(value, type, settings.AllowNullValueTypes));
+        return isSalvaging && fitted != Lost && !IsWritten(fitted, start, isScalar) ? Lost : fitted;
+    }
 
-        // Damage that leaves a scalar readable mostly leaves a text that the writer never writes for it, such as "+1" for 1.
-        return isSalvaging && isScalar && fitted != Lost && JsonWriter.Write(fitted, ScalarForm) != scanner.TextSince(start)
-            ? Lost
-            : fitted;
+    /// <summary>
+    /// Whether the writer writes the value as it stands in the text: a scalar to the character, since damage that leaves
+    /// one readable mostly leaves a text that the writer never writes for it, such as "+1" for 1; a block as a block of the
+    /// same kind, its entries judged each on its own, so that a list does not stand for a single value.
+    /// </summary>
+    bool IsWritten(object? value, int start, bool isScalar)
+    {
+        var written = JsonWriter.Write(value, ScalarForm);
+        return isScalar ? written == scanner.TextSince(start) : written[0] == scanner.TextSince(start)[0];
+    }
+
+    /// <summary>While salvaging, a scalar is the whole of its token, which may not read at all.</summary>
+    object? ReadWord()
+    {
+        try
+        {
+            return scanner.ReadScalar();
+        }
+        catch (JsonDeserializationException) when (scanner.Peek() is not null)
+        {
+            return Lost;
+        }
+        finally
+        {
+            scanner.PassWord();
+        }
     }
 
     object? Fit(int index, Func<object?> convert)
@@ -214,16 +266,14 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         var items = new List<object?>();
         ReadBlock('[', ']', "Unterminated JSON array.", () =>
         {
-            // An item that cannot be read keeps its place, so that the ones after it keep their indices; the one that the end
-            // of the text falls in is dropped, since what it held is unknown. A scalar in doubt is lost, since an item has no
-            // second rank to wait in.
-            items.Add(Lost);
+            // An item that cannot be read keeps its place, so that the ones after it keep theirs; but what the item that the
+            // end of a text falls in held is unknown.
+            var start = scanner.Index;
             var item = ReadValue(elementType, out var isScalar);
-            return isCutShort ? null : isInDoubt => items[^1] = isInDoubt && isScalar ? Lost : item;
+            if (!isCutShort)
+                items.Add(Counts(item, start, start, isScalar) ? item : JsonCoercion.Coerce(null, elementType, true));
         });
-        if (isCutShort && items.Count > 0 && items[^1] == Lost)
-            items.RemoveAt(items.Count - 1);
-        return [.. items.Select(item => item == Lost ? JsonCoercion.Coerce(null, elementType, allowNullValueTypes: true) : item)];
+        return [.. items];
     }
 
     object ReadObject(Type type)
@@ -236,8 +286,11 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         if (target is IEnumerable and not IDictionary)
             target = Fit(scanner.Index, () => throw new JsonTypeCoercionException("Expected JSON array."))!;
 
+        var members = JsonMember.Of(target.GetType());
+        var last = -1;
         ReadBlock('{', '}', "Unterminated JSON object.", () =>
         {
+            var start = scanner.Index;
             var name = scanner.ReadName(settings.AllowUnquotedObjectKeys);
             if (!scanner.Take(':'))
                 throw scanner.Error("Expected JSON object property name delimiter.");
@@ -247,38 +300,41 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
             if (name == settings.TypeHintName)
             {
                 ReadValue(typeof(object));
-                return null;
             }
-            return target is IDictionary entries
-                ? ReadEntry(entries, name, entryTypes[0], entryTypes[1])
-                : ReadMember(target, name);
+            else if (target is IDictionary entries)
+            {
+                ReadEntry(entries, name, start, entryTypes[0], entryTypes[1]);
+            }
+            else
+            {
+                // While salvaging, a member out of the writer's order ends what the object takes from the text.
+                var place = Array.FindIndex(members, member => member.Name == name);
+                var isInOrder = !isSalvaging || place > last;
+                last = place < 0 ? last : isInOrder ? place : members.Length;
+                ReadMember(target, place < 0 ? null : members[place], start, isInOrder);
+            }
         });
         return target;
     }
 
-    Action<bool>? ReadEntry(IDictionary entries, string name, Type keyType, Type valueType)
+    void ReadEntry(IDictionary entries, string name, int start, Type keyType, Type valueType)
     {
         var key = Fit(scanner.Index, () => JsonCoercion.Coerce(name, keyType, allowNullValueTypes: false))!;
+        var valueStart = scanner.Index;
         var value = ReadValue(valueType, out var isScalar);
-        return key == Lost || value == Lost ? null : isInDoubt =>
-        {
-            if (!(isInDoubt && isScalar))
-                entries[key] = value;
-        };
+        if (key != Lost && Counts(value, start, valueStart, isScalar))
+            entries[key] = value;
     }
 
-    Action<bool>? ReadMember(object target, string name)
+    void ReadMember(object target, JsonMember? member, int start, bool isInOrder)
     {
-        var member = Array.Find(JsonMember.Of(target.GetType()), candidate => candidate.Name == name);
+        var valueStart = scanner.Index;
         var isScalar = true;
         var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object), out isScalar) : ReadLinked(member.Type);
-        if (value == Lost || member is null)
-            return null;
-        return isInDoubt =>
-        {
-            member.Set(target, value);
-            Mark(isInDoubt && isScalar ? doubted : named, target, name);
-        };
+        if (member is null || !isInOrder || !Counts(value, start, valueStart, isScalar))
+            return;
+        member.Set(target, value);
+        Name(target, member.Name);
     }
 
     object? ReadLinked(Type type) => scanner.Peek() is '"' or '\''
@@ -286,43 +342,44 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         : throw scanner.Error("Expected JSON string.");
 
     /// <summary>
-    /// Reads the entries of an object or an array. Each entry reads its value and returns what keeps it, which is done once
-    /// a comma, the closing bracket or the end of the text follows, and is told whether the value is in doubt. While
-    /// salvaging, an entry that cannot be read is passed over, and the end of the text ends every block that it falls in. An
-    /// entry that something other than a comma and the next entry, or the closing bracket, follows is in doubt; what stands
-    /// in the separator's place is passed over, up to the start of the next entry.
+    /// Whether an entry that was just read counts: where its value fits, which is all that ranks a mend, and it lies clear of
+    /// the damage, a scalar from the start of the entry to its separator, which stands at the reading's place, and a block up
+    /// to the start of its value.
     /// </summary>
-    void ReadBlock(char open, char close, string unterminated, Func<Action<bool>?> readEntry)
+    bool Counts(object? value, int start, int valueStart, bool isScalar)
+    {
+        if (value == Lost)
+            return false;
+        fitting++;
+        var end = isScalar ? scanner.Index : valueStart - 1;
+        return damage is not { } damaged || end < start || end < damaged.From || start > damaged.To;
+    }
+
+    /// <summary>
+    /// Reads the entries of an object or an array, each followed by a comma or the closing bracket. While salvaging, the end
+    /// of a text that is cut short ends every block that it falls in, and each keeps what it read.
+    /// </summary>
+    void ReadBlock(char open, char close, string unterminated, Action readEntry)
     {
         if (depth == MaxDepth)
             throw scanner.Error("The JSON text is nested too deeply.");
         depth++;
         scanner.Take(open);
-        while (!isCutShort)
+        try
         {
-            try
+            while (!isCutShort && !scanner.Take(close))
             {
-                if (scanner.Take(close))
-                    break;
                 if (scanner.Peek() is null)
                     throw scanner.Error(unterminated);
-                var keep = readEntry();
-                var isSeparated = scanner.Take(',');
-                var next = scanner.Peek();
-                var isDamaged = !isSeparated && next is not null && next != close;
-                if (isDamaged && !isSalvaging)
+                readEntry();
+                if (!isCutShort && !scanner.Take(',') && scanner.Peek() != close)
                     throw scanner.Error(unterminated);
-                keep?.Invoke(isSalvaging && (isSeparated ? next is null or ',' || next == close : next != close));
-                if (isDamaged)
-                    scanner.SkipSeparator(isArray: open == '[');
             }
-            catch (JsonDeserializationException) when (isSalvaging)
-            {
-                var end = scanner.SkipEntry();
-                isCutShort = end is null;
-                if (end != ',')
-                    break;
-            }
+        }
+        catch (JsonDeserializationException) when (isSalvaging)
+        {
+            // A mended text keeps to the grammar throughout, so only one that is cut short gets here.
+            isCutShort = true;
         }
         depth--;
     }

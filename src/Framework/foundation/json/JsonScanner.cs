@@ -88,64 +88,11 @@ sealed class JsonScanner(string source)
     /// <summary>The text from the given index up to the next token.</summary>
     public string TextSince(int start) => source[start..Index];
 
-    /// <summary>
-    /// Passes over the rest of an entry of an object or an array that cannot be read: up to the comma after it, or the
-    /// bracket that closes the block, whichever its kind, and takes that. Returns what it took; null at the end of the text.
-    /// </summary>
-    /// <remarks>
-    /// A string is passed over whole, commas and brackets in it too, where its quotes are sound: where the quote that ends it
-    /// stands before what may follow a string. Any other quote is a stray one, which would turn the rest of the text inside
-    /// out, and counts for nothing.
-    /// </remarks>
-    public char? SkipEntry()
-    {
-        var depth = 0;
-        while (Index < source.Length)
-        {
-            var c = source[Index++];
-            if (c is '"' or '\'' && EndOfString(c) is { } end)
-                Index = end;
-            else if (c is '{' or '[')
-                depth++;
-            else if (c is '}' or ']' && depth-- == 0)
-                return c;
-            else if (c == ',' && depth == 0)
-                return c;
-        }
-        return null;
-    }
+    /// <summary>Passes over the rest of a run of the characters that numbers and words are made of.</summary>
+    public void PassWord() => TakeWhile(IsWordCharacter);
 
-    /// <summary>
-    /// Passes over what stands in place of the comma after an entry, up to the next one: to a comma, which it takes, or to a
-    /// quote or bracket, or in an array to what may begin a number, which it leaves.
-    /// </summary>
-    public void SkipSeparator(bool isArray)
-    {
-        while (Peek() is { } c && c is not (',' or '"' or '\'' or '{' or '[' or '}' or ']')
-            && !(isArray && (char.IsAsciiDigit(c) || c is '-' or '+')))
-            Index++;
-        Take(',');
-    }
-
-    /// <summary>Where a string that the quote just passed begins ends, when that is before a comma, colon, bracket or the end.</summary>
-    int? EndOfString(char quote)
-    {
-        for (var at = Index; at < source.Length; at++)
-        {
-            if (source[at] == '\\')
-            {
-                at++;
-                continue;
-            }
-            if (source[at] != quote)
-                continue;
-            var after = at + 1;
-            while (after < source.Length && char.IsWhiteSpace(source[after]))
-                after++;
-            return after == source.Length || source[after] is ',' or ':' or '}' or ']' ? at + 1 : null;
-        }
-        return null;
-    }
+    /// <summary>What numbers and words, the unquoted tokens, are made of.</summary>
+    public static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.';
 
     string ReadString()
     {

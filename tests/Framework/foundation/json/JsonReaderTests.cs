@@ -126,39 +126,68 @@ public class JsonReaderTests
         Assert.Throws<JsonDeserializationException>(() => JsonReader.ReadWritten<Round>("{\"Points\":+}", Compact));
     }
 
+    /// <summary>Each a text that the writer wrote, damaged in one place, and what may still be read from it.</summary>
     [Theory]
     [InlineData("""{"Points":fa%se,"Time":2,"Name":"n"}""", "-1 2 n []")]
     [InlineData("""{"Points":5,"Time":"x","Name":"n"}""", "5 0 n []")]
-    [InlineData("""{"Points":5,"Time":2 2,"Name":"n"}""", "5 2 n []")]
-    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":G,"Time":4},7,{"Points":3}],"Name":"n"}""", "5 0 n [1:0,-1:4,null,3:0]")]
-    [InlineData("""{"Points":5,"Name":"n"x,"Time":2,}""", "5 2 n []")]
-    [InlineData("""{"Points":5x"Time":2,"Name":"n"}""", "5 2 n []")]
-    [InlineData("""{"rounds":[{"Points":1}.{"Points":2}{"Points":3}x,{"Points":4}]}""", "-1 0  [1:0,2:0,3:0,4:0]")]
-    [InlineData("""{"Points":x"a,}","Time":2,"Name":"n"}""", "-1 2 n []")]
-    [InlineData("""{"rounds":[{"Points":1},x"a,b",{"Points":3}]}""", "-1 0  [1:0,null,3:0]")]
-    [InlineData("""{"Points":fa"se,"Time":2,"Name":"n"}""", "-1 2 n []")]
+    [InlineData("""{"Points":1,1,"Time":2}""", "-1 2  []")]
+    [InlineData("""{"Points":1}1,"Time":2}""", "-1 2  []")]
+    [InlineData("""{"Points":5""Time":2,"Name":"n"}""", "-1 2 n []")]
+    [InlineData("""{"Points":1317"Time":2}""", "-1 2  []")]
+    [InlineData("""{"Points":1,1,"Time":2,"Name":"a\\"}""", "-1 2 a\\ []")]
+    [InlineData("""{"rounds":[{"Points":1,"Timex:2},{"Points":3,"Time":4}]}""", "-1 0  [1:0,3:4]")]
+    [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,3:0,5:0]")]
+    [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "-1 2  []")]
+    [InlineData("""{"Points":5,"Points":6,"Time":2}""", "5 0  []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]
     [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
     [InlineData("garbage", "null")]
-    public void Salvage_goes_on_past_a_value_that_cannot_be_read(string text, string salvaged) =>
+    public void Salvage_takes_only_what_the_damage_spares_and_keeps_each_item_in_its_place(string text, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(text)));
 
+    [Fact]
+    public void Salvage_takes_a_list_for_nothing_but_a_list()
+    {
+        var read = JsonReader.Salvage<Sample>("""{"Count":3,"mood":["glad"],"text":"t"}""")!;
+
+        Assert.Equal((3, Mood.NONE, "t"), (read.Count, read.mood, read.text));
+    }
+
+    [Fact]
+    public void A_blank_in_place_of_a_digit_at_either_end_of_a_number_leaves_the_number_unreadable()
+    {
+        foreach (var blank in " \t\u00A0\u0085\uFEFF")
+        {
+            foreach (var points in new[] { $"{blank}31", $"13{blank}" })
+            {
+                var newest = $$"""{"Points":{{points}},"Time":1}""";
+                Assert.Equal("130 1  []", Describe(JsonReader.Salvage<Round>(newest, """{"Points":130,"Time":x}""")));
+                Assert.Equal("-1 1  []", Describe(JsonReader.Salvage<Round>(newest)));
+            }
+        }
+    }
+
+    /// <summary>The newest text first, holding 131 points where the older holds 130, as after one more win.</summary>
     [Theory]
     [InlineData("""{"Points":x,"Time":2}""", """{"Points":4,"Time":3,"Name":"old"}""", "4 2 old []")]
-    [InlineData("""{"rounds":[{"Points":1,"Time":x},y],"Name":"new"}""",
-        """{"rounds":[{"Points":9,"Time":2},{"Points":8},{"Points":7}],"Name":"old"}""", "-1 0 new [1:2,8:0,7:0]")]
-    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Poi""", """{"rounds":[{"Points":9},{"Points":8}]}""", "5 0  [1:0,8:0]")]
+    [InlineData("""{"Points":1,1,"Time":1}""", """{"Points":130,"Time":x}""", "130 1  []")]
+    [InlineData("""{"Points":1}1,"Time":1}""", """{"Points":130,"Time":x}""", "130 1  []")]
+    [InlineData("""{"Points":131""Time":1,"Name":"new"}""", """{"Points":130,"Time":x,"Name":"old"}""", "130 1 new []")]
+    [InlineData("""{"Points":1317"Time":1}""", """{"Points":130,"Time":x}""", "130 1  []")]
+    [InlineData("""{"Points":86 ,"Time":1}""", """{"Points":8 9,"Time":2}""", "-1 1  []")]
+    [InlineData("""{"Points":131,"Time":41 .5}""", """{"Points":130,"Time":4x2.5}""", "131 0  []")]
+    [InlineData("""{"rounds":[{"Points":1,"Timex:2},{"Points":3,"Time":4}]}""",
+        """{"Name":"old","rounds":[{"Points":9,"Time":8},{"Points":7,"Time":6}]}""", "-1 0 old [1:8,3:4]")]
+    [InlineData("""{"Name":"new","rounds":[{"Points":1,"Time":x},y]}""",
+        """{"Name":"old","rounds":[{"Points":9,"Time":2},{"Points":8},{"Points":7}]}""", "-1 0 new [1:2,8:0,7:0]")]
+    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Poi""", """{"rounds":[{"Points":9},{"Points":8},{"Points":7}]}""",
+        "5 0  [1:0,8:0,7:0]")]
     [InlineData("garbage", """{"Points":4}""", "4 0  []")]
-    [InlineData("""{"Points":5}""", "garbage", "5 0  []")]
     [InlineData("""{"Points":+4,"Time":2.50,"Name":'n'}""", """{"Points":4,"Time":2.5,"Name":"n","rounds":x}""", "4 2.5 n []")]
     [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "-1 0  []")]
-    [InlineData("""{"Points":13.,"Time":1}""", """{"Points":131,"Time":x}""", "131 1  []")]
-    [InlineData("""{"Points":13x"Time":1}""", """{"Points":131,"Time":x}""", "131 1  []")]
-    [InlineData("""{"Points":13 "Time":1}""", """{"Points":G,"Time":x}""", "13 1  []")]
     [InlineData("""{"Time":1,"Points":214748364,}""", """{"Points":2147483647,"Time":x}""", "2147483647 1  []")]
-    [InlineData("""{"rounds":[{"Points":1}.{"Points":2},{"Points":3}]}""",
-        """{"rounds":[{"Points":9},{"Points":8},{"Points":7},{"Points":6}]}""", "-1 0  [1:0,2:0,3:0,6:0]")]
-    public void Salvage_takes_each_member_from_the_first_text_that_holds_it_readable(string newest, string older, string salvaged) =>
+    public void Salvage_takes_each_member_and_item_from_the_first_text_that_holds_it_readable(
+        string newest, string older, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(newest, older)));
 
     static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };

@@ -1,0 +1,228 @@
+using System.Text;
+using Data;
+using Dorovi.Framework.Json;
+
+namespace Dorovi.Tests.DataTests;
+
+/// <summary>
+/// Both copies of a stored record damaged, each in one character: the store's text, written after one more win, and its
+/// previous copy. The holder loads what the two still hold.
+/// </summary>
+public sealed class DamagedPairTests
+{
+    /// <summary>
+    /// Seeded pairs of each kind of record that the game stores. A value is readable in a text where the damage spares it,
+    /// from its name to its separator, and spares the names of what holds it.
+    /// </summary>
+    [IsolatedFact]
+    public void Damage_in_both_copies_costs_no_value_that_the_newer_holds_readable_and_brings_in_none_that_neither_holds()
+    {
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var dice = new Random(131);
+
+        var player = new PlayData { key = "data" };
+        var deck = new Deck { key = "decks.5" };
+        var faults = Sweep(player, NewerPlayer(), OlderPlayer(), new PlayData.Record { dailyInfos = [new()] }, 3000, dice, files)
+            .Concat(Sweep(deck, NewerDeck(), OlderDeck(), new Deck.Record(), 1000, dice, files))
+            .ToList();
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
+    }
+
+    /// <summary>
+    /// Years of daily records and a long saved game, both copies damaged where any character of that game's text could be
+    /// the one: the search for the mend is bounded, so the start is not held up, and what the copies hold apart from the
+    /// damaged text still comes through.
+    /// </summary>
+    [Fact]
+    public void A_long_record_damaged_inside_a_long_text_is_read_without_holding_up_the_start()
+    {
+        var record = new PlayData.Record { SavedGame = new string('7', 20_000) + "&&03/05/2026 00:00:00" };
+        for (var day = 0; day < 1000; day++)
+            record.dailyInfos.Add(new() { Date = 20230101 + day, Seed = day, Grade = MEDAL_GRADE.GOLD });
+        var text = JsonWriter.Write(record, new JsonWriterSettings { PrettyPrint = false });
+        var damaged = text.Replace("\"SavedGame\":\"", "\"SavedGame\":x", StringComparison.Ordinal);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var salvaged = JsonReader.Salvage<PlayData.Record>(damaged, damaged);
+
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
+        Assert.Equal(1000, salvaged!.dailyInfos.Count);
+    }
+
+    /// <param name="fresh">A record as its constructor makes it, with one item in each list.</param>
+    static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
+        MemoryFileSystem files) where T : class, new()
+    {
+        var key = holder.GetKey()!;
+        var (newerText, olderText) = (Written(newer), Written(older));
+        var (newerLeaves, olderLeaves, freshLeaves) = (Leaves(newerText), Leaves(olderText), Leaves(Written(fresh)));
+        for (var pair = 0; pair < pairs; pair++)
+        {
+            var (newerDamage, newerDamaged) = Damage<T>(newerText, dice);
+            var (olderDamage, olderDamaged) = Damage<T>(olderText, dice);
+            files.Texts.Clear();
+            files.Texts[key] = newerDamaged;
+            files.Previous[key] = olderDamaged;
+
+            holder.LoadContext();
+
+            var loaded = Leaves(Written(holder.record));
+            var lost = newerLeaves.Where(leaf => leaf.Value.Spares(newerDamage))
+                .Where(leaf => loaded.GetValueOrDefault(leaf.Key)?.Text != leaf.Value.Text)
+                .Select(leaf => $"lost {leaf.Key} {leaf.Value.Text}");
+            var taken = loaded.Where(leaf => leaf.Value.Text != newerLeaves.GetValueOrDefault(leaf.Key)?.Text
+                    && leaf.Value.Text != olderLeaves.GetValueOrDefault(leaf.Key)?.Text
+                    && leaf.Value.Text != freshLeaves.GetValueOrDefault(Fresh(leaf.Key))?.Text)
+                .Select(leaf => $"took {leaf.Key} {leaf.Value.Text}");
+            var faults = lost.Concat(taken).ToList();
+            if (faults.Count > 0)
+            {
+                yield return $"{key}: {Describe(newerText, newerDamaged, newerDamage)} and " +
+                    $"{Describe(olderText, olderDamaged, olderDamage)}: {string.Join(", ", faults.Take(3))}";
+            }
+        }
+    }
+
+    /// <summary>One character of a text changed, so that the text is no longer the one that the writer writes.</summary>
+    static (int At, string Text) Damage<T>(string text, Random dice)
+    {
+        while (true)
+        {
+            var at = dice.Next(text.Length);
+            var damaged = string.Concat(text.AsSpan(0, at), [Alphabet[dice.Next(Alphabet.Length)]], text.AsSpan(at + 1));
+            if (damaged != text && !IsWritten<T>(damaged))
+                return (at, damaged);
+        }
+    }
+
+    static string Describe(string text, string damaged, int at) =>
+        $"{text[Math.Max(0, at - 12)..Math.Min(text.Length, at + 12)]} made {damaged[at]} (U+{(int)damaged[at]:X4}) at {at}";
+
+    static bool IsWritten<T>(string text)
+    {
+        try
+        {
+            return JsonReader.ReadWritten<T>(text, Compact).Form != JsonTextForm.Other;
+        }
+        catch (JsonDeserializationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Characters of each kind that the reader tells apart: digits and the rest of a number, the structure, quotes, the
+    /// escape, blanks, letters, and what the writer escapes in a string.
+    /// </summary>
+    const string Alphabet = "0179-+.E{}[],:\"'\\/ \t\uFEFF\u00A0\u0085xNT\0<\u00E9";
+
+    /// <summary>A scalar of a written text, and the ranges of characters that damage must spare for it to be readable.</summary>
+    sealed record Leaf(string Text, (int From, int To)[] Needs)
+    {
+        public bool Spares(int damage) => !Needs.Any(range => range.From <= damage && damage <= range.To);
+    }
+
+    /// <summary>The scalars of a text that the writer wrote, by their paths, such as "statistics.0.TotalWinCount".</summary>
+    static Dictionary<string, Leaf> Leaves(string text)
+    {
+        var leaves = new Dictionary<string, Leaf>();
+        var at = 0;
+        Walk("", at, []);
+        return leaves;
+
+        void Walk(string path, int start, (int, int)[] needs)
+        {
+            var valueStart = at;
+            if (text[at] is '{' or '[')
+            {
+                var (isObject, close) = (text[at] == '{', text[at] == '{' ? '}' : ']');
+                (int, int)[] inner = valueStart > start ? [.. needs, (start, valueStart - 1)] : needs;
+                at++;
+                for (var index = 0; text[at] != close; index++)
+                {
+                    var entryStart = at;
+                    var name = $"{index}";
+                    if (isObject)
+                    {
+                        name = text[(at + 1)..text.IndexOf('"', at + 1)];
+                        at += name.Length + 3;
+                    }
+                    Walk($"{path}.{name}", entryStart, inner);
+                    if (text[at] == ',')
+                        at++;
+                }
+                at++;
+                return;
+            }
+            if (text[at] == '"')
+            {
+                for (at++; text[at] != '"'; at += text[at] == '\\' ? 2 : 1)
+                {
+                }
+                at++;
+            }
+            while (at < text.Length && IsWordCharacter(text[at]))
+                at++;
+            leaves[path] = new Leaf(text[valueStart..at], [.. needs, (start, at)]);
+        }
+    }
+
+    static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.';
+
+    /// <summary>The path of the same member in a fresh record, whose lists hold one item each at most.</summary>
+    static string Fresh(string path) => path.StartsWith(".dailyInfos.", StringComparison.Ordinal)
+        ? ".dailyInfos.0" + path[path.IndexOf('.', ".dailyInfos.".Length)..]
+        : path;
+
+    static PlayData.Record NewerPlayer()
+    {
+        var record = OlderPlayer();
+        record.SavedGame = Journeys.Tables.OneMoveFromWinning(2) + "&&03/06/2026 00:00:00";
+        record.dailyInfos[^1].ClearedType = PLAY_TYPE.ONE_SUIT;
+        record.dailyInfos[^1].Grade = MEDAL_GRADE.GOLD;
+        record.dailyInfos.Add(new() { Date = 20260306, Seed = 512, ClearedType = PLAY_TYPE.NONE });
+        var oneSuit = record.statistics[0];
+        (oneSuit.TotalWinCount, oneSuit.TotalMoveCount, oneSuit.TotalPlayTime) = (131, 13_314, 41_646.75f);
+        (oneSuit.TotalScore, oneSuit.StreakWin, oneSuit.BestStreakWin, oneSuit.DeckIndex) = (151_216, 5, 9, 4);
+        return record;
+    }
+
+    static PlayData.Record OlderPlayer()
+    {
+        var record = new PlayData.Record
+        {
+            PlayType = PLAY_TYPE.ONE_SUIT,
+            HaveFinishedTutorial = true,
+            HaveRatedGame = true,
+            SavedGame = Journeys.Tables.OneMoveFromWinning() + "&&03/05/2026 00:00:00",
+            dailyInfos =
+            [
+                new() { Date = 20260304, Seed = 417, ClearedType = PLAY_TYPE.TWO_SUIT, Grade = MEDAL_GRADE.GOLD },
+                new() { Date = 20260305, Seed = 88, ClearedType = PLAY_TYPE.NONE, WasDisplayedOfEffect = true },
+            ],
+        };
+        var (oneSuit, twoSuits, fourSuits) = (record.statistics[0], record.statistics[1], record.statistics[2]);
+        (oneSuit.DeckIndex, oneSuit.TotalWinCount, oneSuit.TotalLoseCount, oneSuit.TotalMoveCount) = (3, 130, 2, 13_213);
+        (oneSuit.TotalPlayTime, oneSuit.TotalScore, oneSuit.StreakWin, oneSuit.BestStreakWin) = (41_234.5f, 150_017, 4, 9);
+        (oneSuit.BestScore, oneSuit.BestTime, oneSuit.BestMoveCount) = (1_199, 301.25f, 101);
+        (twoSuits.Tier, twoSuits.DeckIndex, twoSuits.TotalWinCount, twoSuits.TotalLoseCount) = (1, 7, 12, 5);
+        (twoSuits.BestScore, twoSuits.BestTime, twoSuits.BestMoveCount) = (869, 412.5f, 160);
+        (fourSuits.Tier, fourSuits.DeckIndex, fourSuits.TotalLoseCount, fourSuits.StreakLose) = (4, 17, 6, 6);
+        return record;
+    }
+
+    static Deck.Record NewerDeck() => new() { Move = 131, Score = 869, Time = 412.5f, ClearedType = PLAY_TYPE.ONE_SUIT };
+
+    static Deck.Record OlderDeck() => new() { Move = 160, Score = 702, Time = 1_088.25f, ClearedType = PLAY_TYPE.TWO_SUIT };
+
+    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
+
+    static string Written(object record)
+    {
+        var text = new StringBuilder();
+        new JsonWriter(text, Compact).Write(record);
+        return text.ToString();
+    }
+}
