@@ -173,7 +173,7 @@ public sealed class DamagedRecordTests : IDisposable
     /// </summary>
     [IsolatedTheory]
     [InlineData("data", "xata", "", "")]
-    [InlineData("data", "xata", "false", "fa%se")]
+    [InlineData("data", "xata", "\"LeftHand\":false", "\"LeftHand\":fa%se")]
     [InlineData("decks.5", "decks:5", "", "")]
     public void A_record_that_the_store_lacks_comes_back_from_its_previous_copy_at_once_and_for_good(
         string key, string renamed, string soundInTheBackup, string damagedInTheBackup)
