@@ -120,9 +120,13 @@ public static unsafe class SystemFiles
         if (statx is null)
             return null;
 
+        // A look allocates nothing, so that the store may look often: the name goes on the stack where it is short.
+        var size = Encoding.UTF8.GetMaxByteCount(path.Length) + 1;
+        var encoded = size <= 1024 ? stackalloc byte[size] : new byte[size];
+        encoded[Encoding.UTF8.GetBytes(path, encoded)] = 0;
         var record = stackalloc byte[RecordSize];
         int outcome, error;
-        fixed (byte* name = NameOf(path))
+        fixed (byte* name = encoded)
         {
             outcome = statx(CurrentFolder, name, followLink ? 0 : NoFollowLook, Wanted, record);
             error = Marshal.GetLastSystemError();

@@ -362,6 +362,22 @@ public sealed class PrefsTests : StoreFolder
         Assert.Equal(0, stops);
     }
 
+    /// <summary>The store looks every few seconds whether its file has gone, also while the game rests, allocating nothing.</summary>
+    [IsolatedFact]
+    public void A_look_at_a_store_with_nothing_to_write_allocates_nothing()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.Save();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var look = 0; look < 100; look++)
+            Prefs.Save();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public async Task A_process_killed_while_saving_leaves_the_old_or_the_new_state()
     {
