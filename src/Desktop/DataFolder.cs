@@ -11,15 +11,13 @@ public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
-    /// <summary>The real seconds, on the engine's clock, between two looks of <see cref="Watch"/>.</summary>
-    const double WatchSeconds = 3;
-
     readonly Lock gate = new();
     LockFile? claim;
     bool lost;
     string? trouble;
 
-    DataFolder(string path, LockFile? claim) => (Path, this.claim) = (path, claim);
+    DataFolder(string path, LockFile? claim) =>
+        (Path, LockPath, this.claim) = (path, System.IO.Path.Combine(path, LockName), claim);
 
     /// <summary>Under $XDG_DATA_HOME on Linux, and its counterparts elsewhere.</summary>
     public static string DefaultPath => System.IO.Path.Combine(
@@ -28,7 +26,8 @@ public sealed class DataFolder : IDisposable
 
     public string Path { get; }
 
-    string LockPath => System.IO.Path.Combine(Path, LockName);
+    // Kept, not combined at each look: the store asks every few seconds of a resting game, which allocates nothing.
+    string LockPath { get; }
 
     /// <summary>
     /// Makes the folder if need be. One that can be read but not written is accepted: the store reports failed saves.
@@ -72,16 +71,11 @@ public sealed class DataFolder : IDisposable
         return mayWrite;
     }
 
-    /// <summary>
-    /// Asks <see cref="MayWrite"/> every few seconds while frames run, until it says no, having first told the log of the
-    /// checks that the lock goes without on this system. Main thread.
-    /// </summary>
-    public async Task Watch()
+    /// <summary>Tells the log of the checks that the lock goes without on this system, if any. Once the log is kept.</summary>
+    public static void TellChecksOff()
     {
         if (LockFile.ChecksOff is { } off)
             Log.Warning($"This system lacks calls that the lock of the data folder needs, and the game goes without {off}.");
-        while (MayWrite())
-            await Frames.DelayReal(WatchSeconds);
     }
 
     public void Dispose()
