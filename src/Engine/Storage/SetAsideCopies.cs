@@ -85,19 +85,35 @@ sealed class SetAsideCopies(string store)
             File.Delete(path);
     }
 
-    // The next number after the highest in use, or, where that has none to follow it, after the highest below it that has a
-    // free one, so that every copy gets a number of the store's. The move fails rather than overwrite, should the name be
-    // taken after all, as it is where no number at all is free.
+    // The next number after the highest in use. Where the highest has none to follow it, the copies are numbered again from 1
+    // in their order first, so that the newest stays the highest. Each move fails rather than overwrite, should a name be
+    // taken after all.
     string Move(string path)
     {
-        var used = Numbered().Select(copy => copy.Number).ToHashSet();
-        var next = used.Append(0).Where(number => number < Highest && !used.Contains(number + 1)).DefaultIfEmpty().Max() + 1;
+        if (Numbered().FirstOrDefault().Number == Highest)
+            NumberAgain();
+        var next = Numbered().FirstOrDefault().Number + 1;
         var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
+        MoveEntry(path, place);
+        return place;
+    }
+
+    // Lowest first, so that the copy numbered i goes to a number that none of the copies still to move holds.
+    void NumberAgain()
+    {
+        foreach (var (copy, number) in Numbered().Reverse().Select((copy, i) => (copy, i + 1)))
+        {
+            if (copy.Number != number)
+                MoveEntry(copy.Path, Path.Combine(folder, prefix + number.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    static void MoveEntry(string path, string place)
+    {
         if (PathProbe.EndOf(path) is EntryKind.Folder)
             Directory.Move(path, place);
         else
             File.Move(path, place);
-        return place;
     }
 
     /// <summary>The copies with a number of one to nine digits alone, the highest number first.</summary>

@@ -172,9 +172,10 @@ public sealed class DamagedStoreTests : StoreFolder
     /// still tell the newest of the store's own copies.
     /// </summary>
     [IsolatedFact]
-    public void The_highest_number_blocks_no_save()
+    public void The_highest_number_blocks_no_save_and_the_newest_copies_stay()
     {
         folder.Write("prefs.json.damaged-999999999", "highest");
+        folder.Write("prefs.json.damaged-999999998", "next to highest");
         folder.Write("prefs.json.damaged-1", "earlier");
         folder.Write("prefs.json.bak", Good);
         using var engine = Start();
@@ -187,9 +188,9 @@ public sealed class DamagedStoreTests : StoreFolder
         }
 
         Assert.Empty(engine.Problems);
-        string[] kept = ["prefs.json.damaged-2", "prefs.json.damaged-3", "prefs.json.damaged-999999999"];
+        string[] kept = ["prefs.json.damaged-3", "prefs.json.damaged-4", "prefs.json.damaged-5"];
         Assert.Equal(kept, Directory.GetFiles(folder.Path, "*damaged*").Select(Path.GetFileName).Order());
-        Assert.Equal(["damaged at start 0", "damaged at start 1", "highest"],
+        Assert.Equal(["highest", "damaged at start 0", "damaged at start 1"],
             kept.Select(name => File.ReadAllText(folder.PathOf(name))));
         Assert.Contains("\"games\": 7", File.ReadAllText(StorePath));
     }
