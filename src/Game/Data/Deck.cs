@@ -18,6 +18,22 @@ public sealed class Deck : ContextHolder<Deck.Record>
         SaveContext();
     }
 
+    /// <summary>A figure below zero, or a kind of clear that there is not, is none that the game stores: each such is reset.</summary>
+    protected override bool Repair(Record loaded)
+    {
+        var fresh = new Record();
+        var stored = (loaded.Move, loaded.Score, loaded.Time, loaded.ClearedType);
+        if (loaded.Move < 0)
+            loaded.Move = fresh.Move;
+        if (loaded.Score < 0)
+            loaded.Score = fresh.Score;
+        if (loaded.Time is not >= 0)
+            loaded.Time = fresh.Time;
+        if (!Enum.IsDefined(loaded.ClearedType))
+            loaded.ClearedType = fresh.ClearedType;
+        return stored != (loaded.Move, loaded.Score, loaded.Time, loaded.ClearedType);
+    }
+
     /// <summary>The last clear of a deck. Member names are the stored format.</summary>
     public sealed class Record
     {

@@ -27,6 +27,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "\"Tier\":-1", "\"Tier\":+1")]
     [InlineData("decks.5", "Score", "Scone")]
     [InlineData("decks.5", "131", "13.")]
+    [InlineData("decks.5", "131", "-31")]
     public void A_damaged_record_gives_way_to_its_whole_previous_copy_and_is_kept(string key, string sound, string damaged)
     {
         using var engine = Start();
