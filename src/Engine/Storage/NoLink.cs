@@ -33,6 +33,18 @@ public static class NoLink
         }
 
         var handle = SystemFiles.Open(path, FileItself);
+        if (SystemFiles.Status(handle) is { Links: > 1 })
+        {
+            // A name given to the file between the look and the opening: this one goes, as above, and the file is made anew.
+            handle.Dispose();
+            ClearForWritingInPlace(path, tell);
+            handle = SystemFiles.Open(path, FileItself);
+            if (SystemFiles.Status(handle) is { Links: > 1 })
+            {
+                handle.Dispose();
+                throw new IOException($"{path} is given another name again and again as it is opened.");
+            }
+        }
         try
         {
             return new FileStream(handle, FileAccess.ReadWrite, 0);
