@@ -23,8 +23,40 @@ public sealed class DamagedPairTests
 
         var player = new PlayData { key = "data" };
         var deck = new Deck { key = "decks.5" };
-        var faults = Sweep(player, NewerPlayer(), OlderPlayer(), new PlayData.Record { dailyInfos = [new()] }, 3000, dice, files)
-            .Concat(Sweep(deck, NewerDeck(), OlderDeck(), new Deck.Record(), 1000, dice, files))
+        void Place(string key, string newer, string older)
+        {
+            files.Texts.Clear();
+            files.Texts[key] = newer;
+            files.Previous[key] = older;
+        }
+        var faults = Sweep(player, NewerPlayer(), OlderPlayer(), new PlayData.Record { dailyInfos = [new()] }, 3000, dice, Place)
+            .Concat(Sweep(deck, NewerDeck(), OlderDeck(), new Deck.Record(), 1000, dice, Place))
+            .ToList();
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
+    }
+
+    /// <summary>
+    /// The same through the real store on disk: each pair is written as the store and its previous copy, and read by a
+    /// store opened afresh.
+    /// </summary>
+    [IsolatedFact]
+    public void Damage_in_both_copies_on_disk_costs_no_value_that_the_newer_holds_readable()
+    {
+        using var folder = new TempFolder();
+        using var engine = TestEngine.Start(new TestOptions { DataPath = folder.Path });
+        JsonFileSystem.SetFileSystem(new ResourceFileSystem());
+        var dice = new Random(2027);
+
+        void Place(string key, string newer, string older)
+        {
+            Prefs.Close();
+            File.WriteAllBytes(folder.PathOf("prefs.json.bak"), PrefsFormat.Write([new(key, older)]));
+            File.WriteAllBytes(folder.PathOf("prefs.json"), PrefsFormat.Write([new(key, newer)]));
+        }
+        var faults = Sweep(new PlayData { key = "data" }, NewerPlayer(), OlderPlayer(),
+                new PlayData.Record { dailyInfos = [new()] }, 200, dice, Place)
+            .Concat(Sweep(new Deck { key = "decks.5" }, NewerDeck(), OlderDeck(), new Deck.Record(), 100, dice, Place))
             .ToList();
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
@@ -52,8 +84,9 @@ public sealed class DamagedPairTests
     }
 
     /// <param name="fresh">A record as its constructor makes it, with one item in each list.</param>
+    /// <param name="place">Stores the newer text under the key, and the older as the store's previous copy.</param>
     static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
-        MemoryFileSystem files) where T : class, new()
+        Action<string, string, string> place) where T : class, new()
     {
         var key = holder.GetKey()!;
         var (newerText, olderText) = (Written(newer), Written(older));
@@ -62,9 +95,7 @@ public sealed class DamagedPairTests
         {
             var (newerDamage, newerDamaged) = Damage<T>(newerText, dice);
             var (olderDamage, olderDamaged) = Damage<T>(olderText, dice);
-            files.Texts.Clear();
-            files.Texts[key] = newerDamaged;
-            files.Previous[key] = olderDamaged;
+            place(key, newerDamaged, olderDamaged);
 
             holder.LoadContext();
 
