@@ -220,31 +220,9 @@ public sealed class DamagedPairTests
         return record;
     }
 
-    static PlayData.Record OlderPlayer()
-    {
-        var record = new PlayData.Record
-        {
-            PlayType = PLAY_TYPE.ONE_SUIT,
-            HaveFinishedTutorial = true,
-            HaveRatedGame = true,
-            SavedGame = Journeys.Tables.OneMoveFromWinning() + "&&03/05/2026 00:00:00",
-            dailyInfos =
-            [
-                new() { Date = 20260304, Seed = 417, ClearedType = PLAY_TYPE.TWO_SUIT, Grade = MEDAL_GRADE.GOLD },
-                new() { Date = 20260305, Seed = 88, ClearedType = PLAY_TYPE.NONE, WasDisplayedOfEffect = true },
-            ],
-        };
-        var (oneSuit, twoSuits, fourSuits) = (record.statistics[0], record.statistics[1], record.statistics[2]);
-        (oneSuit.DeckIndex, oneSuit.TotalWinCount, oneSuit.TotalLoseCount, oneSuit.TotalMoveCount) = (3, 130, 2, 13_213);
-        (oneSuit.TotalPlayTime, oneSuit.TotalScore, oneSuit.StreakWin, oneSuit.BestStreakWin) = (41_234.5f, 150_017, 4, 9);
-        (oneSuit.BestScore, oneSuit.BestTime, oneSuit.BestMoveCount) = (1_199, 301.25f, 101);
-        (twoSuits.Tier, twoSuits.DeckIndex, twoSuits.TotalWinCount, twoSuits.TotalLoseCount) = (1, 7, 12, 5);
-        (twoSuits.BestScore, twoSuits.BestTime, twoSuits.BestMoveCount) = (869, 412.5f, 160);
-        (fourSuits.Tier, fourSuits.DeckIndex, fourSuits.TotalLoseCount, fourSuits.StreakLose) = (4, 17, 6, 6);
-        return record;
-    }
+    static PlayData.Record OlderPlayer() => SampleRecords.Player(oneSuitWins: 130);
 
-    static Deck.Record NewerDeck() => new() { Move = 131, Score = 869, Time = 412.5f, ClearedType = PLAY_TYPE.ONE_SUIT };
+    static Deck.Record NewerDeck() => SampleRecords.Deck();
 
     static Deck.Record OlderDeck() => new() { Move = 160, Score = 702, Time = 1_088.25f, ClearedType = PLAY_TYPE.TWO_SUIT };
 

@@ -97,7 +97,7 @@ public sealed class DamagedRecordTests : IDisposable
             ("\"TotalWinCount\":131", "\"TotalWinCount\":13.", record => record.statistics[0].TotalWinCount, 131),
             ("\"Tier\":4", "\"Tier\":+4", record => record.statistics[2].Tier, 4),
             ("\"StreakWin\":4", "\"StreakWin\":04", record => record.statistics[0].StreakWin, 4),
-            ("2147483647}", "214748364,}", record => record.statistics[1].BestMoveCount, int.MaxValue),
+            ("2147483647}", "214748364,}", record => record.statistics[2].BestMoveCount, int.MaxValue),
         ];
         var files = new MemoryFileSystem();
         JsonFileSystem.SetFileSystem(files);
@@ -303,35 +303,9 @@ public sealed class DamagedRecordTests : IDisposable
     /// </summary>
     const string Alphabet = "07-+.E{}[],:\"'\\/ \uFEFF\u00A0xN\0<\u00E9";
 
-    static PlayData Player()
-    {
-        var player = new PlayData { key = "data" };
-        player.record = new PlayData.Record
-        {
-            PlayType = PLAY_TYPE.ONE_SUIT,
-            HaveFinishedTutorial = true,
-            HaveRatedGame = true,
-            SavedGame = Journeys.Tables.OneMoveFromWinning() + "&&03/05/2026 00:00:00",
-            dailyInfos =
-            [
-                new() { Date = 20260304, Seed = 417, ClearedType = PLAY_TYPE.TWO_SUIT, Grade = MEDAL_GRADE.GOLD },
-                new() { Date = 20260305, Seed = 88, ClearedType = PLAY_TYPE.NONE, WasDisplayedOfEffect = true },
-            ],
-        };
-        var (oneSuit, fourSuits) = (player.record.statistics[0], player.record.statistics[2]);
-        (oneSuit.DeckIndex, oneSuit.TotalWinCount, oneSuit.TotalLoseCount, oneSuit.TotalMoveCount) = (3, 131, 2, 13_213);
-        (oneSuit.TotalPlayTime, oneSuit.TotalScore, oneSuit.StreakWin, oneSuit.BestStreakWin) = (41_234.5f, 150_017, 4, 9);
-        (oneSuit.BestScore, oneSuit.BestTime, oneSuit.BestMoveCount) = (1_199, 301.25f, 101);
-        (fourSuits.Tier, fourSuits.DeckIndex, fourSuits.TotalLoseCount, fourSuits.StreakLose) = (4, 17, 6, 6);
-        return player;
-    }
+    static PlayData Player() => new() { key = "data", record = SampleRecords.Player(oneSuitWins: 131) };
 
-    static Deck DeckFive()
-    {
-        var deck = new Deck { key = "decks.5" };
-        deck.record = new Deck.Record { Move = 131, Score = 869, Time = 412.5f, ClearedType = PLAY_TYPE.ONE_SUIT };
-        return deck;
-    }
+    static Deck DeckFive() => new() { key = "decks.5", record = SampleRecords.Deck() };
 
     /// <summary>Changes a record in the store on disk, as damage would, and returns its new text.</summary>
     string StoreRecord(string key, Func<string, string> change)
