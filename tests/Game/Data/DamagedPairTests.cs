@@ -196,7 +196,7 @@ public sealed class DamagedPairTests
             }
             while (at < text.Length && IsWordCharacter(text[at]))
                 at++;
-            leaves[path] = new Leaf(text[valueStart..at], [.. needs, (start, at)]);
+            leaves[path] = new Leaf(text[valueStart..at], [.. needs, (start, at + 1)]);
         }
     }
 

@@ -4,7 +4,7 @@ namespace Dorovi.Framework.Json;
 /// The grammar of what a <see cref="JsonWriter"/> writes without layout: objects, lists, strings in double quotes and runs
 /// of the characters of numbers and words, with nothing between the tokens. It knows no types and reads a text from either
 /// end alike, so damage to one character, which leaves the text before and after it in the grammar, lies between where the
-/// reading from the start stops and where the one from the end does.
+/// reading from the start stops and where the one from the end does. Read from the start, it can also take a text apart.
 /// </summary>
 sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend = default)
 {
@@ -14,79 +14,97 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// <summary>One character of each kind that the grammar tells apart.</summary>
     const string Kinds = "0\",:{}[]\\";
 
+    /// <summary>About a tenth of a second of reading in all, however long the text.</summary>
+    const int MostCharactersRead = 40_000_000;
+
     readonly int step = fromEnd ? -1 : 1;
     int at = fromEnd ? text.Length - 1 : 0;
     int depth;
+
+    /// <summary>While taking a text apart, the characters that damage may have changed.</summary>
+    (int From, int To)? damage;
 
     /// <summary>From the end, the brackets are read the other way round.</summary>
     char? Here => At(at) is { } c ? fromEnd ? c switch { '{' => '}', '}' => '{', '[' => ']', ']' => '[', _ => c } : c : null;
 
     /// <summary>
-    /// The index at which the text leaves the grammar, read from its start or from its end: the first character that does
-    /// not fit, or where the text ends too soon. Null where the whole text keeps to it.
+    /// Reads the text from its start or from its end, another character standing at one index where a mend is asked for.
+    /// The fault is the index at which the text leaves the grammar: the first character that does not fit, or where the text
+    /// ends too soon; null where the whole text keeps to it. Given the characters that damage may have changed, a reading
+    /// from the start also takes apart the text as far as it keeps to the grammar: a block into its <see cref="JsonParts"/>,
+    /// a scalar into its text. An entry counts where the damage spares it from its first character to the one after its
+    /// separator, or to its colon where its value is a block; in place of one that does not, the block holds null. A list
+    /// leaves out the item in which the text leaves the grammar, since what it held is unknown.
     /// </summary>
-    public static int? Fault(string text, bool fromEnd = false) => new JsonGrammar(text, fromEnd).Fault();
+    public static (int? Fault, object? Parts) Read(
+        string text, bool fromEnd = false, int mendAt = -1, char mend = default, (int From, int To)? damage = null)
+    {
+        var reading = new JsonGrammar(text, fromEnd, mendAt, mend) { damage = damage };
+        return (reading.Value(out var parts) && reading.Here is null ? null : reading.at, parts);
+    }
 
     /// <summary>
-    /// Each text that another character at one index in the range, or in the backslashes just before it, puts in the
-    /// grammar, with that index; the first such character at each. The indices nearest either end of the range come first,
-    /// where the damage lies as a rule, and the search ends after a bounded amount of reading, so that a long text damaged
-    /// where every index of a long string could be the one holds up no start.
+    /// The text taken apart under each other character at one index in the range, or in the backslashes just before it,
+    /// that puts it in the grammar; the first such character at each, which stands for the damage. The indices nearest either
+    /// end of the range come first, where the damage lies as a rule, and the search ends after a bounded amount of reading,
+    /// so that a long text damaged where every index of a long string could be the one holds up no start.
     /// </summary>
-    public static IEnumerable<(int At, string Text)> Mends(string text, int from, int to)
+    public static IEnumerable<object?> Mends(string text, int from, int to)
     {
         while (from > 0 && from <= text.Length && text[from - 1] == '\\')
             from--;
         (from, to) = (Math.Max(from, 0), Math.Min(to, text.Length - 1));
-        var tries = MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length;
-        for (int low = from, high = to; low <= high && tries > 0; low++, high--)
+        var indices = Enumerable.Range(from, Math.Max(to - from + 1, 0)).OrderBy(at => Math.Min(at - from, to - at));
+        foreach (var at in indices.Take(MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length))
         {
-            int[] indices = low == high ? [low] : [low, high];
-            tries -= indices.Length;
-            foreach (var at in indices)
-            {
-                if (Kinds.FirstOrDefault(kind => new JsonGrammar(text, false, at, kind).Fault() is null) is not '\0' and var kind)
-                    yield return (at, string.Concat(text.AsSpan(0, at), [kind], text.AsSpan(at + 1)));
-            }
+            if (Kinds.FirstOrDefault(kind => Read(text, false, at, kind).Fault is null) is not '\0' and var kind)
+                yield return Read(string.Concat(text.AsSpan(0, at), [kind], text.AsSpan(at + 1)), damage: (at, at)).Parts;
         }
     }
 
-    /// <summary>About a tenth of a second of reading in all, however long the text.</summary>
-    const int MostCharactersRead = 40_000_000;
-
-    int? Fault() => Value() && Here is null ? null : at;
-
     char? At(int index) => index < 0 || index >= text.Length ? null : index == mendAt ? mend : text[index];
 
-    bool Value()
+    bool Value(out object? part)
     {
+        var start = at;
+        part = null;
         var isRead = ++depth <= MaxDepth && Here switch
         {
-            '{' => Block('}', isObject: true),
-            '[' => Block(']', isObject: false),
+            '{' => Block('}', isObject: true, out part),
+            '[' => Block(']', isObject: false, out part),
             '"' => String(),
             _ => Word(),
         };
         depth--;
+        if (isRead && damage is not null)
+            part ??= text[start..at];
         return isRead;
     }
 
-    bool Block(char close, bool isObject)
+    /// <summary>Reads a block's entries; from the end, a member's value comes before its name.</summary>
+    bool Block(char close, bool isObject, out object? part)
     {
+        var parts = damage is null ? null : new JsonParts(!isObject);
+        part = parts;
         at += step;
         if (Take(close))
             return true;
         do
         {
-            if (!(isObject ? Member() : Value()))
+            var (start, isNamedFirst) = (at, isObject && !fromEnd);
+            if (isNamedFirst && !(String() && Take(':')))
+                return false;
+            var (name, valueStart) = (isNamedFirst ? text[(start + 1)..(at - 2)] : null, at);
+            var isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
+            var end = value is JsonParts ? valueStart - 1 : at + 1;
+            if (isRead || value is JsonParts && isObject)
+                parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null));
+            if (!isRead)
                 return false;
         }
         while (Take(','));
         return Take(close);
     }
-
-    // From the end, a member's value comes before its name.
-    bool Member() => fromEnd ? Value() && Take(':') && String() : String() && Take(':') && Value();
 
     bool String()
     {
@@ -125,4 +143,13 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         at += step;
         return true;
     }
+}
+
+/// <summary>
+/// A block of a text taken apart: its entries in order, each with its name in an object and its value, the text of a scalar
+/// or a block, or null where damage may have touched it.
+/// </summary>
+sealed class JsonParts(bool isList) : List<(string? Name, object? Value)>
+{
+    public bool IsList => isList;
 }

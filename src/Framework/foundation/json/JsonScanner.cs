@@ -85,12 +85,6 @@ sealed class JsonScanner(string source)
             : throw new JsonDeserializationException("Illegal JSON number.", start);
     }
 
-    /// <summary>The text from the given index up to the next token.</summary>
-    public string TextSince(int start) => source[start..Index];
-
-    /// <summary>Passes over the rest of a run of the characters that numbers and words are made of.</summary>
-    public void PassWord() => TakeWhile(IsWordCharacter);
-
     /// <summary>What numbers and words, the unquoted tokens, are made of.</summary>
     public static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.';
 

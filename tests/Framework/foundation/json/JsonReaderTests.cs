@@ -136,7 +136,7 @@ public class JsonReaderTests
     [InlineData("""{"Points":1317"Time":2}""", "-1 2  []")]
     [InlineData("""{"Points":1,1,"Time":2,"Name":"a\\"}""", "-1 2 a\\ []")]
     [InlineData("""{"rounds":[{"Points":1,"Timex:2},{"Points":3,"Time":4}]}""", "-1 0  [1:0,3:4]")]
-    [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,3:0,5:0]")]
+    [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,-1:0,5:0]")]
     [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "-1 2  []")]
     [InlineData("""{"Points":5,"Points":6,"Time":2}""", "5 0  []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]

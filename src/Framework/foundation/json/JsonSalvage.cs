@@ -1,0 +1,109 @@
+namespace Dorovi.Framework.Json;
+
+/// <summary>
+/// What texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, one change in each.
+/// <para>
+/// Each text is taken apart by the writer's grammar. In one that leaves it, the damage lies between where a reading from its
+/// start and one from its end leave it, and a character there that puts the text back in the grammar mends it and stands for
+/// the damage; of several, the one under which most values are taken counts. Where none does, as in a text cut short, the
+/// text counts up to where it leaves the grammar: where it ends too soon, only its end is damaged, else all from the sooner of
+/// the two places.
+/// </para>
+/// <para>
+/// One rule decides what counts. An entry counts where the damage spares its text from its first character to the one after
+/// its separator, so that its separator and what follows it are the writer's own as well; where its value is a block, to its
+/// colon, and the block's entries are judged each on its own. A scalar counts where its text is the one that the writer writes
+/// for the value read from it. An object takes its members up to a name that breaks the writer's order of them or repeats one.
+/// </para>
+/// <para>
+/// Each value comes from the newest text that holds it so; a member that none holds keeps what its constructor gave it. A
+/// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
+/// default. Maps are not taken apart.
+/// </para>
+/// </summary>
+static class JsonSalvage
+{
+    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
+
+    /// <summary>Stands for a value that no text holds.</summary>
+    static readonly object None = new();
+
+    /// <summary>Null when no text holds an object of the type.</summary>
+    public static T? Read<T>(string?[] texts) where T : class =>
+        Value(typeof(T), texts.Select(text => Parts(text ?? "") as JsonParts)) as T;
+
+    static object? Parts(string text)
+    {
+        var (sound, whole) = JsonGrammar.Read(text, damage: (-1, -1));
+        if (sound is not { } fault)
+            return whole;
+        var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
+        var mends = faultFromEnd > fault ? [] : JsonGrammar.Mends(text, faultFromEnd, fault);
+        return mends.MaxBy(Scalars)
+            ?? JsonGrammar.Read(text, damage: (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue)).Parts;
+    }
+
+    /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
+    static int Scalars(object? parts) =>
+        parts is JsonParts block ? block.Sum(entry => Scalars(entry.Value)) : parts is null ? 0 : 1;
+
+    /// <summary>
+    /// The value that the first of the texts' parts holds, or <see cref="None"/>; their blocks of a kind are merged. A value
+    /// counts where the writer writes it as it stands: a scalar to the character, a block as a block of the same kind.
+    /// </summary>
+    static object? Value(Type type, IEnumerable<object?> found)
+    {
+        var parts = found.OfType<object>().ToList();
+        foreach (var part in parts)
+        {
+            try
+            {
+                var blocks = parts.OfType<JsonParts>().Where(other => other.IsList == (part as JsonParts)?.IsList).ToList();
+                var value = part is string scalar ? new JsonReader(scalar).Deserialize(type)
+                    : blocks[0].IsList ? List(type, blocks) : Object(type, blocks);
+                var written = JsonWriter.Write(value, Compact);
+                if (part is string ? written == (string)part : written[0] == (blocks[0].IsList ? '[' : '{'))
+                    return value;
+            }
+            catch (Exception e) when (e is JsonDeserializationException or JsonTypeCoercionException)
+            {
+            }
+        }
+        return None;
+    }
+
+    static object? List(Type type, List<JsonParts> blocks)
+    {
+        var element = JsonCoercion.ElementType(type);
+        var items = Enumerable.Range(0, blocks.Max(block => block.Count))
+            .Select(index => Value(element, blocks.Where(block => index < block.Count).Select(block => block[index].Value)))
+            .Select(item => item == None ? JsonCoercion.Coerce(null, element, allowNullValueTypes: true) : item);
+        return JsonCoercion.Coerce(items.ToArray(), type, allowNullValueTypes: false);
+    }
+
+    static object Object(Type type, List<JsonParts> blocks)
+    {
+        var target = JsonCoercion.Instantiate(type);
+        var held = blocks.ConvertAll(block => InOrder(block, JsonMember.Of(type)));
+        foreach (var member in JsonMember.Of(type))
+        {
+            if (Value(member.Type, held.Select(members => members.GetValueOrDefault(member.Name))) is var value && value != None)
+                member.Set(target, value);
+        }
+        return target;
+    }
+
+    /// <summary>The entries of a block by name, up to a member's name that breaks the writer's order or repeats one.</summary>
+    static Dictionary<string, object?> InOrder(JsonParts block, JsonMember[] members)
+    {
+        var (held, last) = (new Dictionary<string, object?>(), -1);
+        foreach (var (name, value) in block)
+        {
+            var place = Array.FindIndex(members, member => member.Name == name);
+            if (place >= 0 && place <= last)
+                break;
+            (held[name!], last) = (value, Math.Max(place, last));
+        }
+        return held;
+    }
+}
