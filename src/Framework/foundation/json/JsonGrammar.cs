@@ -8,14 +8,11 @@ namespace Dorovi.Framework.Json;
 /// </summary>
 sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend = default)
 {
-    // Deeper texts would overflow the stack, which cannot be caught.
-    const int MaxDepth = 200;
-
     /// <summary>One character of each kind that the grammar tells apart.</summary>
     const string Kinds = "0\",:{}[]\\";
 
     /// <summary>About a tenth of a second of reading in all, however long the text.</summary>
-    const int MostCharactersRead = 40_000_000;
+    const int MostCharactersRead = 10_000_000;
 
     readonly int step = fromEnd ? -1 : 1;
     int at = fromEnd ? text.Length - 1 : 0;
@@ -54,7 +51,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         while (from > 0 && from <= text.Length && text[from - 1] == '\\')
             from--;
         (from, to) = (Math.Max(from, 0), Math.Min(to, text.Length - 1));
-        var indices = Enumerable.Range(from, Math.Max(to - from + 1, 0)).OrderBy(at => Math.Min(at - from, to - at));
+        var indices = Enumerable.Range(0, Math.Max(to - from + 1, 0)).Select(i => i % 2 == 0 ? from + i / 2 : to - i / 2);
         foreach (var at in indices.Take(MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length))
         {
             if (Kinds.FirstOrDefault(kind => Read(text, false, at, kind).Fault is null) is not '\0' and var kind)
@@ -68,7 +65,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     {
         var start = at;
         part = null;
-        var isRead = ++depth <= MaxDepth && Here switch
+        var isRead = ++depth <= JsonReader.MaxDepth && Here switch
         {
             '{' => Block('}', isObject: true, out part),
             '[' => Block(']', isObject: false, out part),
@@ -89,34 +86,30 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         at += step;
         if (Take(close))
             return true;
+        bool isRead;
         do
         {
             var (start, isNamedFirst) = (at, isObject && !fromEnd);
             if (isNamedFirst && !(String() && Take(':')))
                 return false;
             var (name, valueStart) = (isNamedFirst ? text[(start + 1)..(at - 2)] : null, at);
-            var isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
+            isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
             var end = value is JsonParts ? valueStart - 1 : at + 1;
             if (isRead || value is JsonParts && isObject)
                 parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null));
-            if (!isRead)
-                return false;
         }
-        while (Take(','));
-        return Take(close);
+        while (isRead && Take(','));
+        return isRead && Take(close);
     }
 
     bool String()
     {
         if (!IsQuote(at))
             return false;
-        for (at += step; !IsQuote(at); at += !fromEnd && Here == '\\' ? 2 : step)
+        for (at += step; Here is not null && !IsQuote(at); at += !fromEnd && Here == '\\' ? 2 : step)
         {
-            if (Here is null)
-                return false;
         }
-        at += step;
-        return true;
+        return Take('"');
     }
 
     /// <summary>A quote that no backslash escapes: from the start an escape is passed over whole, from the end counted.</summary>
@@ -131,10 +124,13 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     bool Word()
     {
         var start = at;
-        while (Here is { } c && JsonScanner.IsWordCharacter(c))
+        while (Here is { } c && IsWordCharacter(c))
             at += step;
         return at != start;
     }
+
+    /// <summary>What numbers and words, the unquoted tokens, are made of.</summary>
+    static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.';
 
     bool Take(char mark)
     {

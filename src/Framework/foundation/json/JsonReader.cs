@@ -7,8 +7,8 @@ namespace Dorovi.Framework.Json;
 /// </summary>
 public sealed class JsonReader(string? input, JsonReaderSettings settings)
 {
-    // Deeper texts would overflow the stack, which cannot be caught.
-    const int MaxDepth = 200;
+    /// <summary>How deep a text may nest: deeper texts would overflow the stack, which cannot be caught.</summary>
+    internal const int MaxDepth = 200;
 
     JsonScanner scanner = null!;
     int depth;
@@ -30,7 +30,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// <exception cref="JsonDeserializationException">The text is not JSON, or does not fit the type.</exception>
     public static (T? Value, JsonTextForm Form) ReadWritten<T>(string? text, JsonWriterSettings settings)
     {
-        var reader = new JsonReader(text) { named = NewNamed() };
+        var reader = new JsonReader(text) { named = new(ReferenceEqualityComparer.Instance) };
         var value = (T?)reader.Deserialize(typeof(T));
         if (JsonWriter.Write(value, settings) == text)
             return (value, JsonTextForm.Written);
@@ -54,17 +54,14 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         return ReadValue(type ?? typeof(object));
     }
 
-    static Dictionary<object, HashSet<string>> NewNamed() => new(ReferenceEqualityComparer.Instance);
-
     bool Names(object owner, string member) => named!.TryGetValue(owner, out var names) && names.Contains(member);
 
-    void Name(object owner, string member)
+    /// <summary>Sets a member that the text names, and notes the name where the names are kept.</summary>
+    void Set(object owner, JsonMember member, object? value)
     {
-        if (named is null)
-            return;
-        if (!named.TryGetValue(owner, out var names))
-            named[owner] = names = [];
-        names.Add(member);
+        member.Set(owner, value);
+        if (named is not null && !named.TryAdd(owner, [member.Name]))
+            named[owner].Add(member.Name);
     }
 
     object? ReadValue(Type type)
@@ -120,8 +117,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
             if (name == settings.TypeHintName)
                 ReadValue(typeof(object));
             else if (target is IDictionary entries)
-                entries[Fit(scanner.Index, () => JsonCoercion.Coerce(name, entryTypes[0], allowNullValueTypes: false))!] =
-                    ReadValue(entryTypes[1]);
+                entries[Fit(scanner.Index, () => JsonCoercion.Coerce(name, entryTypes[0], false))!] = ReadValue(entryTypes[1]);
             else
                 ReadMember(target, name);
         });
@@ -132,10 +128,8 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     {
         var member = Array.Find(JsonMember.Of(target.GetType()), candidate => candidate.Name == name);
         var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object)) : ReadLinked(member.Type);
-        if (member is null)
-            return;
-        member.Set(target, value);
-        Name(target, member.Name);
+        if (member is not null)
+            Set(target, member, value);
     }
 
     object? ReadLinked(Type type) => scanner.Peek() is '"' or '\''

@@ -18,13 +18,11 @@ namespace Dorovi.Framework.Json;
 /// <para>
 /// Each value comes from the newest text that holds it so; a member that none holds keeps what its constructor gave it. A
 /// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
-/// default. Maps are not taken apart.
+/// default. Maps, and members kept in files of their own, are not taken apart: they keep their defaults.
 /// </para>
 /// </summary>
 static class JsonSalvage
 {
-    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
-
     /// <summary>Stands for a value that no text holds.</summary>
     static readonly object None = new();
 
@@ -38,18 +36,17 @@ static class JsonSalvage
         if (sound is not { } fault)
             return whole;
         var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
-        var mends = faultFromEnd > fault ? [] : JsonGrammar.Mends(text, faultFromEnd, fault);
-        return mends.MaxBy(Scalars)
+        return JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
             ?? JsonGrammar.Read(text, damage: (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue)).Parts;
     }
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
-    static int Scalars(object? parts) =>
-        parts is JsonParts block ? block.Sum(entry => Scalars(entry.Value)) : parts is null ? 0 : 1;
+    static int Scalars(object? part) => part is JsonParts block ? block.Sum(entry => Scalars(entry.Value)) : part is null ? 0 : 1;
 
     /// <summary>
     /// The value that the first of the texts' parts holds, or <see cref="None"/>; their blocks of a kind are merged. A value
-    /// counts where the writer writes it as it stands: a scalar to the character, a block as a block of the same kind.
+    /// counts where the writer writes it as it stands: a scalar to the character, a block as a block of the same kind, so
+    /// that no list stands for a single value.
     /// </summary>
     static object? Value(Type type, IEnumerable<object?> found)
     {
@@ -59,10 +56,10 @@ static class JsonSalvage
             try
             {
                 var blocks = parts.OfType<JsonParts>().Where(other => other.IsList == (part as JsonParts)?.IsList).ToList();
-                var value = part is string scalar ? new JsonReader(scalar).Deserialize(type)
+                var value = part is string text ? new JsonReader(text).Deserialize(type)
                     : blocks[0].IsList ? List(type, blocks) : Object(type, blocks);
-                var written = JsonWriter.Write(value, Compact);
-                if (part is string ? written == (string)part : written[0] == (blocks[0].IsList ? '[' : '{'))
+                if (part is string scalar ? JsonWriter.Serialize(value) == scalar
+                    : value is IEnumerable == blocks[0].IsList)
                     return value;
             }
             catch (Exception e) when (e is JsonDeserializationException or JsonTypeCoercionException)

@@ -85,9 +85,6 @@ sealed class JsonScanner(string source)
             : throw new JsonDeserializationException("Illegal JSON number.", start);
     }
 
-    /// <summary>What numbers and words, the unquoted tokens, are made of.</summary>
-    public static bool IsWordCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '+' or '-' or '.';
-
     string ReadString()
     {
         var quote = source[Index++];
