@@ -12,7 +12,7 @@ public sealed class DamagedPairTests
 {
     /// <summary>
     /// Seeded pairs of each kind of record that the game stores. A value is readable in a text where the damage spares it,
-    /// from its name to its separator, and spares the names of what holds it.
+    /// from its name to the character after its separator, and spares the names of what holds it.
     /// </summary>
     [IsolatedFact]
     public void Damage_in_both_copies_costs_no_value_that_the_newer_holds_readable_and_brings_in_none_that_neither_holds()
