@@ -63,21 +63,22 @@ public sealed class DamagedPairTests
     }
 
     /// <summary>
-    /// Years of daily records and a long saved game, both copies damaged where any character of that game's text could be
-    /// the one: the search for the mend is bounded, so the start is not held up, and what the copies hold apart from the
-    /// damaged text still comes through.
+    /// Years of daily records and a long saved game, both copies damaged at a quote of that game's text, where any of its
+    /// characters could be the one: the search for the mend is bounded, so the start is not held up, and what the copies hold
+    /// apart from that text still comes through.
     /// </summary>
-    [Fact]
-    public void A_long_record_damaged_inside_a_long_text_is_read_without_holding_up_the_start()
+    [Theory]
+    [InlineData("\"SavedGame\":\"", "\"SavedGame\":x")]
+    [InlineData("\",\"dailyInfos\"", "x,\"dailyInfos\"")]
+    public void A_long_record_damaged_at_a_quote_of_a_long_text_is_read_without_holding_up_the_start(string sound, string damaged)
     {
-        var record = new PlayData.Record { SavedGame = new string('7', 20_000) + "&&03/05/2026 00:00:00" };
+        var record = new PlayData.Record { SavedGame = new string('7', 20_000) };
         for (var day = 0; day < 1000; day++)
             record.dailyInfos.Add(new() { Date = 20230101 + day, Seed = day, Grade = MEDAL_GRADE.GOLD });
-        var text = JsonWriter.Write(record, new JsonWriterSettings { PrettyPrint = false });
-        var damaged = text.Replace("\"SavedGame\":\"", "\"SavedGame\":x", StringComparison.Ordinal);
+        var text = Written(record).Replace(sound, damaged, StringComparison.Ordinal);
 
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var salvaged = JsonReader.Salvage<PlayData.Record>(damaged, damaged);
+        var salvaged = JsonReader.Salvage<PlayData.Record>(text, text);
 
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
         Assert.Equal(1000, salvaged!.dailyInfos.Count);

@@ -112,7 +112,8 @@ public class StoredRecordTests
 
             Assert.Equal(3, player.record.statistics.Count);
             Assert.Equal(whole[..length].Contains("Tutorial\":true,\""), player.record.HaveFinishedTutorial);
-            Assert.All(player.record.dailyInfos, day => Assert.Equal(PLAY_TYPE.NONE, day.ClearedType));
+            var clear = whole[..length].Contains("\"ClearedType\":\"NONE\",\"") ? PLAY_TYPE.NONE : new DailyInfo().ClearedType;
+            Assert.All(player.record.dailyInfos, day => Assert.Equal(clear, day.ClearedType));
         }
     }
 }

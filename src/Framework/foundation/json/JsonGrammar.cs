@@ -11,8 +11,8 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// <summary>One character of each kind that the grammar tells apart.</summary>
     const string Kinds = "0\",:{}[]\\";
 
-    /// <summary>About a tenth of a second of reading in all, however long the text.</summary>
-    const int MostCharactersRead = 10_000_000;
+    /// <summary>About half a second of reading at most, however long the text.</summary>
+    const int MostCharactersRead = 40_000_000;
 
     readonly int step = fromEnd ? -1 : 1;
     int at = fromEnd ? text.Length - 1 : 0;
@@ -30,8 +30,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// ends too soon; null where the whole text keeps to it. Given the characters that damage may have changed, a reading
     /// from the start also takes apart the text as far as it keeps to the grammar: a block into its <see cref="JsonParts"/>,
     /// a scalar into its text. An entry counts where the damage spares it from its first character to the one after its
-    /// separator, or to its colon where its value is a block; in place of one that does not, the block holds null. A list
-    /// leaves out the item in which the text leaves the grammar, since what it held is unknown.
+    /// separator, or to its colon where its value is a block; in place of one that does not, the block holds null.
     /// </summary>
     public static (int? Fault, object? Parts) Read(
         string text, bool fromEnd = false, int mendAt = -1, char mend = default, (int From, int To)? damage = null)
@@ -42,16 +41,17 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
 
     /// <summary>
     /// The text taken apart under each other character at one index in the range, or in the backslashes just before it,
-    /// that puts it in the grammar; the first such character at each, which stands for the damage. The indices nearest either
-    /// end of the range come first, where the damage lies as a rule, and the search ends after a bounded amount of reading,
-    /// so that a long text damaged where every index of a long string could be the one holds up no start.
+    /// that puts it in the grammar; the first such character at each, which stands for the damage. The search ends after a
+    /// bounded amount of reading, so that a long text damaged where any character of a long string could be the one holds up
+    /// no start. Where the range is that long, it starts where the long string or word began, and a character there puts the
+    /// text back in the grammar as a rule.
     /// </summary>
     public static IEnumerable<object?> Mends(string text, int from, int to)
     {
         while (from > 0 && from <= text.Length && text[from - 1] == '\\')
             from--;
         (from, to) = (Math.Max(from, 0), Math.Min(to, text.Length - 1));
-        var indices = Enumerable.Range(0, Math.Max(to - from + 1, 0)).Select(i => i % 2 == 0 ? from + i / 2 : to - i / 2);
+        var indices = Enumerable.Range(from, Math.Max(to - from + 1, 0));
         foreach (var at in indices.Take(MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length))
         {
             if (Kinds.FirstOrDefault(kind => Read(text, false, at, kind).Fault is null) is not '\0' and var kind)
@@ -95,7 +95,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
             var (name, valueStart) = (isNamedFirst ? text[(start + 1)..(at - 2)] : null, at);
             isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
             var end = value is JsonParts ? valueStart - 1 : at + 1;
-            if (isRead || value is JsonParts && isObject)
+            if (isRead || value is JsonParts)
                 parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null));
         }
         while (isRead && Take(','));
@@ -116,7 +116,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     bool IsQuote(int index)
     {
         var slashes = 0;
-        while (fromEnd && At(index - 1 - slashes) == '\\')
+        while (fromEnd && At(index) == '"' && At(index - 1 - slashes) == '\\')
             slashes++;
         return At(index) == '"' && slashes % 2 == 0;
     }

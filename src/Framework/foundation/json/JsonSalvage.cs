@@ -4,10 +4,9 @@ namespace Dorovi.Framework.Json;
 /// What texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, one change in each.
 /// <para>
 /// Each text is taken apart by the writer's grammar. In one that leaves it, the damage lies between where a reading from its
-/// start and one from its end leave it, and a character there that puts the text back in the grammar mends it and stands for
-/// the damage; of several, the one under which most values are taken counts. Where none does, as in a text cut short, the
-/// text counts up to where it leaves the grammar: where it ends too soon, only its end is damaged, else all from the sooner of
-/// the two places.
+/// start and one from its end leave it, and a character there that puts the text back in the grammar mends it; of several
+/// such, the one under which most scalars count stands for the damage. Where none does, as in a text cut short, the text
+/// counts up to where it leaves the grammar.
 /// </para>
 /// <para>
 /// One rule decides what counts. An entry counts where the damage spares its text from its first character to the one after
@@ -18,7 +17,8 @@ namespace Dorovi.Framework.Json;
 /// <para>
 /// Each value comes from the newest text that holds it so; a member that none holds keeps what its constructor gave it. A
 /// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
-/// default. Maps, and members kept in files of their own, are not taken apart: they keep their defaults.
+/// default. A block counts only as a block of the same kind: no list for a single value, no object for a list. Maps, and
+/// members kept in files of their own, are not taken apart: they keep their defaults.
 /// </para>
 /// </summary>
 static class JsonSalvage
@@ -37,7 +37,7 @@ static class JsonSalvage
             return whole;
         var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
         return JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
-            ?? JsonGrammar.Read(text, damage: (fault == text.Length ? fault : Math.Min(faultFromEnd, fault), int.MaxValue)).Parts;
+            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts;
     }
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
@@ -81,6 +81,8 @@ static class JsonSalvage
     static object Object(Type type, List<JsonParts> blocks)
     {
         var target = JsonCoercion.Instantiate(type);
+        if (target is IEnumerable)
+            throw new JsonTypeCoercionException("Expected JSON array.");
         var held = blocks.ConvertAll(block => InOrder(block, JsonMember.Of(type)));
         foreach (var member in JsonMember.Of(type))
         {

@@ -139,18 +139,20 @@ public class JsonReaderTests
     [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,-1:0,5:0]")]
     [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "-1 2  []")]
     [InlineData("""{"Points":5,"Points":6,"Time":2}""", "5 0  []")]
-    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0]")]
+    [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0,2:0]")]
+    [InlineData("""{"Points":1,,"Name":"a\"b"}""", "-1 0 a\"b []")]
     [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
     [InlineData("garbage", "null")]
     public void Salvage_takes_only_what_the_damage_spares_and_keeps_each_item_in_its_place(string text, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(text)));
 
     [Fact]
-    public void Salvage_takes_a_list_for_nothing_but_a_list()
+    public void Salvage_takes_a_list_for_nothing_but_a_list_and_an_object_for_no_list()
     {
-        var read = JsonReader.Salvage<Sample>("""{"Count":3,"mood":["glad"],"text":"t"}""")!;
+        var read = JsonReader.Salvage<Sample>("""{"Count":3,"mood":["glad"],"text":"t","numbers":{"Capacity":-1}}""")!;
 
         Assert.Equal((3, Mood.NONE, "t"), (read.Count, read.mood, read.text));
+        Assert.Equal([1, 2, 3], read.numbers);
     }
 
     [Fact]
