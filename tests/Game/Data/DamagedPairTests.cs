@@ -11,8 +11,9 @@ namespace Dorovi.Tests.DataTests;
 public sealed class DamagedPairTests
 {
     /// <summary>
-    /// Seeded pairs of each kind of record that the game stores. A value is readable in a text where the damage spares it,
-    /// from its name to the character after its separator, and spares the names of what holds it.
+    /// Seeded pairs of each kind of record that the game stores, the newer changed in one character or cut short. A value is
+    /// readable in a text where the damage spares it, from its name to the character after its separator, and spares the
+    /// names of what holds it.
     /// </summary>
     [IsolatedFact]
     public void Damage_in_both_copies_costs_no_value_that_the_newer_holds_readable_and_brings_in_none_that_neither_holds()
@@ -29,8 +30,11 @@ public sealed class DamagedPairTests
             files.Texts[key] = newer;
             files.Previous[key] = older;
         }
-        var faults = Sweep(player, NewerPlayer(), OlderPlayer(), new PlayData.Record { dailyInfos = [new()] }, 3000, dice, Place)
+        var freshPlayer = new PlayData.Record { dailyInfos = [new()] };
+        var faults = Sweep(player, NewerPlayer(), OlderPlayer(), freshPlayer, 3000, dice, Place)
             .Concat(Sweep(deck, NewerDeck(), OlderDeck(), new Deck.Record(), 1000, dice, Place))
+            .Concat(Sweep(player, NewerPlayer(), OlderPlayer(), freshPlayer, 500, dice, Place, cutsNewer: true))
+            .Concat(Sweep(deck, NewerDeck(), OlderDeck(), new Deck.Record(), 100, dice, Place, cutsNewer: true))
             .ToList();
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
@@ -86,15 +90,16 @@ public sealed class DamagedPairTests
 
     /// <param name="fresh">A record as its constructor makes it, with one item in each list.</param>
     /// <param name="place">Stores the newer text under the key, and the older as the store's previous copy.</param>
+    /// <param name="cutsNewer">Whether the newer text is cut short, rather than changed in one character.</param>
     static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
-        Action<string, string, string> place) where T : class, new()
+        Action<string, string, string> place, bool cutsNewer = false) where T : class, new()
     {
         var key = holder.GetKey()!;
         var (newerText, olderText) = (Written(newer), Written(older));
         var (newerLeaves, olderLeaves, freshLeaves) = (Leaves(newerText), Leaves(olderText), Leaves(Written(fresh)));
         for (var pair = 0; pair < pairs; pair++)
         {
-            var (newerDamage, newerDamaged) = Damage<T>(newerText, dice);
+            var (newerDamage, newerDamaged) = cutsNewer ? Cut(newerText, dice) : Damage<T>(newerText, dice);
             var (olderDamage, olderDamaged) = Damage<T>(olderText, dice);
             place(key, newerDamaged, olderDamaged);
 
@@ -118,19 +123,28 @@ public sealed class DamagedPairTests
     }
 
     /// <summary>One character of a text changed, so that the text is no longer the one that the writer writes.</summary>
-    static (int At, string Text) Damage<T>(string text, Random dice)
+    static ((int From, int To) Damage, string Text) Damage<T>(string text, Random dice)
     {
         while (true)
         {
             var at = dice.Next(text.Length);
             var damaged = string.Concat(text.AsSpan(0, at), [Alphabet[dice.Next(Alphabet.Length)]], text.AsSpan(at + 1));
             if (damaged != text && !IsWritten<T>(damaged))
-                return (at, damaged);
+                return ((at, at), damaged);
         }
     }
 
-    static string Describe(string text, string damaged, int at) =>
-        $"{text[Math.Max(0, at - 12)..Math.Min(text.Length, at + 12)]} made {damaged[at]} (U+{(int)damaged[at]:X4}) at {at}";
+    /// <summary>A text that ends before its last character, as a write that stopped short leaves it.</summary>
+    static ((int From, int To) Damage, string Text) Cut(string text, Random dice)
+    {
+        var length = dice.Next(1, text.Length);
+        return ((length, int.MaxValue), text[..length]);
+    }
+
+    static string Describe(string text, string damaged, (int At, int To) damage) => damage.To == int.MaxValue
+        ? $"cut short to {damage.At} characters, ending {text[Math.Max(0, damage.At - 24)..damage.At]}"
+        : $"{text[Math.Max(0, damage.At - 12)..Math.Min(text.Length, damage.At + 12)]} made {damaged[damage.At]} " +
+            $"(U+{(int)damaged[damage.At]:X4}) at {damage.At}";
 
     static bool IsWritten<T>(string text)
     {
@@ -153,7 +167,8 @@ public sealed class DamagedPairTests
     /// <summary>A scalar of a written text, and the ranges of characters that damage must spare for it to be readable.</summary>
     sealed record Leaf(string Text, (int From, int To)[] Needs)
     {
-        public bool Spares(int damage) => !Needs.Any(range => range.From <= damage && damage <= range.To);
+        public bool Spares((int From, int To) damage) =>
+            !Needs.Any(range => range.From <= damage.To && damage.From <= range.To);
     }
 
     /// <summary>The scalars of a text that the writer wrote, by their paths, such as "statistics.0.TotalWinCount".</summary>

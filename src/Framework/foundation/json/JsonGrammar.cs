@@ -95,7 +95,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
             var (name, valueStart) = (isNamedFirst ? text[(start + 1)..(at - 2)] : null, at);
             isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
             var end = value is JsonParts ? valueStart - 1 : at + 1;
-            if (isRead || value is JsonParts)
+            if (value is not null)
                 parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null));
         }
         while (isRead && Take(','));
