@@ -46,7 +46,7 @@ static class JsonSalvage
     /// <summary>
     /// The value that the first of the texts' parts holds, or <see cref="None"/>; their blocks of a kind are merged. A value
     /// counts where the writer writes it as it stands: a scalar to the character, a block as a block of the same kind, so
-    /// that no list stands for a single value.
+    /// that no list stands for a map or a single value, and no object for a list or a single value.
     /// </summary>
     static object? Value(Type type, IEnumerable<object?> found)
     {
@@ -58,11 +58,12 @@ static class JsonSalvage
                 var blocks = parts.OfType<JsonParts>().Where(other => other.IsList == (part as JsonParts)?.IsList).ToList();
                 var value = part is string text ? new JsonReader(text).Deserialize(type)
                     : blocks[0].IsList ? List(type, blocks) : Object(type, blocks);
-                if (part is string scalar ? JsonWriter.Serialize(value) == scalar
-                    : value is IEnumerable == blocks[0].IsList)
+                var written = JsonWriter.Serialize(value);
+                if (part is string scalar ? written == scalar : written[0] == (blocks[0].IsList ? '[' : '{'))
                     return value;
             }
-            catch (Exception e) when (e is JsonDeserializationException or JsonTypeCoercionException)
+            catch (Exception e) when (e is JsonDeserializationException or JsonTypeCoercionException
+                or JsonSerializationException)
             {
             }
         }
@@ -84,7 +85,7 @@ static class JsonSalvage
         if (target is IEnumerable)
             throw new JsonTypeCoercionException("Expected JSON array.");
         var held = blocks.ConvertAll(block => InOrder(block, JsonMember.Of(type)));
-        foreach (var member in JsonMember.Of(type))
+        foreach (var member in JsonMember.Of(type).Where(member => member.Link is null))
         {
             if (Value(member.Type, held.Select(members => members.GetValueOrDefault(member.Name))) is var value && value != None)
                 member.Set(target, value);

@@ -82,6 +82,12 @@ public class JsonReaderTests
         Assert.Equal((line, column), (foundLine, foundColumn));
     }
 
+    public sealed class Linked
+    {
+        [JsonFileLink("notes")] public string? note;
+        public int Count;
+    }
+
     public sealed class Round
     {
         public int Points { get; set; } = -1;
@@ -147,12 +153,16 @@ public class JsonReaderTests
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(text)));
 
     [Fact]
-    public void Salvage_takes_a_list_for_nothing_but_a_list_and_an_object_for_no_list()
+    public void Salvage_takes_a_block_only_for_what_the_writer_writes_as_that_block_and_no_file_name_for_its_contents()
     {
-        var read = JsonReader.Salvage<Sample>("""{"Count":3,"mood":["glad"],"text":"t","numbers":{"Capacity":-1}}""")!;
+        var read = JsonReader.Salvage<Sample>(
+            """{"Count":3,"mood":["glad"],"text":"t","numbers":{"Capacity":-1},"prices":[],"anything":{}}""")!;
 
-        Assert.Equal((3, Mood.NONE, "t"), (read.Count, read.mood, read.text));
+        Assert.Equal((3, Mood.NONE, "t", null), (read.Count, read.mood, read.text, read.prices));
         Assert.Equal([1, 2, 3], read.numbers);
+        Assert.NotNull(read.anything);
+        var linked = JsonReader.Salvage<Linked>("""{"note":"other","Count":2}""")!;
+        Assert.Equal((null, 2), (linked.note, linked.Count));
     }
 
     [Fact]
