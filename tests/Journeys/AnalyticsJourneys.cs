@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Collections.Specialized;
 using System.Globalization;
+using Dorovi.Catalogue;
 
 namespace Dorovi.Tests.Journeys;
 
@@ -117,6 +118,44 @@ public sealed class AnalyticsJourneys : IDisposable
     }
 
     [Fact]
+    public async Task Minutes_of_play_over_a_restart_send_each_record_once_and_each_session_twice_under_one_id()
+    {
+        // The first run has no clock and a refusing server, so all that it logs is still queued when it closes.
+        timeServer.On("/api/time.php", LoopbackReply.Status(503));
+        logServer.On("/", LoopbackReply.Status(500));
+        var moves = Solutions.Find(3)!;
+        await using var game = await Player.ReturningWithADeal(seed: 3, Setup);
+        await game.Play(moves.Take(20));
+        await game.Minimise();
+        await game.Wait(5);
+        await game.Restore();
+        await game.Play(moves.Skip(20).Take(20));
+        await game.Wait(30);
+
+        // Closed while minimised, the quit adds no session of its own; without a clock no batch is in flight to be cut short.
+        await game.Minimise();
+        await game.Wait(5);
+        Assert.Equal(["session", "session"], logServer.Requests.Select(request => request.Query["event"]));
+
+        timeServer.On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+        logServer.On("/", LoopbackReply.Status(204));
+        await game.Restart();
+        await game.WaitForTable();
+        await game.Play(moves.Skip(40).Take(30));
+        await game.Wait(60);
+        await game.Minimise();
+        await game.Wait(5);
+        await game.Restore();
+        await game.WaitUntil(_ => Tries("session").Count == 3 && Tries("session").All(tries => tries.Count == 2), seconds: 40);
+        await game.Wait(5);
+
+        Assert.Equal(2, Arrived("BootTime").Count);
+        Assert.All(
+            logServer.Requests.GroupBy(request => request.Query["log_guid"]),
+            tries => Assert.Equal(tries.First().Query["event"] == "session" ? 2 : 1, tries.Count()));
+    }
+
+    [Fact]
     public async Task The_start_a_change_of_options_and_a_game_given_up_are_reported()
     {
         await using var game = await Player.ReturningWithADeal(seed: 4711, Setup);
@@ -182,6 +221,14 @@ public sealed class AnalyticsJourneys : IDisposable
         .. logServer.Requests.Select(request => request.Query)
             .Where(record => record["event"] == name)
             .DistinctBy(record => record["log_guid"]),
+    ];
+
+    /// <summary>The requests for each record of that event, one list a record.</summary>
+    List<List<LoopbackRequest>> Tries(string name) =>
+    [
+        .. logServer.Requests.Where(request => request.Query["event"] == name)
+            .GroupBy(request => request.Query["log_guid"])
+            .Select(tries => tries.ToList()),
     ];
 
     async Task<NameValueCollection> Arrival(Player game, string name)

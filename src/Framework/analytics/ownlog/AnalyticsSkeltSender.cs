@@ -104,7 +104,8 @@ public sealed class AnalyticsSkeltSender : IAnalyticsRequestableSender, IDisposa
             dispatcher = new BriskoDispatcher(SkeltLogUrl, database, dataBuilder, interval, requestCountAtOnce);
         }
 
-        // The user may never come back after a session ends, and no batch runs until then.
+        // The user may never come back after a session ends, and no batch runs until then. The record stays queued too, in
+        // case this send fails or the quit cuts it short, so the server gets it twice, under one id.
         if (eventName == Constants.SESSION_EVENT)
             DispatchEndSessionLogWithoutSave(record);
     }
