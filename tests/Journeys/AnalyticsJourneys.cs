@@ -215,7 +215,7 @@ public sealed class AnalyticsJourneys : IDisposable
     static string Values(NameValueCollection record) =>
         string.Join('|', record.AllKeys.SkipWhile(key => key != "v1").Select(key => record[key]));
 
-    /// <summary>The records of that event. One that was in flight at a quit is sent again, so each counts once.</summary>
+    /// <summary>The records of that event. A session is sent twice, and one in flight at a quit again, so each counts once.</summary>
     List<NameValueCollection> Arrived(string name) =>
     [
         .. logServer.Requests.Select(request => request.Query)
