@@ -105,7 +105,8 @@ public sealed class LinkedFileJourneys
 
         Assert.Equal(before, outside.Inventory());
         Assert.Contains(DamagedKey, File.ReadAllText(PathOf("player.log")));
-        Assert.All(linked.Where(name => !name.EndsWith(".db")), name => Assert.StartsWith("theirs\n", File.ReadAllText(PathOf(name))));
+        Assert.All(linked.Where(name => !name.EndsWith(".db")),
+            name => Assert.StartsWith("theirs\n", File.ReadAllText(PathOf(name))));
         Assert.All(linked, name =>
             Assert.Single(Regex.Matches(game.Log, Regex.Escape($"{PathOf(name)} was a hard link, one of 2 names"))));
 
@@ -121,12 +122,13 @@ public sealed class LinkedFileJourneys
     public async Task A_snapshot_made_with_hard_links_keeps_what_it_holds_and_the_game_goes_on_after_it()
     {
         // Without the server's clock the events wait in the queue, so that there are some to keep.
-        using var logServer = new LoopbackServer().On("/", LoopbackReply.Status(204));
+        using var servers = new AllServers();
         using var timeServer = new LoopbackServer().On("/", LoopbackReply.Status(500));
         using var snapshot = new TempFolder();
-        var setup = new PlayerSetup { Endpoints = { ["log"] = logServer.Url, ["time"] = timeServer.Url } };
+        var setup = servers.Setup with { Endpoints = new(servers.Setup.Endpoints) { ["time"] = timeServer.Url } };
         await using var game = await Player.ReturningWithADeal(setup: setup);
         await game.TapStock();
+        await game.WaitUntil(_ => File.Exists(Path.Combine(game.DataFolder, "credentials", "VREL_LOGIN_INFO.protected")));
         await game.Close();
         HardLink.Snapshot(game.DataFolder, snapshot.PathOf("data"));
         var before = snapshot.Inventory();
@@ -140,7 +142,8 @@ public sealed class LinkedFileJourneys
         await game.Close();
 
         Assert.Equal(before, snapshot.Inventory());
-        Assert.Superset(new HashSet<string> { "player.log", "firebase-analytics.jsonl" }, lineFiles.Keys.ToHashSet());
+        Assert.Superset(
+            new HashSet<string> { "player.log", "firebase-analytics.jsonl", "attribution.jsonl" }, lineFiles.Keys.ToHashSet());
         Assert.All(lineFiles, file =>
         {
             var now = File.ReadAllText(Path.Combine(game.DataFolder, file.Key));
@@ -178,7 +181,7 @@ public sealed class LinkedFileJourneys
         Assert.Equal(EntryKind.Link, PathProbe.KindOf(credentials));
     }
 
-    /// <summary>The ids of the events that wait in a data folder's queue, read from a copy, since reading a database writes it.</summary>
+    /// <summary>The ids of the events that wait in a data folder's queue, read from a copy: reading a database writes it.</summary>
     static HashSet<Guid> Waiting(string data)
     {
         using var copy = new TempFolder();

@@ -85,7 +85,7 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
         AppendTo(fresh, bytes);
     }
 
-    /// <summary>Where the newest whole lines of a file begin that fit within the cap: the file's start where all of it fits.</summary>
+    /// <summary>Where the newest whole lines of a file that fit within the cap begin: its start where all of it fits.</summary>
     long NewestLinesThatFit(FileStream file)
     {
         var start = file.Length - maxBytes;
