@@ -1,3 +1,4 @@
+using LiteDB;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -5,6 +6,8 @@ namespace Dorovi.Tests.Journeys;
 
 public sealed class LinkedFileJourneys
 {
+    const string Queue = "analyticsskeltsender.db", Journal = "analyticsskeltsender-log.db";
+
     const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
 
     static readonly string[] Folders = ["credentials", "credentials/keys", "CrossPromotion"];
@@ -65,8 +68,9 @@ public sealed class LinkedFileJourneys
 
     /// <summary>
     /// Hard links give the files that the game appends to or rewrites in place further names outside the data folder. The
-    /// game's lines, among them one that names a damaged key written as a shell command, go to files of the folder's own
-    /// instead, the files under the other names keep what they held, and each name that had to go is told of once.
+    /// game's lines, among them one that names a damaged key written as a shell command, go on after the lines that they
+    /// held in copies of the folder's own instead, the files under the other names keep what they held, and each name that
+    /// had its own copy made is told of once.
     /// </summary>
     [Fact]
     public async Task Nothing_is_written_to_a_file_that_a_name_outside_the_data_folder_leads_to()
@@ -101,10 +105,53 @@ public sealed class LinkedFileJourneys
 
         Assert.Equal(before, outside.Inventory());
         Assert.Contains(DamagedKey, File.ReadAllText(PathOf("player.log")));
+        Assert.All(linked.Where(name => !name.EndsWith(".db")),
+            name => Assert.StartsWith("theirs\n", File.ReadAllText(PathOf(name))));
         Assert.All(linked, name =>
             Assert.Single(Regex.Matches(game.Log, Regex.Escape($"{PathOf(name)} was a hard link, one of 2 names"))));
 
         string PathOf(string name) => Path.Combine(game.DataFolder, name);
+    }
+
+    /// <summary>
+    /// A snapshot of the data folder made with hard links, as backup tools make one, shares each of the game's files with it.
+    /// The next run keeps the lines of its log and event files and the events that wait to be sent, in files of its own, and
+    /// goes on after them; the snapshot's files stay byte for byte as they were.
+    /// </summary>
+    [Fact]
+    public async Task A_snapshot_made_with_hard_links_keeps_what_it_holds_and_the_game_goes_on_after_it()
+    {
+        // Without the server's clock the events wait in the queue, so that there are some to keep.
+        using var servers = new AllServers();
+        using var timeServer = new LoopbackServer().On("/", LoopbackReply.Status(500));
+        using var snapshot = new TempFolder();
+        var setup = servers.Setup with { Endpoints = new(servers.Setup.Endpoints) { ["time"] = timeServer.Url } };
+        await using var game = await Player.ReturningWithADeal(setup: setup);
+        await game.TapStock();
+        await game.WaitUntil(_ => File.Exists(Path.Combine(game.DataFolder, "credentials", "VREL_LOGIN_INFO.protected")));
+        await game.Close();
+        HardLink.Snapshot(game.DataFolder, snapshot.PathOf("data"));
+        var before = snapshot.Inventory();
+        var lineFiles = Directory.GetFiles(snapshot.PathOf("data"))
+            .Where(file => file.EndsWith(".log") || file.EndsWith(".jsonl"))
+            .ToDictionary(file => Path.GetFileName(file), File.ReadAllText);
+        var waiting = Waiting(snapshot.PathOf("data"));
+
+        await game.Restart();
+        await game.Undo();
+        await game.Close();
+
+        Assert.Equal(before, snapshot.Inventory());
+        Assert.Superset(
+            new HashSet<string> { "player.log", "firebase-analytics.jsonl", "attribution.jsonl" }, lineFiles.Keys.ToHashSet());
+        Assert.All(lineFiles, file =>
+        {
+            var now = File.ReadAllText(Path.Combine(game.DataFolder, file.Key));
+            Assert.StartsWith(file.Value, now);
+            Assert.True(now.Length > file.Value.Length, $"{file.Key} has no new lines.");
+        });
+        Assert.NotEmpty(waiting);
+        Assert.ProperSubset(Waiting(game.DataFolder), waiting);
     }
 
     /// <summary>
@@ -132,5 +179,15 @@ public sealed class LinkedFileJourneys
         Assert.Equal(["/CreateId", "/Login"], server.Paths);
         Assert.Equal(before, outside.Inventory());
         Assert.Equal(EntryKind.Link, PathProbe.KindOf(credentials));
+    }
+
+    /// <summary>The ids of the events that wait in a data folder's queue, read from a copy: reading a database writes it.</summary>
+    static HashSet<Guid> Waiting(string data)
+    {
+        using var copy = new TempFolder();
+        foreach (var name in new[] { Queue, Journal }.Where(name => File.Exists(Path.Combine(data, name))))
+            File.Copy(Path.Combine(data, name), copy.PathOf(name));
+        using var database = new LiteDatabase(copy.PathOf(Queue));
+        return [.. database.GetCollection("brisko").FindAll().Select(record => record["_id"].AsGuid)];
     }
 }

@@ -5,8 +5,10 @@ namespace Dorovi.Engine.Storage;
 /// <summary>
 /// A text file that grows by lines and never beyond a set size: when it is full it becomes "name.old", replacing the
 /// one before, and a new file begins. Usable from any thread. A line is with the system once <see cref="Append"/>
-/// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place, or a hard link, a
-/// name that the file shares with others, is replaced by a file of its own, so no line is ever written through one.
+/// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place is replaced by a
+/// file of its own, so no line is ever written through one. A hard link, a name that the file shares with others, as a
+/// snapshot of the folder leaves, is given a copy of its own first: its lines are kept, as many of the newest as the cap
+/// allows, and the file under the other names stays as it was.
 /// </summary>
 public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 {
@@ -19,7 +21,7 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     public string OldPath => path + ".old";
 
     /// <summary>Every file that the lines given to this path may be in.</summary>
-    public static string[] FilesOf(string path) => [path, new LineFile(path).OldPath];
+    public static string[] FilesOf(string path) => [path, new LineFile(path).OldPath, NoLink.DraftOf(path)];
 
     /// <summary>Adds a line. The first failure after a success is logged as a warning, and so is a link that had to go.</summary>
     public void Append(string line)
@@ -66,7 +68,7 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 
     void Write(ReadOnlySpan<byte> bytes, Action<string> tell)
     {
-        using (var stream = NoLink.Open(path, tell))
+        using (var stream = NoLink.Open(path, tell, NewestLinesThatFit))
         {
             if (!stream.CanSeek)
                 throw new IOException("It is not a plain file");
@@ -79,8 +81,26 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 
         NoLink.Clear(OldPath, tell);
         File.Move(path, OldPath, overwrite: true);
-        using var fresh = NoLink.Open(path, tell);
+        using var fresh = NoLink.Open(path, tell, NewestLinesThatFit);
         AppendTo(fresh, bytes);
+    }
+
+    /// <summary>Where the newest whole lines of a file that fit within the cap begin: its start where all of it fits.</summary>
+    long NewestLinesThatFit(FileStream file)
+    {
+        var start = file.Length - maxBytes;
+        if (start <= 0)
+            return 0;
+
+        // The line that the cap cuts through is left out, so that the copy begins with a whole line.
+        var buffer = new byte[4096];
+        file.Seek(start - 1, SeekOrigin.Begin);
+        for (int read; (read = file.Read(buffer)) > 0; start += read)
+        {
+            if (buffer.AsSpan(0, read).IndexOf((byte)'\n') is var newline and >= 0)
+                return start + newline;
+        }
+        return file.Length;
     }
 
     static void AppendTo(FileStream stream, ReadOnlySpan<byte> bytes)

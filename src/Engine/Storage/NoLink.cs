@@ -7,9 +7,9 @@ namespace Dorovi.Engine.Storage;
 /// Makes and opens the game's own files and folders so that nothing is written through a link that stands in their place,
 /// wherever it leads and even where it leads nowhere: such a link is removed, never what it leads to, the file or folder is
 /// made anew, and the link is told of once a run for each path. A file that is written in place is the game's own only where
-/// no other name leads to it, so a hard link there goes the same way. The folders that hold a file are checked as far down
-/// as they lie inside the data folder; the data folder itself, and the folders that hold it, may be links, as the player may
-/// choose. Any thread may call it.
+/// no other name leads to it, so a hard link there is first given a copy of its own, which holds what the shared file holds.
+/// The folders that hold a file are checked as far down as they lie inside the data folder; the data folder itself, and the
+/// folders that hold it, may be links, as the player may choose. Any thread may call it.
 /// </summary>
 public static class NoLink
 {
@@ -17,15 +17,16 @@ public static class NoLink
 
     /// <summary>
     /// Opens a file to read and write, making it and its folders where they are missing, its path readied as
-    /// <see cref="ClearForWritingInPlace"/> says. Reading too, since a pipe that is opened only to be written waits for a
+    /// <see cref="ReadyForWritingInPlace"/> says. Reading too, since a pipe that is opened only to be written waits for a
     /// reader. On Linux the opening itself follows no link either, so a link that comes between the look and the opening
     /// makes it fail rather than lead elsewhere.
     /// </summary>
-    /// <param name="tell">Takes the news of a removed link; by default it is logged as a warning.</param>
-    public static FileStream Open(string path, Action<string>? tell = null)
+    /// <param name="tell">Takes the news of a removed link or a copied file; by default it is logged as a warning.</param>
+    /// <param name="keepFrom">Where the copy of a shared file begins, as for <see cref="ReadyForWritingInPlace"/>.</param>
+    public static FileStream Open(string path, Action<string>? tell = null, Func<FileStream, long>? keepFrom = null)
     {
         MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, tell: tell);
-        ClearForWritingInPlace(path, tell);
+        ReadyForWritingInPlace(path, tell, keepFrom);
         if (!SystemFiles.CanOpen(FileItself))
         {
             MissingCalls.Tell("to open a file without following a link", tell);
@@ -35,9 +36,9 @@ public static class NoLink
         var handle = SystemFiles.Open(path, FileItself);
         if (SystemFiles.Status(handle) is { Links: > 1 })
         {
-            // A name given to the file between the look and the opening: this one goes, as above, and the file is made anew.
+            // A name given to the file between the look and the opening: this one gets a copy of its own, as above.
             handle.Dispose();
-            ClearForWritingInPlace(path, tell);
+            ReadyForWritingInPlace(path, tell, keepFrom);
             handle = SystemFiles.Open(path, FileItself);
             if (SystemFiles.Status(handle) is { Links: > 1 })
             {
@@ -70,25 +71,88 @@ public static class NoLink
 
     /// <summary>
     /// Readies the path of a file that is written in place, appended to or rewritten in parts, for an opening: a link there
-    /// is removed as by <see cref="Clear"/>, and so is a hard link, a name of a file that other names lead to as well, since
-    /// what is written in place reaches the file under every name. Only this name goes, never the file under the others, and
-    /// the opening makes the file anew. Where the system cannot count a file's names, hard links stay, and that is told once a
+    /// is removed as by <see cref="Clear"/>. A hard link, a name of a file that other names lead to as well, is given a file
+    /// of its own that holds what the shared one holds, since what is written in place reaches the file under every name:
+    /// the copy is made beside it and then takes the name in one step, so that the name leads either to the shared file or
+    /// to the whole copy, and the file under the other names is never changed. Where the copy fails, on a full disk say, it
+    /// throws and nothing has changed. Where the system cannot count a file's names, hard links stay, and that is told once a
     /// run. A file that is only ever replaced by renaming, as <see cref="AtomicFile"/> replaces one, needs none of this: the
     /// renaming gives the name a new file and leaves the old one to its other names as it was.
     /// </summary>
-    public static void ClearForWritingInPlace(string path, Action<string>? tell = null)
+    /// <param name="keepFrom">
+    /// Given the shared file, where its copy begins, so that a file with a size cap keeps only what the cap lets it hold; by
+    /// default the copy holds the whole.
+    /// </param>
+    public static void ReadyForWritingInPlace(string path, Action<string>? tell = null, Func<FileStream, long>? keepFrom = null)
     {
         Clear(path, tell);
         switch (SystemFiles.Status(path, followLink: false))
         {
             case { Kind: EntryKind.PlainFile, Links: > 1 and var names }:
-                File.Delete(path);
-                Tell(path, $"{path} was a hard link, one of {names} names of the same file; the name is removed, so that " +
-                    "nothing is written through it.", tell);
+                CopyInPlaceOf(path, keepFrom);
+                Tell(path, $"{path} was a hard link, one of {names} names of the same file; the game goes on in a copy of its " +
+                    "own, so that nothing is written through the other names.", tell);
                 break;
             case null or { Kind: EntryKind.PlainFile, Links: null }:
                 MissingCalls.Tell("to count the names of a file that it writes in place, which tells a hard link", tell);
                 break;
+        }
+    }
+
+    /// <summary>Where <see cref="ReadyForWritingInPlace"/> makes a copy before it takes the file's name.</summary>
+    public static string DraftOf(string path) => path + ".tmp";
+
+    static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom)
+    {
+        var draft = DraftOf(path);
+        try
+        {
+            // Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads elsewhere: only the
+            // name goes, and a draft that is made new can be neither a link nor a pipe.
+            File.Delete(draft);
+            using (var shared = OpenToRead(path))
+            using (var copy = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                shared.Seek(keepFrom?.Invoke(shared) ?? 0, SeekOrigin.Begin);
+                shared.CopyTo(copy);
+                copy.Flush(flushToDisk: true);
+            }
+            File.Move(draft, path, overwrite: true);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception cleanup) when (FileErrors.IsFileError(cleanup))
+            {
+                // The caller is about to hear of the first failure, which is the one that matters.
+            }
+            throw;
+        }
+    }
+
+    /// <summary>Opens the plain file at the path to be read, following no link that came in its place since the look.</summary>
+    static FileStream OpenToRead(string path)
+    {
+        if (!SystemFiles.CanOpen(PlainFileToRead))
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+
+        var handle = SystemFiles.Open(path, PlainFileToRead);
+        if (SystemFiles.Status(handle) is not { Kind: EntryKind.PlainFile })
+        {
+            handle.Dispose();
+            throw new IOException($"{path} is no plain file any more.");
+        }
+        try
+        {
+            return new FileStream(handle, FileAccess.Read, 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
         }
     }
 
@@ -147,5 +211,6 @@ public static class NoLink
 
     // Where the system cannot open without following a link, the look before the opening must do.
     const OpenOptions FileItself = OpenOptions.ReadWrite | OpenOptions.Create | OpenOptions.CloseOnExec | OpenOptions.NoFollow;
+    const OpenOptions PlainFileToRead = OpenOptions.CloseOnExec | OpenOptions.NoFollow | OpenOptions.NoWait;
     const OpenOptions FolderItself = OpenOptions.CloseOnExec | OpenOptions.FolderOnly | OpenOptions.NoFollow;
 }

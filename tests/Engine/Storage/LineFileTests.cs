@@ -36,6 +36,7 @@ public class LineFileTests
     [InlineData("nothing")]
     [InlineData("a file")]
     [InlineData("a folder")]
+    [InlineData("a file with another name")]
     public void No_line_is_written_through_a_link(string target)
     {
         using var folder = new TempFolder();
@@ -43,8 +44,10 @@ public class LineFileTests
         var file = new LineFile(folder.PathOf("events.jsonl"), maxBytes: 16);
         foreach (var (place, name) in new[] { (file.Path, "lines"), (file.OldPath, "older") })
         {
-            if (target == "a file")
+            if (target.StartsWith("a file"))
                 outside.Write(name, "theirs");
+            if (target == "a file with another name")
+                HardLink.Make(outside.PathOf(name), outside.PathOf(name + " too"));
             else if (target == "a folder")
                 Directory.CreateDirectory(outside.PathOf(name));
             File.CreateSymbolicLink(place, outside.PathOf(name));
@@ -66,33 +69,87 @@ public class LineFileTests
         string Link(string name) => target switch
         {
             "nothing" => $"a link to {outside.PathOf(name)}, where nothing is",
-            "a file" => $"a link to {outside.PathOf(name)}",
+            "a file" or "a file with another name" => $"a link to {outside.PathOf(name)}",
             _ => "a link to a folder",
         };
     }
 
     /// <summary>
-    /// A hard link in the file's place, there from the start or made later, gets no line: the file under its other name keeps
-    /// what it held, the game's lines go on in a file of the folder's own, and the name is told of once.
+    /// A hard link in the file's place, there from the start or made later, as a snapshot of the folder leaves one, gets no
+    /// line: the game's lines go on after the ones it held, in a copy of its own, the file under its other name keeps what it
+    /// held, and the name is told of once.
     /// </summary>
     [Fact]
-    public void No_line_is_written_to_a_file_that_another_name_leads_to()
+    public void Lines_go_on_in_a_copy_of_a_file_that_another_name_leads_to()
     {
         using var folder = new TempFolder();
-        using var outside = new TempFolder();
+        using var snapshot = new TempFolder();
         var file = new LineFile(folder.PathOf("events.jsonl"));
-        outside.Write("theirs", "theirs\n");
-        HardLink.Make(outside.PathOf("theirs"), file.Path);
+        file.Append("line 0");
+        HardLink.Make(file.Path, snapshot.PathOf("events.jsonl"));
+        var before = snapshot.Inventory();
 
-        var first = file.TryAppend("line 0");
+        var first = file.TryAppend("line 1");
         File.Delete(file.Path);
-        HardLink.Make(outside.PathOf("theirs"), file.Path);
-        var later = new[] { file.TryAppend("line 1"), file.TryAppend("line 2") };
+        HardLink.Make(snapshot.PathOf("events.jsonl"), file.Path);
+        var later = new[] { file.TryAppend("line 2"), file.TryAppend("line 3") };
 
-        Assert.Equal($"{file.Path} was a hard link, one of 2 names of the same file; the name is removed, so that nothing is " +
-            "written through it.", first);
+        Assert.Equal($"{file.Path} was a hard link, one of 2 names of the same file; the game goes on in a copy of its own, " +
+            "so that nothing is written through the other names.", first);
         Assert.All(later, Assert.Null);
-        Assert.Equal("line 1\nline 2\n", File.ReadAllText(file.Path));
-        Assert.Equal("theirs\n", File.ReadAllText(outside.PathOf("theirs")));
+        Assert.Equal("line 0\nline 2\nline 3\n", File.ReadAllText(file.Path));
+        Assert.Equal(before, snapshot.Inventory());
+        Assert.Equal(1u, SystemFiles.Status(file.Path, followLink: false)?.Links);
+        Assert.False(File.Exists(NoLink.DraftOf(file.Path)));
+    }
+
+    /// <summary>
+    /// The copy holds no more than the file may: the newest whole lines within the cap, so that a line cut by the cap is left
+    /// out, and one that fits exactly is kept. The next line then goes in or rolls the file over, as it would have.
+    /// </summary>
+    [Theory]
+    [InlineData("aaaa\nbbbbbbb\ncccc\n", "bbbbbbb\ncccc\nd\n", null)]
+    [InlineData("xx\nbbbbbbbbbbbbbbb\n", "d\n", "bbbbbbbbbbbbbbb\n")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaa", "d\n", null)]
+    public void The_copy_is_capped_as_the_file_is(string shared, string lines, string? older)
+    {
+        using var folder = new TempFolder();
+        using var snapshot = new TempFolder();
+        var file = new LineFile(folder.PathOf("events.jsonl"), maxBytes: 16);
+        snapshot.Write("events.jsonl", shared);
+        HardLink.Make(snapshot.PathOf("events.jsonl"), file.Path);
+
+        file.Append("d");
+
+        Assert.Equal(lines, File.ReadAllText(file.Path));
+        Assert.Equal(older, File.Exists(file.OldPath) ? File.ReadAllText(file.OldPath) : null);
+        Assert.Equal(shared, File.ReadAllText(snapshot.PathOf("events.jsonl")));
+    }
+
+    /// <summary>
+    /// A copy that a full disk refuses part of the way through changes nothing: no line goes through the other name, the name
+    /// still leads to the whole file, the half copy is gone, and once the disk has room again the lines go on after it.
+    /// </summary>
+    [IsolatedFact]
+    public void A_copy_that_the_disk_refuses_loses_nothing()
+    {
+        using var disk = new SmallDisk(kibibytes: 64);
+        var file = new LineFile(disk.PathOf("events.jsonl"));
+        var held = string.Concat(Enumerable.Range(0, 2400).Select(i => $"line {i:D4}\n"));
+        File.WriteAllText(disk.PathOf("snapshot.jsonl"), held);
+        HardLink.Make(disk.PathOf("snapshot.jsonl"), file.Path);
+        File.WriteAllBytes(disk.PathOf("filler"), new byte[24 * 1024]);
+
+        var refused = file.TryAppend("lost");
+
+        Assert.Equal($"Cannot write to {file.Path}: No space left on device : '{NoLink.DraftOf(file.Path)}'", refused);
+        Assert.Equal(2u, SystemFiles.Status(file.Path, followLink: false)?.Links);
+        Assert.Equal(held, File.ReadAllText(disk.PathOf("snapshot.jsonl")));
+        Assert.False(File.Exists(NoLink.DraftOf(file.Path)));
+
+        File.Delete(disk.PathOf("filler"));
+        Assert.StartsWith($"{file.Path} was a hard link", file.TryAppend("kept"));
+        Assert.Equal(held + "kept\n", File.ReadAllText(file.Path));
+        Assert.Equal(held, File.ReadAllText(disk.PathOf("snapshot.jsonl")));
     }
 }

@@ -135,6 +135,35 @@ public sealed class OwnLogTests : IDisposable
         Assert.Empty(engine.AnalyticsProblems());
     }
 
+    /// <summary>
+    /// A snapshot of the folder made with hard links while a run had the queue open, as a killed run leaves it, shares the
+    /// database and its journal. The next run keeps the records of both in copies of its own, adds its own records, and
+    /// leaves the snapshot's files as they were.
+    /// </summary>
+    [IsolatedFact]
+    public void A_queue_that_a_snapshot_shares_keeps_its_records_in_files_of_its_own()
+    {
+        var start = Options.Now.ToUniversalTime();
+        LeaveAsAKilledRunDoes([.. Enumerable.Range(0, 5).Select(i => Record($"e{i}", start.AddSeconds(i)))]);
+        using var snapshot = new TempFolder();
+        foreach (var file in Directory.GetFiles(data.Path))
+            HardLink.Make(file, snapshot.PathOf(Path.GetFileName(file)));
+        Assert.True(File.Exists(snapshot.PathOf("analyticsskeltsender-log.db")));
+        var before = snapshot.Inventory();
+
+        List<LogSchema> kept;
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            queue.Add(Record("later", start.AddSeconds(10)));
+            Finish(queue.ResetSending());
+            kept = Finish(queue.TakeWaiting(100));
+        }
+
+        Assert.Equal(["e0", "e1", "e2", "e3", "e4", "later"], kept.Select(record => record.EventName));
+        Assert.Equal(before, snapshot.Inventory());
+        Assert.All(Directory.GetFiles(data.Path), file => Assert.Equal(1u, SystemFiles.Status(file, followLink: false)?.Links));
+    }
+
     [IsolatedFact]
     public void A_full_queue_drops_its_oldest_records()
     {

@@ -26,7 +26,8 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     public bool MayHaveWaiting { get; private set; } = true;
 
     /// <summary>Every file that the records of a queue at this path may be in.</summary>
-    public static string[] FilesOf(string path) => [path, LogTable.JournalOf(path), path + DamagedSuffix];
+    public static string[] FilesOf(string path) =>
+        [path, LogTable.JournalOf(path), path + DamagedSuffix, NoLink.DraftOf(path), NoLink.DraftOf(LogTable.JournalOf(path))];
 
     public void Add(LogSchema record)
     {

@@ -25,9 +25,10 @@ sealed class LogTable : IDisposable
 
     public LogTable(string path, string collectionName)
     {
-        // The library opens its files itself, would follow a link, and rewrites both files in place.
-        NoLink.ClearForWritingInPlace(path);
-        NoLink.ClearForWritingInPlace(JournalOf(path));
+        // The library opens its files itself, would follow a link, and rewrites both files in place, so each is made the
+        // queue's own before the library sees it. Both are copied whole: the journal may hold records that the file lacks.
+        NoLink.ReadyForWritingInPlace(path);
+        NoLink.ReadyForWritingInPlace(JournalOf(path));
 
         // The library would silently write over a file that is shorter than its header.
         if (new FileInfo(path) is { Exists: true, Length: > 0 and < PageBytes })
