@@ -130,7 +130,7 @@ public class LineFileTests
     /// A copy that a full disk refuses part of the way through changes nothing: no line goes through the other name, the name
     /// still leads to the whole file, the half copy is gone, and once the disk has room again the lines go on after it.
     /// </summary>
-    [IsolatedFact]
+    [IsolatedFact(AsAdministrator = true)]
     public void A_copy_that_the_disk_refuses_loses_nothing()
     {
         using var disk = new SmallDisk(kibibytes: 64);

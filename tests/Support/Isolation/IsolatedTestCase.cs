@@ -36,6 +36,13 @@ public sealed class IsolatedTestCase : XunitTestCase
         var test = new XunitTest(this, DisplayName);
         bus.QueueMessage(new TestCaseStarting(this));
         bus.QueueMessage(new TestStarting(test));
+        if (SkipReason is { } reason)
+        {
+            bus.QueueMessage(new TestSkipped(test, reason));
+            bus.QueueMessage(new TestFinished(test, 0, ""));
+            bus.QueueMessage(new TestCaseFinished(this, 0, 1, 0, 1));
+            return new RunSummary { Total = 1, Skipped = 1 };
+        }
 
         var watch = Stopwatch.StartNew();
         var (exitCode, output) = await ChildProcess.RunAsync(Method.ToRuntimeMethod(), row);
