@@ -33,6 +33,13 @@ public static class Prefs
     /// </summary>
     public static event Action<SavingStopCause>? SavingStopped;
 
+    /// <summary>
+    /// Raised on the thread that saved, once the store has written its file again where it had gone since this process last
+    /// read or wrote it, the data folder perhaps with it: for what else keeps files in the folder, so that it can write again
+    /// what it holds. Whoever handles it should not save the store.
+    /// </summary>
+    public static event Action? WrittenAgain;
+
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
 
@@ -101,6 +108,8 @@ public static class Prefs
             guard();
         }
     }
+
+    internal static void ReportWrittenAgain() => Guard.Raise(WrittenAgain);
 
     internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
 
