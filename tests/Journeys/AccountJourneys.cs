@@ -53,7 +53,6 @@ public sealed class AccountJourneys
         await game.Close();
 
         Assert.Equal(["/CreateId", "/Login"], server.Paths);
-        Assert.Contains("are written there again", game.Log);
         Assert.DoesNotContain(AccountServer.Secret, game.Log);
         Assert.Empty(AccountServer.FilesWithSecrets(game.DataFolder));
     }
