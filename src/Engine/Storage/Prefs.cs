@@ -36,7 +36,7 @@ public static class Prefs
     /// <summary>
     /// Raised on the thread that saved, once the store has written its file again where it had gone since this process last
     /// read or wrote it, the data folder perhaps with it: for what else keeps files in the folder, so that it can write again
-    /// what it holds. Whoever handles it should not save the store.
+    /// what it holds. The store holds no lock of its own by then.
     /// </summary>
     public static event Action? WrittenAgain;
 
