@@ -13,9 +13,9 @@ namespace Dorovi.Device.Credentials;
 /// that an account kept behind one stays; before anything is written or deleted there, a key of the encryption's included,
 /// such a link is replaced by a folder of the game's own, as <see cref="NoLink"/> says, holding a copy of the entries and keys
 /// that it led to. What a run has read or written there, the entries and their keys, it writes again as it was wherever it is
-/// gone by the time the game writes there or the preference store writes its own file again, the data folder perhaps with
-/// it; so a folder deleted while the game runs still holds the logins at the next start. Each time the game writes there, and
-/// as the encryption starts, the folders are given back to their owner alone, and so is every file in them. Main thread
+/// gone by the time the game writes there or the preference store saves, every few seconds, so that a folder deleted while
+/// the game runs, the data folder perhaps with it, holds the logins again at the next start. Each time the game writes there,
+/// and as the encryption starts, the folders are given back to their owner alone, and so is every file in them. Main thread
 /// only; every failure is a <see cref="ProtectedStorageException"/>.
 /// </summary>
 public static class ProtectedStorage
@@ -113,21 +113,22 @@ public static class ProtectedStorage
         {
             remembered[path] = content;
             if (!listening)
-                Prefs.WrittenAgain += WriteAgain;
+                Prefs.Saved += WriteAgain;
             listening = true;
         }
     }
 
     /// <summary>
-    /// Where the preference store has written its file again, the data folder perhaps gone with the logins, writes them again
-    /// too. Never throws: the preference store's writer calls it.
+    /// At each save of the preference store, which has written its own file again by then where it had gone, and locked a data
+    /// folder made again, writes again what this run has read or written here and has lost since. Never throws: the store's
+    /// writer calls it.
     /// </summary>
     static void WriteAgain()
     {
         string? failed = null;
         lock (gate)
         {
-            if (!remembered.Keys.Any(path => PathProbe.KindOf(path) is EntryKind.Nothing))
+            if (!AnyLost())
                 return;
             try
             {
@@ -139,9 +140,20 @@ public static class ProtectedStorage
             }
         }
         if (failed is null)
-            Log.Info($"The logins had gone from {Folder}, and are written there again.");
+            Log.Info($"Logins had gone from {Folder}, and are written there again.");
         else
-            Log.Error($"The logins had gone from {Folder}, and cannot be written there again. {failed}");
+            Log.Error($"Logins have gone from {Folder}, and cannot be written there again. {failed}");
+    }
+
+    // The preference store looks every few seconds, allocating nothing, and so does this.
+    static bool AnyLost()
+    {
+        foreach (var path in remembered.Keys)
+        {
+            if (PathProbe.KindOf(path) is EntryKind.Nothing)
+                return true;
+        }
+        return false;
     }
 
     static string Encrypt(string key, string text) => Protector(key).Protect(text);

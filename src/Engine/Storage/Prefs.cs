@@ -34,11 +34,12 @@ public static class Prefs
     public static event Action<SavingStopCause>? SavingStopped;
 
     /// <summary>
-    /// Raised on the thread that saved, once the store has written its file again where it had gone since this process last
-    /// read or wrote it, the data folder perhaps with it: for what else keeps files in the folder, so that it can write again
-    /// what it holds. The store holds no lock of its own by then.
+    /// Raised on the thread that saved, after each save that went through, whether or not anything needed writing: so every
+    /// few real seconds while the store is open, and as it closes, its file written again by then where it had gone, the data
+    /// folder perhaps with it. For what else keeps files in the folder, to write again what it holds there and has lost. Not
+    /// raised while saving fails, nor once it has stopped; the store holds no lock of its own by then.
     /// </summary>
-    public static event Action? WrittenAgain;
+    public static event Action? Saved;
 
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
@@ -109,7 +110,7 @@ public static class Prefs
         }
     }
 
-    internal static void ReportWrittenAgain() => Guard.Raise(WrittenAgain);
+    internal static void ReportSaved() => Guard.Raise(Saved);
 
     internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
 

@@ -19,7 +19,7 @@ sealed class PrefsStore : IDisposable
     readonly Dictionary<string, object> values, previous;
     readonly PrefsFile file;
     readonly System.Threading.Timer writer, looker;
-    bool changed, erasePending, writeScheduled, closed, foundGone;
+    bool changed, erasePending, writeScheduled, closed;
     volatile bool writing, failing;
     double changedAt;
 
@@ -120,7 +120,7 @@ sealed class PrefsStore : IDisposable
     {
         SavingStopCause? stop;
         string? problem, warning;
-        bool wasFailing, writtenAgain;
+        bool wasFailing;
         lock (diskGate)
         {
             lock (valuesGate)
@@ -130,7 +130,6 @@ sealed class PrefsStore : IDisposable
             }
             writing = true;
             (stop, problem, warning) = WriteChanges();
-            writtenAgain = foundGone && stop is null && problem is null;
             (wasFailing, failing) = (failing, problem != null);
             writing = false;
         }
@@ -148,8 +147,8 @@ sealed class PrefsStore : IDisposable
         }
         if (warning != null)
             Log.Warning(warning);
-        if (writtenAgain)
-            Prefs.ReportWrittenAgain();
+        if (problem == null)
+            Prefs.ReportSaved();
         if (problem != null && !wasFailing)
         {
             Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
@@ -185,7 +184,7 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     (SavingStopCause? Stop, string? Problem, string? Warning) WriteChanges()
     {
-        var isGone = foundGone = file.IsGone;
+        var isGone = file.IsGone;
         lock (valuesGate)
         {
             if (!changed && !isGone)

@@ -47,12 +47,14 @@ public class ProtectedStorageTests
     }
 
     /// <summary>
-    /// What the game has read or written and then lost, keys included, goes back as it was once the game writes there again:
-    /// when the preference store writes a data folder again that had gone, or when the storage itself writes another entry.
-    /// The next start reads it, and an entry deleted before the loss stays deleted.
+    /// What the game has read or written and then lost, keys included, goes back as it was at the preference store's next save,
+    /// which writes a data folder that had gone again first, or when the storage itself writes another entry. The next start
+    /// reads it, and an entry deleted before the loss stays deleted.
     /// </summary>
     [IsolatedTheory]
     [InlineData("", "save the preferences")]
+    [InlineData("credentials", "save the preferences")]
+    [InlineData("credentials/keys", "save the preferences")]
     [InlineData("credentials", "write another")]
     [InlineData("credentials/keys", "write another")]
     public void Entries_and_keys_lost_while_the_game_runs_are_written_again_with_the_next_write(string lost, string then)
@@ -80,6 +82,22 @@ public class ProtectedStorageTests
             Assert.DoesNotContain(engine.Logged, entry => entry.Kind != LogKind.Info);
         }
         ChildProcess.Run(ReadLogin, data.Path, "user-1");
+    }
+
+    [IsolatedFact]
+    public void The_look_for_lost_entries_at_each_save_allocates_nothing()
+    {
+        using var data = new TempFolder();
+        using var engine = TestEngine.Start(new TestOptions { DataPath = data.Path });
+        ProtectedStorage.Write("login", "user-1");
+        Prefs.SetInt("wins", 3);
+        Prefs.Save();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var look = 0; look < 100; look++)
+            Prefs.Save();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>
@@ -110,7 +128,8 @@ public class ProtectedStorageTests
             ProtectedStorage.Delete("login");
 
         Assert.All(folders, folder => Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(folder)));
-        Assert.All(folders.SelectMany(Directory.GetFiles), file => Assert.Equal((UnixFileMode)0b110_000_000, File.GetUnixFileMode(file)));
+        Assert.All(folders.SelectMany(Directory.GetFiles),
+            file => Assert.Equal((UnixFileMode)0b110_000_000, File.GetUnixFileMode(file)));
     }
 
     /// <summary>The inventory of the storage's own folder, modes and contents included.</summary>
