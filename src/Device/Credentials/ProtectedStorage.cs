@@ -30,7 +30,7 @@ public static class ProtectedStorage
 
     // What this run has read or written there, by path, as it lies on disk: the entries encrypted, and the keys they need.
     static readonly Dictionary<string, byte[]> remembered = [];
-    static bool listening;
+    static bool listening, writingAgainFails;
 
     static Lazy<IDataProtectionProvider> provider = new(StartProvider);
     static Task? warmUp;
@@ -126,6 +126,7 @@ public static class ProtectedStorage
     static void WriteAgain()
     {
         string? failed = null;
+        bool wasFailing;
         lock (gate)
         {
             if (!AnyLost())
@@ -138,11 +139,14 @@ public static class ProtectedStorage
             {
                 failed = failure.Message;
             }
+            (wasFailing, writingAgainFails) = (writingAgainFails, failed is not null);
         }
+
+        // A run of failures is told once, as the preference store tells its own.
         if (failed is null)
             Log.Info($"Logins had gone from {Folder}, and are written there again.");
-        else
-            Log.Error($"Logins have gone from {Folder}, and cannot be written there again. {failed}");
+        else if (!wasFailing)
+            Log.Error($"Logins have gone from {Folder}, and cannot be written there again until it can be written. {failed}");
     }
 
     // The preference store looks every few seconds, allocating nothing, and so does this.

@@ -84,6 +84,34 @@ public class ProtectedStorageTests
         ChildProcess.Run(ReadLogin, data.Path, "user-1");
     }
 
+    /// <summary>
+    /// Where lost entries cannot be written again, as where a file stands in the folder's place, each save tries again, and the
+    /// log is told once; once the place is free, the next save writes them.
+    /// </summary>
+    [IsolatedFact]
+    public void Entries_that_cannot_be_written_again_are_told_of_once_and_written_once_they_can_be()
+    {
+        using var data = new TempFolder();
+        ChildProcess.Run(StoreLogin, data.Path);
+        using (var engine = TestEngine.Start(new TestOptions { DataPath = data.Path }))
+        {
+            Assert.Equal("user-1", ProtectedStorage.Read("login"));
+            Prefs.SetInt("wins", 3);
+            Prefs.Save();
+            Directory.Delete(data.PathOf("credentials"), recursive: true);
+            File.WriteAllText(data.PathOf("credentials"), "in the way");
+
+            for (var look = 0; look < 3; look++)
+                Prefs.Save();
+            File.Delete(data.PathOf("credentials"));
+            Prefs.Save();
+
+            Assert.Single(engine.Logged, entry => entry.Kind == LogKind.Error);
+            Assert.True(engine.HasLogged("are written there again"));
+        }
+        ChildProcess.Run(ReadLogin, data.Path, "user-1");
+    }
+
     [IsolatedFact]
     public void The_look_for_lost_entries_at_each_save_allocates_nothing()
     {
