@@ -57,7 +57,7 @@ public class ProtectedStorageTests
     [InlineData("credentials/keys", "save the preferences")]
     [InlineData("credentials", "write another")]
     [InlineData("credentials/keys", "write another")]
-    public void Entries_and_keys_lost_while_the_game_runs_are_written_again_with_the_next_write(string lost, string then)
+    public void Entries_and_keys_lost_while_the_game_runs_are_written_again_at_the_next_save_or_write(string lost, string then)
     {
         using var data = new TempFolder();
         ChildProcess.Run(StoreLogin, data.Path);
