@@ -24,6 +24,39 @@ public sealed class AccountJourneys
         Assert.Empty(AccountServer.FilesWithSecrets(game.DataFolder));
     }
 
+    /// <summary>
+    /// The whole data folder deleted while the game runs, the login and its key with it: the game writes the login again with
+    /// the saved data, on its look every few real seconds or as it closes, and the next start logs in to the same account.
+    /// </summary>
+    [Theory]
+    [InlineData("close")]
+    [InlineData("wait, then kill")]
+    public async Task A_login_deleted_with_the_data_folder_is_written_again_and_the_next_start_keeps_the_account(string end)
+    {
+        using var server = new AccountServer();
+        await using var game = await Returning(server);
+
+        Directory.Delete(game.DataFolder, recursive: true);
+        if (end == "close")
+        {
+            await game.Close();
+        }
+        else
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(LoginFile(game)), 10_000));
+            await game.Kill();
+        }
+        await game.Restart();
+        await game.WaitUntil(_ => server.Requests.Count == 2);
+        await OpenSettings(game);
+        await game.WaitForText("ID : user-1");
+        await game.Close();
+
+        Assert.Equal(["/CreateId", "/Login"], server.Paths);
+        Assert.DoesNotContain(AccountServer.Secret, game.Log);
+        Assert.Empty(AccountServer.FilesWithSecrets(game.DataFolder));
+    }
+
     [IsolatedFact]
     public void Settings_copies_the_id()
     {
@@ -201,8 +234,9 @@ public sealed class AccountJourneys
     /// <summary>The save string without its counters, among which is the running time.</summary>
     static async Task<string> Cards(Player game) => (await game.Table()).Split("||")[0];
 
-    static Task WaitForAccount(Player game) =>
-        game.WaitUntil(_ => File.Exists(Path.Combine(game.DataFolder, "credentials", "VREL_LOGIN_INFO.protected")));
+    static Task WaitForAccount(Player game) => game.WaitUntil(_ => File.Exists(LoginFile(game)));
+
+    static string LoginFile(Player game) => Path.Combine(game.DataFolder, "credentials", "VREL_LOGIN_INFO.protected");
 
     static async Task OpenSettings(Player game)
     {

@@ -33,6 +33,14 @@ public static class Prefs
     /// </summary>
     public static event Action<SavingStopCause>? SavingStopped;
 
+    /// <summary>
+    /// Raised on the thread that saved, after each save that went through, whether or not anything needed writing: so every
+    /// few real seconds while the store is open, and as it closes, its file written again by then where it had gone, the data
+    /// folder perhaps with it. For what else keeps files in the folder, to write again what it holds there and has lost. Not
+    /// raised while saving fails, nor once it has stopped; the store holds no lock of its own by then.
+    /// </summary>
+    public static event Action? Saved;
+
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
 
@@ -101,6 +109,8 @@ public static class Prefs
             guard();
         }
     }
+
+    internal static void ReportSaved() => Guard.Raise(Saved);
 
     internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
 

@@ -147,6 +147,8 @@ sealed class PrefsStore : IDisposable
         }
         if (warning != null)
             Log.Warning(warning);
+        if (problem == null)
+            Prefs.ReportSaved();
         if (problem != null && !wasFailing)
         {
             Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
