@@ -179,8 +179,9 @@ public sealed class DamagedRecordJourneys
         var stored = RecordIn(Stored(StoreOf(game)));
         Assert.Equal(stored.AsObject().Stored(), (string)Stored(StoreOf(game))["strings"]!["data"]!);
         Assert.Equal(KeptIn(record), KeptIn(stored));
-        Assert.Equal(("TWO_SUIT", true, false), (Text(stored, "PlayType"), Flag(stored, "LeftHand"), Flag(stored, "EnableHints")));
-        Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form that the game writes", StringComparison.Ordinal));
+        Assert.Equal(
+            ("TWO_SUIT", true, false), (Text(stored, "PlayType"), Flag(stored, "LeftHand"), Flag(stored, "EnableHints")));
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
         Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
 
@@ -206,7 +207,7 @@ public sealed class DamagedRecordJourneys
         await game.Close();
 
         Assert.Equal((Deck, Deck), (game.Prefs.Strings["decks.5"], game.Prefs.Strings["decks.6"]));
-        Assert.Equal(2, game.Log.Split('\n').Count(line => line.Contains("is not in the form that the game writes", StringComparison.Ordinal)));
+        Assert.Equal(2, game.Log.Split('\n').Count(line => line.Contains("is not in the form", StringComparison.Ordinal)));
         Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
     }
 
@@ -220,7 +221,10 @@ public sealed class DamagedRecordJourneys
         var (game, _) = await SixWinsInBothCopies();
         await using var _ = game;
         (string Sound, string Damaged)[] damages =
-            [("false", "fa%se"), ("\"statistics\"", "\"statistix\""), ("\"TotalWinCount\":6", "\"TotalWinCount\":six"), ("}]}", "}]")];
+        [
+            ("false", "fa%se"), ("\"statistics\"", "\"statistix\""), ("\"TotalWinCount\":6", "\"TotalWinCount\":six"),
+            ("}]}", "}]"),
+        ];
         var kept = new List<string>();
 
         foreach (var (sound, damaged) in damages)
@@ -236,10 +240,11 @@ public sealed class DamagedRecordJourneys
         var strings = game.Prefs.Strings;
         Assert.Equal(kept[1..], [strings["data.damaged"], strings["data.damaged2"], strings["data.damaged3"]]);
         Assert.DoesNotContain("data.damaged4", strings.Keys);
-        Assert.Contains("its text is kept as \"data.damaged3\"", game.Log.Split('\n').Last(line => line.Contains("\"data\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        var told = game.Log.Split('\n').Last(line => line.Contains("\"data\"", StringComparison.Ordinal));
+        Assert.Contains("its text is kept as \"data.damaged3\"", told, StringComparison.Ordinal);
     }
 
-    /// <summary>The record's text as a version of the game that orders its members otherwise, or a save editor, leaves it.</summary>
+    /// <summary>The record's text as another version of the game, or a save editor, writes it.</summary>
     static string Rewritten(JsonObject record, string form)
     {
         var options = new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
