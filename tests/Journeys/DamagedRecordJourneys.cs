@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -16,6 +17,7 @@ public sealed class DamagedRecordJourneys
     [InlineData("false", "fa%se")]
     [InlineData("\"TotalWinCount\":6", "\"TotalWinCount\":six")]
     [InlineData("\"statistics\"", "\"statistix\"")]
+    [InlineData("2147483647}", "214748364 }")]
     public async Task A_record_damaged_in_one_place_gives_way_to_the_backup_and_keeps_every_win_and_the_game(
         string sound, string damaged)
     {
@@ -150,6 +152,138 @@ public sealed class DamagedRecordJourneys
         Assert.Equal(0, Wins(Stored(StoreOf(game))));
         Assert.Equal("""{"Move":131,"Score":0,"Time":412.5,"ClearedType":"ONE_SUIT"}""", game.Prefs.Strings["decks.5"]);
         Assert.Equal("""{"Move":131,"Score":869,"Time":3.4028235E+38,"ClearedType":"ONE_SUIT"}""", game.Prefs.Strings["decks.6"]);
+    }
+
+    /// <summary>
+    /// A player record as another version of the game orders its members, or as a save editor lays it out, in both copies:
+    /// it is no damage, and keeps every value. It is stored again in the game's form at once, and said so once.
+    /// </summary>
+    [Theory]
+    [InlineData("the wins last in each statistics item")]
+    [InlineData("the first two settings swapped")]
+    [InlineData("names sorted")]
+    [InlineData("blanks after colons and commas")]
+    [InlineData("indented")]
+    public async Task A_record_in_another_order_or_layout_keeps_every_value_and_is_stored_again_in_the_games_form(string form)
+    {
+        var record = BeforeTheWin();
+        Set(record, ("PlayType", "TWO_SUIT"), ("LeftHand", true), ("EnableHints", false));
+        record["statistics"]![1]!["TotalWinCount"] = 7;
+        var text = Rewritten(JsonNode.Parse(record.Stored())!.AsObject(), form);
+        Assert.NotEqual(record.Stored(), text);
+        await using var game = await StartWith(text, text);
+
+        Assert.Equal(Tables.Layout(Tables.OneMoveFromWinning()), Tables.Layout((await game.FindTheTable()).Save!));
+        await game.Close();
+
+        var stored = RecordIn(Stored(StoreOf(game)));
+        Assert.Equal(stored.AsObject().Stored(), (string)Stored(StoreOf(game))["strings"]!["data"]!);
+        Assert.Equal(KeptIn(record), KeptIn(stored));
+        Assert.Equal(
+            ("TWO_SUIT", true, false), (Text(stored, "PlayType"), Flag(stored, "LeftHand"), Flag(stored, "EnableHints")));
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
+        Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
+
+        static string Text(JsonNode node, string name) => node[name]!.GetValue<string>();
+
+        static bool Flag(JsonNode node, string name) => node[name]!.GetValue<bool>();
+    }
+
+    /// <summary>
+    /// Deck records in another order and layout than the game's, each stored again in the game's form: the one in another
+    /// order is taken as it stands, even over a sound backup of its own, and the one in another layout where no copy holds
+    /// its values in the game's form.
+    /// </summary>
+    [Fact]
+    public async Task A_deck_record_in_another_order_or_layout_keeps_every_value()
+    {
+        const string Deck = """{"Move":131,"Score":869,"Time":412.5,"ClearedType":"ONE_SUIT"}""";
+        await using var game = await StartWith(AfterTheWin().Stored(), AfterTheWin().Stored(),
+            ("decks.5", """{"Score":869,"Move":131,"Time":412.5,"ClearedType":"ONE_SUIT"}""",
+                """{"Move":160,"Score":702,"Time":1088.25,"ClearedType":"TWO_SUIT"}"""),
+            ("decks.6", """{ "Move": 131, "Score": 869, "Time": 412.5, "ClearedType": "ONE_SUIT" }""", ""));
+        await game.FindTheTable();
+        await game.Close();
+
+        Assert.Equal((Deck, Deck), (game.Prefs.Strings["decks.5"], game.Prefs.Strings["decks.6"]));
+        Assert.Equal(2, game.Log.Split('\n').Count(line => line.Contains("is not in the form", StringComparison.Ordinal)));
+        Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A record damaged at every start keeps the texts of the last three in the store, the newest under the highest number,
+    /// rather than one more at each start.
+    /// </summary>
+    [Fact]
+    public async Task A_record_damaged_at_every_start_keeps_the_texts_of_the_last_three()
+    {
+        var (game, _) = await SixWinsInBothCopies();
+        await using var _ = game;
+        (string Sound, string Damaged)[] damages =
+        [
+            ("false", "fa%se"), ("\"statistics\"", "\"statistix\""), ("\"TotalWinCount\":6", "\"TotalWinCount\":six"),
+            ("}]}", "}]"),
+        ];
+        var kept = new List<string>();
+
+        foreach (var (sound, damaged) in damages)
+        {
+            File.Copy(StoreOf(game), StoreOf(game) + ".bak", overwrite: true);
+            kept.Add(Spoil(StoreOf(game), sound, damaged));
+            await game.Restart();
+            await game.FindTheTable();
+            await game.Close();
+            Assert.Equal(SixWins, Wins(Stored(StoreOf(game))));
+        }
+
+        var strings = game.Prefs.Strings;
+        Assert.Equal(kept[1..], [strings["data.damaged"], strings["data.damaged2"], strings["data.damaged3"]]);
+        Assert.DoesNotContain("data.damaged4", strings.Keys);
+        var told = game.Log.Split('\n').Last(line => line.Contains("\"data\"", StringComparison.Ordinal));
+        Assert.Contains("its text is kept as \"data.damaged3\"", told, StringComparison.Ordinal);
+    }
+
+    /// <summary>The record's text as another version of the game, or a save editor, writes it.</summary>
+    static string Rewritten(JsonObject record, string form)
+    {
+        var options = new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        switch (form)
+        {
+            case "the wins last in each statistics item":
+                foreach (var item in record["statistics"]!.AsArray())
+                {
+                    var wins = item!["TotalWinCount"];
+                    item!.AsObject().Remove("TotalWinCount");
+                    item["TotalWinCount"] = wins;
+                }
+                return record.ToJsonString(options);
+            case "the first two settings swapped":
+                var members = record.Select(member => KeyValuePair.Create(member.Key, member.Value?.DeepClone())).ToList();
+                (members[0], members[1]) = (members[1], members[0]);
+                return new JsonObject(members).ToJsonString(options);
+            case "names sorted":
+                return Sorted(record)!.ToJsonString(options);
+            case "indented":
+                return record.ToJsonString(new JsonSerializerOptions(options) { WriteIndented = true });
+            default:
+                var text = new StringBuilder();
+                var isInString = false;
+                foreach (var (c, at) in record.ToJsonString(options).Select((c, at) => (c, at)))
+                {
+                    isInString ^= c == '"' && text[^1] != '\\';
+                    text.Append(c).Append(!isInString && c is ':' or ',' ? " " : "");
+                }
+                return text.ToString();
+        }
+
+        static JsonNode? Sorted(JsonNode? node) => node switch
+        {
+            JsonObject members => new JsonObject(members.OrderBy(member => member.Key, StringComparer.Ordinal)
+                .Select(member => KeyValuePair.Create(member.Key, Sorted(member.Value)))),
+            JsonArray items => new JsonArray([.. items.Select(Sorted)]),
+            _ => node?.DeepClone(),
+        };
     }
 
     /// <summary>

@@ -24,8 +24,12 @@ static class Program
                 return 0;
             case ["game", var scenario and ("start" or "drag" or "play" or "win" or "wear"), var dataFolder]:
                 return Scenarios.Run(scenario, dataFolder);
+            case ["salvage"]:
+                DamagedRecord.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("Usage: Bench [bare start|drag|play | game start|drag|play|win|wear DATA_FOLDER]");
+                Console.Error.WriteLine(
+                    "Usage: Bench [bare start|drag|play | game start|drag|play|win|wear DATA_FOLDER | salvage]");
                 return 2;
         }
     }
@@ -47,6 +51,7 @@ static class Program
             runner.Game("drag", game);
             runner.Bare("drag", bare, game.Renderer);
             runner.Game("win", game);
+            runner.Alone("salvage", game);
         }
 
         runner.Game("play", game);

@@ -10,6 +10,9 @@ static class Report
     const double MinimisedPercent = 0.2;
     const double MemoryRatio = 2;
 
+    /// <summary>Both copies of a record searched for their mend, each within half a second.</summary>
+    const double SalvageMilliseconds = 1000;
+
     /// <summary>The collector's own comings and goings stay within this.</summary>
     const double FlatMegabytes = 5;
 
@@ -41,6 +44,9 @@ static class Report
                 $"{late / early:F2}", "flat", late - early <= FlatMegabytes && late <= MemoryRatio * bare["memory"]);
         }
 
+        var salvage = DamagedRecord.Damages.Select(damage => game[$"salvage.{damage.Name}"]).ToList();
+        Row("a long record damaged at a quote in both copies, read", "", string.Join(", ", salvage.Select(Rounded)) + " ms",
+            "", $"{SalvageMilliseconds} ms", salvage.Max() <= SalvageMilliseconds);
         Row($"resting frames that allocate, in {Scenarios.RestSeconds} s", "",
             $"{game["rest.allocating"]} of {game["rest.frames"]}, {game["rest.bytes"]} bytes", "", "the clock's, one a second",
             game["rest.allocating"] <= Scenarios.RestSeconds + 1);

@@ -28,6 +28,10 @@ sealed class Runner : IDisposable
         Run(new ProcessStartInfo(Environment.ProcessPath!, ["game", scenario, data]), figures);
     }
 
+    /// <summary>A scenario without a window.</summary>
+    public void Alone(string scenario, Figures figures) =>
+        Run(new ProcessStartInfo(Environment.ProcessPath!, [scenario]), figures);
+
     public void Bare(string scenario, Figures figures, string renderer) =>
         Run(new ProcessStartInfo(Environment.ProcessPath!, ["bare", scenario])
         {

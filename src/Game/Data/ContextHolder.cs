@@ -3,15 +3,21 @@ using Dorovi.Framework.Json;
 
 /// <summary>
 /// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. A text
-/// counts as damaged unless it is exactly what the holder would store for the record read from it, give or take members
-/// that it lacks, and holds nothing that needs repair. No text at all is damage too where the store's previous copy holds
-/// one, since the game takes a record away only by erasing the store, which forgets that copy as well: whatever removes a
-/// record on purpose must remove it from the previous copy too. A damaged text is copied to "<i>key</i>.damaged" and logged,
-/// and the record comes from the previous copy when that is sound, else from whatever the two still hold.
+/// is sound when it is what the holder would store for the record read from it, give or take members that it lacks and
+/// their order, and holds nothing that needs repair. A text in another layout that reads as JSON throughout, as a save
+/// editor leaves it, is no damage either, but its values count only where no copy holds them in the holder's own form. Such
+/// texts are stored again in that form at once, and logged once. Any other text is damaged, and so is no text at all where
+/// the store's previous copy holds one, since the game takes a record away only by erasing the store, which forgets that
+/// copy as well: whatever removes a record on purpose must remove it from the previous copy too. A damaged text is kept
+/// under "<i>key</i>.damaged", the three newest of them under that key and the next two numbers, and logged; the record
+/// comes from the previous copy when that is sound, else from whatever the two still hold.
 /// </summary>
 [JsonContextHolder]
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 {
+    /// <summary>Enough to look into a run of bad starts; an older damaged text has been superseded by good saves since.</summary>
+    const int KeptDamaged = 3;
+
     readonly JsonWriterSettings writerSetting = new() { PrettyPrint = false };
     T? _cntx;
 
@@ -85,19 +91,23 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     protected virtual bool Repair(T loaded) => false;
 
     /// <summary>
-    /// The stored record, which the caller stores again when its text lacks members; else, when its text is damaged or
-    /// missing, the previous copy's where that is sound. Otherwise the record is what the two texts still hold, each member
-    /// from the newest text that holds it readable. The caller stores a record from a damaged text again at once, in the same
-    /// write as the text set aside: the store's next write replaces its previous copy, and what only that copy held would
-    /// otherwise live in memory alone until a save that a kill may never let come.
+    /// The stored record, which the caller stores again unless its text is the holder's own to the character; else, when its
+    /// text is damaged or missing, the previous copy's where that is sound. Otherwise the record is what the two texts still
+    /// hold, each member from the newest text that holds it readable. The caller stores a record from a damaged text again at
+    /// once, in the same write as the text set aside: the store's next write replaces its previous copy, and what only that
+    /// copy held would otherwise live in memory alone until a save that a kill may never let come.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
     {
         var stored = Read(text);
+        if (stored.Form is JsonTextForm.Reordered or JsonTextForm.Relaid)
+            Log.Warning($"The stored record \"{key}\" is not in the form that the game writes, and is stored again in it.");
         if (stored is { IsSound: true, Record: { } sound })
-            return (sound, stored.LacksMembers);
+            return (sound, stored.Form != JsonTextForm.Written);
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
+        if (stored.Form == JsonTextForm.Relaid)
+            return (Salvage(text, previousText), true);
         var damage = text.Length == 0
             ? "is missing from the store"
             : $"is damaged; its text is kept as \"{SetAside(key, text)}\"";
@@ -107,17 +117,24 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             return (previous, true);
         }
 
-        var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
-        Repair(record);
         Tell("is made up from what both copies still hold");
-        return (record, true);
+        return (Salvage(text, previousText), true);
 
         void Tell(string outcome) => Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {stored.Fault}".TrimEnd());
     }
 
+    /// <summary>What the texts still hold, the newest first, with what needs repair mended.</summary>
+    T Salvage(string text, string previousText)
+    {
+        var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
+        Repair(record);
+        return record;
+    }
+
     /// <summary>
     /// What a text gives. It is sound when it is the text that the holder stores for the record that it reads, or that text
-    /// but for members that it lacks, and it holds no value that needs repair; anything else is damage.
+    /// but for members that it lacks and their order, and it holds no value that needs repair. A text in another layout is
+    /// not sound, but no damage either; anything else is damage.
     /// </summary>
     Reading Read(string text)
     {
@@ -141,23 +158,25 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     /// <param name="Fault">Why the text is not sound.</param>
     sealed record Reading(T? Record, JsonTextForm Form, string Fault)
     {
-        public bool IsSound => Record is not null && Form != JsonTextForm.Other;
-
-        public bool LacksMembers => Form == JsonTextForm.LacksMembers;
+        public bool IsSound => Record is not null && Form is not (JsonTextForm.Other or JsonTextForm.Relaid);
     }
 
-    /// <summary>Keeps a text beside any damaged ones kept earlier, and returns its key.</summary>
+    /// <summary>
+    /// Keeps a text beside the damaged ones kept earlier, as the newest, and returns its key. Only the newest few are kept,
+    /// the newer under the higher number, so that a record damaged at every start cannot fill the store.
+    /// </summary>
     static string SetAside(string key, string text)
     {
-        for (var copy = 1; ; copy++)
-        {
-            var spareKey = copy == 1 ? $"{key}.damaged" : $"{key}.damaged{copy}";
-            var kept = JsonFileSystem.LoadContext(spareKey);
-            if (string.IsNullOrEmpty(kept) || kept == text)
-            {
-                JsonFileSystem.SaveContext(spareKey, text);
-                return spareKey;
-            }
-        }
+        var spareKeys = Enumerable.Range(1, KeptDamaged).Select(copy => copy == 1 ? $"{key}.damaged" : $"{key}.damaged{copy}")
+            .ToArray();
+        var kept = spareKeys.Select(JsonFileSystem.LoadContext).TakeWhile(spare => spare.Length > 0).ToList();
+        if (kept.IndexOf(text) is >= 0 and var same)
+            return spareKeys[same];
+
+        // Once every place is taken, each text moves down one, so that the oldest goes and this one takes the highest.
+        kept = [.. kept.TakeLast(KeptDamaged - 1), text];
+        for (var copy = 0; copy < kept.Count; copy++)
+            JsonFileSystem.SaveContext(spareKeys[copy], kept[copy]);
+        return spareKeys[kept.Count - 1];
     }
 }

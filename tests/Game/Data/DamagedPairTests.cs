@@ -68,23 +68,23 @@ public sealed class DamagedPairTests
 
     /// <summary>
     /// Years of daily records and a long saved game, both copies damaged at a quote of that game's text, where any of its
-    /// characters could be the one: the search for the mend is bounded, so the start is not held up, and what the copies hold
-    /// apart from that text still comes through.
+    /// characters could be the one: the search for the mend reads a bounded number of characters, so the start is not held
+    /// up, and what the copies hold apart from that text still comes through. How long that takes is the benchmark's to
+    /// tell.
     /// </summary>
     [Theory]
     [InlineData("\"SavedGame\":\"", "\"SavedGame\":x")]
     [InlineData("\",\"dailyInfos\"", "x,\"dailyInfos\"")]
     public void A_long_record_damaged_at_a_quote_of_a_long_text_is_read_without_holding_up_the_start(string sound, string damaged)
     {
-        var record = new PlayData.Record { SavedGame = new string('7', 20_000) };
-        for (var day = 0; day < 1000; day++)
-            record.dailyInfos.Add(new() { Date = 20230101 + day, Seed = day, Grade = MEDAL_GRADE.GOLD });
-        var text = Written(record).Replace(sound, damaged, StringComparison.Ordinal);
+        var text = SampleRecords.LongPlayerText().Replace(sound, damaged, StringComparison.Ordinal);
 
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var before = JsonGrammar.CharactersRead;
         var salvaged = JsonReader.Salvage<PlayData.Record>(text, text);
 
-        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 3);
+        // Beyond its search, each copy is read a few times over: from either end, and taken apart.
+        var most = 2 * (JsonGrammar.MostCharactersRead + 4 * text.Length);
+        Assert.InRange(JsonGrammar.CharactersRead - before, JsonGrammar.MostCharactersRead, most);
         Assert.Equal(1000, salvaged!.dailyInfos.Count);
     }
 
@@ -150,7 +150,7 @@ public sealed class DamagedPairTests
     {
         try
         {
-            return JsonReader.ReadWritten<T>(text, Compact).Form != JsonTextForm.Other;
+            return JsonReader.ReadWritten<T>(text, Compact).Form is not (JsonTextForm.Other or JsonTextForm.Relaid);
         }
         catch (JsonDeserializationException)
         {

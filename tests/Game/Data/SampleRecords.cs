@@ -1,4 +1,5 @@
 using Data;
+using Dorovi.Framework.Json;
 
 namespace Dorovi.Tests.DataTests;
 
@@ -28,6 +29,20 @@ static class SampleRecords
         (twoSuits.BestScore, twoSuits.BestTime, twoSuits.BestMoveCount) = (869, 412.5f, 160);
         (fourSuits.Tier, fourSuits.DeckIndex, fourSuits.TotalLoseCount, fourSuits.StreakLose) = (4, 17, 6, 6);
         return record;
+    }
+
+    /// <summary>
+    /// The text that the game stores for a player of years, with a daily record for each of a thousand days and a long saved
+    /// game, in which any character could be the one that damage changed.
+    /// </summary>
+    public static string LongPlayerText()
+    {
+        var record = new PlayData.Record { SavedGame = new string('7', 20_000) };
+        for (var day = 0; day < 1000; day++)
+            record.dailyInfos.Add(new() { Date = 20230101 + day, Seed = day, Grade = MEDAL_GRADE.GOLD });
+        var text = new System.Text.StringBuilder();
+        new JsonWriter(text, new JsonWriterSettings { PrettyPrint = false }).Write(record);
+        return text.ToString();
     }
 
     /// <summary>The last clear of a deck, won with one suit.</summary>

@@ -80,7 +80,8 @@ public class StoredRecordTests
             Game.data.LoadContext();
         }
 
-        Assert.Equal(cases.Select(c => c.Text), Prefs.Keys.Where(key => key != "data").Order().Select(Prefs.GetString));
+        Assert.Equal(
+            cases.TakeLast(3).Select(c => c.Text), Prefs.Keys.Where(key => key != "data").Order().Select(Prefs.GetString));
         Assert.True(engine.HasLogged("\"data.damaged\""));
     }
 

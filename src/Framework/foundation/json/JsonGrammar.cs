@@ -11,8 +11,15 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// <summary>One character of each kind that the grammar tells apart.</summary>
     const string Kinds = "0\",:{}[]\\";
 
-    /// <summary>About half a second of reading at most, however long the text.</summary>
-    const int MostCharactersRead = 40_000_000;
+    /// <summary>How many characters the search for a mend reads at most, however long the text.</summary>
+    internal const long MostCharactersRead = 40_000_000;
+
+    /// <summary>The damage of a text that keeps to the grammar: none of its characters.</summary>
+    public static readonly (int From, int To) Undamaged = (-1, -1);
+
+    /// <summary>How many characters the readings on this thread have looked at, which bounds the search for a mend.</summary>
+    [ThreadStatic]
+    static long charactersRead;
 
     readonly int step = fromEnd ? -1 : 1;
     int at = fromEnd ? text.Length - 1 : 0;
@@ -36,23 +43,50 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         string text, bool fromEnd = false, int mendAt = -1, char mend = default, (int From, int To)? damage = null)
     {
         var reading = new JsonGrammar(text, fromEnd, mendAt, mend) { damage = damage };
-        return (reading.Value(out var parts) && reading.Here is null ? null : reading.at, parts);
+        var isRead = reading.Value(out var parts) && reading.Here is null;
+        charactersRead += Math.Abs(reading.at - (fromEnd ? text.Length - 1 : 0)) + 1;
+        return (isRead ? null : reading.at, parts);
     }
+
+    /// <summary>How many characters the readings on this thread have looked at so far.</summary>
+    internal static long CharactersRead => charactersRead;
+
+    /// <summary>
+    /// Whether the text leaves the grammar in more than one place, so that no one changed character can account for it: the
+    /// reading from its end stops after the place where the one from its start does.
+    /// </summary>
+    public static bool LeavesInSeveralPlaces(string text) =>
+        Read(text).Fault is { } fault && Read(text, fromEnd: true).Fault > fault;
+
+    /// <summary>
+    /// The text with the members of each object in the order of their names, so that texts that differ in that order alone
+    /// give the same one; null where the text leaves the grammar.
+    /// </summary>
+    public static string? Sorted(string text) => Read(text, damage: Undamaged) is (null, var parts) ? Sorted(parts) : null;
+
+    static string? Sorted(object? part) => part switch
+    {
+        JsonParts { IsList: true } items => $"[{string.Join(',', items.Select(item => Sorted(item.Value)))}]",
+        JsonParts members => "{" + string.Join(',', members.OrderBy(member => member.Name, StringComparer.Ordinal)
+            .Select(member => $"\"{member.Name}\":{Sorted(member.Value)}")) + "}",
+        _ => (string?)part,
+    };
 
     /// <summary>
     /// The text taken apart under each other character at one index in the range, or in the backslashes just before it,
-    /// that puts it in the grammar; the first such character at each, which stands for the damage. The search ends after a
-    /// bounded amount of reading, so that a long text damaged where any character of a long string could be the one holds up
-    /// no start. Where the range is that long, it starts where the long string or word began, and a character there puts the
-    /// text back in the grammar as a rule.
+    /// that puts it in the grammar; the first such character at each, which stands for the damage. The search reads
+    /// <see cref="MostCharactersRead"/> characters at most, so that a long text damaged where any character of a long string
+    /// could be the one holds up no start. Where the range is that long, it starts where the long string or word began, and
+    /// a character there puts the text back in the grammar as a rule.
     /// </summary>
     public static IEnumerable<object?> Mends(string text, int from, int to)
     {
         while (from > 0 && from <= text.Length && text[from - 1] == '\\')
             from--;
         (from, to) = (Math.Max(from, 0), Math.Min(to, text.Length - 1));
-        var indices = Enumerable.Range(from, Math.Max(to - from + 1, 0));
-        foreach (var at in indices.Take(MostCharactersRead / Math.Max(text.Length, 1) / Kinds.Length))
+        // At one index, each kind is tried and the mended text taken apart, each reading the text once at most.
+        var (end, mostAtOneIndex) = (charactersRead + MostCharactersRead, (Kinds.Length + 1L) * (text.Length + 1));
+        for (var at = from; at <= to && charactersRead + mostAtOneIndex <= end; at++)
         {
             if (Kinds.FirstOrDefault(kind => Read(text, false, at, kind).Fault is null) is not '\0' and var kind)
                 yield return Read(string.Concat(text.AsSpan(0, at), [kind], text.AsSpan(at + 1)), damage: (at, at)).Parts;
@@ -81,7 +115,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// <summary>Reads a block's entries; from the end, a member's value comes before its name.</summary>
     bool Block(char close, bool isObject, out object? part)
     {
-        var parts = damage is null ? null : new JsonParts(!isObject);
+        var parts = damage is null ? null : new JsonParts(!isObject, isWhole: damage == Undamaged);
         part = parts;
         at += step;
         if (Take(close))
@@ -145,7 +179,10 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
 /// A block of a text taken apart: its entries in order, each with its name in an object and its value, the text of a scalar
 /// or a block, or null where damage may have touched it.
 /// </summary>
-sealed class JsonParts(bool isList) : List<(string? Name, object? Value)>
+/// <param name="isWhole">Whether the text keeps to the grammar throughout, so that no damage can have merged its entries.</param>
+sealed class JsonParts(bool isList, bool isWhole) : List<(string? Name, object? Value)>
 {
     public bool IsList => isList;
+
+    public bool IsWhole => isWhole;
 }

@@ -30,13 +30,24 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// <exception cref="JsonDeserializationException">The text is not JSON, or does not fit the type.</exception>
     public static (T? Value, JsonTextForm Form) ReadWritten<T>(string? text, JsonWriterSettings settings)
     {
+        var (value, form, _) = ReadNamed<T>(text, settings);
+        return (value, form);
+    }
+
+    /// <summary>
+    /// As <see cref="ReadWritten{T}"/>, and also the text that the writer writes for the members that the text names alone.
+    /// </summary>
+    internal static (T? Value, JsonTextForm Form, string Named) ReadNamed<T>(string? text, JsonWriterSettings settings)
+    {
         var reader = new JsonReader(text) { named = new(ReferenceEqualityComparer.Instance) };
         var value = (T?)reader.Deserialize(typeof(T));
-        if (JsonWriter.Write(value, settings) == text)
-            return (value, JsonTextForm.Written);
-        return JsonWriter.Write(value, settings, reader.Names) == text
-            ? (value, JsonTextForm.LacksMembers)
-            : (value, JsonTextForm.Other);
+        var named = JsonWriter.Write(value, settings, reader.Names);
+        var form = JsonWriter.Write(value, settings) == text ? JsonTextForm.Written
+            : named == text ? JsonTextForm.LacksMembers
+            : JsonGrammar.Sorted(text ?? "") is { } sorted && sorted == JsonGrammar.Sorted(named) ? JsonTextForm.Reordered
+            : reader.scanner.Peek() is null && JsonGrammar.LeavesInSeveralPlaces(text ?? "") ? JsonTextForm.Relaid
+            : JsonTextForm.Other;
+        return (value, form, named);
     }
 
     /// <summary>

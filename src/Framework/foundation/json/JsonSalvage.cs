@@ -6,16 +6,20 @@ namespace Dorovi.Framework.Json;
 /// Each text is taken apart by the writer's grammar. In one that leaves it, the damage lies between where a reading from its
 /// start and one from its end leave it, and a character there that puts the text back in the grammar mends it; of several
 /// such, the one under which most scalars count stands for the damage. Where none does, as in a text cut short, the text
-/// counts up to where it leaves the grammar.
+/// counts up to where it leaves the grammar. A text that leaves it in several places, as no one change does, but reads as
+/// JSON throughout is in another layout, and holds what it reads.
 /// </para>
 /// <para>
 /// One rule decides what counts. An entry counts where the damage spares its text from its first character to the one after
 /// its separator, so that its separator and what follows it are the writer's own as well; where its value is a block, to its
 /// colon, and the block's entries are judged each on its own. A scalar counts where its text is the one that the writer writes
-/// for the value read from it. An object takes its members up to a name that breaks the writer's order of them or repeats one.
+/// for the value read from it. In a text that keeps to the grammar, an object holds every member that it names, in any
+/// order; where damage may have merged entries, it takes its members up to a name that breaks the writer's order of them or
+/// repeats one.
 /// </para>
 /// <para>
-/// Each value comes from the newest text that holds it so; a member that none holds keeps what its constructor gave it. A
+/// Each value comes from the newest text that holds it so, and from a text in another layout only where no other text holds
+/// it; a member that none holds keeps what its constructor gave it. A
 /// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
 /// default. A block counts only as a block of the same kind: no list for a single value, no object for a list. Maps, and
 /// members kept in files of their own, are not taken apart: they keep their defaults.
@@ -26,18 +30,36 @@ static class JsonSalvage
     /// <summary>Stands for a value that no text holds.</summary>
     static readonly object None = new();
 
-    /// <summary>Null when no text holds an object of the type.</summary>
-    public static T? Read<T>(string?[] texts) where T : class =>
-        Value(typeof(T), texts.Select(text => Parts(text ?? "") as JsonParts)) as T;
+    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
 
-    static object? Parts(string text)
+    /// <summary>Null when no text holds an object of the type.</summary>
+    public static T? Read<T>(string?[] texts) where T : class => Value(typeof(T), texts
+        .Select(text => Parts<T>(text ?? "")).OrderBy(parts => parts.IsRelaid).Select(parts => parts.Block)) as T;
+
+    /// <summary>The text taken apart; one in another layout as the writer writes what it reads.</summary>
+    static (JsonParts? Block, bool IsRelaid) Parts<T>(string text)
     {
-        var (sound, whole) = JsonGrammar.Read(text, damage: (-1, -1));
+        var (sound, whole) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
         if (sound is not { } fault)
-            return whole;
+            return (whole as JsonParts, false);
+        if (Relaid<T>(text) is { } written)
+            return (JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts as JsonParts, true);
         var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
-        return JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
-            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts;
+        return ((JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
+            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts) as JsonParts, false);
+    }
+
+    /// <summary>What the writer writes for the members that a text in another layout names; null for any other text.</summary>
+    static string? Relaid<T>(string text)
+    {
+        try
+        {
+            return JsonReader.ReadNamed<T>(text, Compact) is (_, JsonTextForm.Relaid, var named) ? named : null;
+        }
+        catch (Exception e) when (e is JsonDeserializationException or JsonSerializationException)
+        {
+            return null;
+        }
     }
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
@@ -84,7 +106,7 @@ static class JsonSalvage
         var target = JsonCoercion.Instantiate(type);
         if (target is IEnumerable)
             throw new JsonTypeCoercionException("Expected JSON array.");
-        var held = blocks.ConvertAll(block => InOrder(block, JsonMember.Of(type)));
+        var held = blocks.ConvertAll(block => Held(block, JsonMember.Of(type)));
         foreach (var member in JsonMember.Of(type).Where(member => member.Link is null))
         {
             if (Value(member.Type, held.Select(members => members.GetValueOrDefault(member.Name))) is var value && value != None)
@@ -93,14 +115,17 @@ static class JsonSalvage
         return target;
     }
 
-    /// <summary>The entries of a block by name, up to a member's name that breaks the writer's order or repeats one.</summary>
-    static Dictionary<string, object?> InOrder(JsonParts block, JsonMember[] members)
+    /// <summary>
+    /// The entries of a block by name, the last of a repeated one. Where the text leaves the grammar, damage may have merged
+    /// entries, and there they count only up to a member's name that breaks the writer's order or repeats one.
+    /// </summary>
+    static Dictionary<string, object?> Held(JsonParts block, JsonMember[] members)
     {
         var (held, last) = (new Dictionary<string, object?>(), -1);
         foreach (var (name, value) in block)
         {
             var place = Array.FindIndex(members, member => member.Name == name);
-            if (place >= 0 && place <= last)
+            if (!block.IsWhole && place >= 0 && place <= last)
                 break;
             (held[name!], last) = (value, Math.Max(place, last));
         }

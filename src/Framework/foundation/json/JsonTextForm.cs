@@ -9,6 +9,19 @@ public enum JsonTextForm
     /// <summary>The writer's text but for members that it lacks, as a writer that knew fewer members left it.</summary>
     LacksMembers,
 
+    /// <summary>
+    /// The writer's text but for the order of an object's members, and members that it lacks: each member is named once and
+    /// each value is written as the writer writes it, as another version of the writer may order them.
+    /// </summary>
+    Reordered,
+
+    /// <summary>
+    /// JSON throughout, but in another layout than the writer's: with blanks or line breaks between its tokens, say, or
+    /// numbers in another form. It leaves the writer's grammar in more than one place, so that no one changed character
+    /// accounts for it, as damage would.
+    /// </summary>
+    Relaid,
+
     /// <summary>A text that the writer never writes for that value, such as one that damage or a hand has changed.</summary>
     Other,
 }

@@ -113,11 +113,15 @@ public class JsonReaderTests
             ("[]}]}", "[]}]}x", JsonTextForm.Other),
             ("\\u003C", "<", JsonTextForm.Other),
             ("\\u00E9", "\u00E9", JsonTextForm.Other),
-            ("\"Name\"", "'Name'", JsonTextForm.Other),
-            ("{\"Points\":3", "{Points:3", JsonTextForm.Other),
+            ("\"Name\"", "'Name'", JsonTextForm.Relaid),
+            ("{\"Points\":3", "{Points:3", JsonTextForm.Relaid),
             ("{\"Points\":3", "{\"Points\":3,\"Name\":\"\"", JsonTextForm.Other),
             ("\"Points\":-1,", "\"Points\":-1,\"Extra\":1,", JsonTextForm.Other),
-            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1", JsonTextForm.Other),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1", JsonTextForm.Reordered),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1,\"Points\":-1", JsonTextForm.Other),
+            ("{\"Points\":-1,\"Time\":412.5", "{\n  \"Points\": -1,\n  \"Time\": 412.50", JsonTextForm.Relaid),
+            ("[]}]}", "[] } ] } x", JsonTextForm.Other),
+            ("{\"Points\":-1,\"Time\":412.5", "{ \"Time\": 412.5, \"Points\": -1", JsonTextForm.Relaid),
             ("\"Points\":-1,", "", JsonTextForm.LacksMembers),
             (",\"rounds\":[]", "", JsonTextForm.LacksMembers),
         ];
@@ -143,8 +147,8 @@ public class JsonReaderTests
     [InlineData("""{"Points":1,1,"Time":2,"Name":"a\\"}""", "-1 2 a\\ []")]
     [InlineData("""{"rounds":[{"Points":1,"Timex:2},{"Points":3,"Time":4}]}""", "-1 0  [1:0,3:4]")]
     [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,-1:0,5:0]")]
-    [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "-1 2  []")]
-    [InlineData("""{"Points":5,"Points":6,"Time":2}""", "5 0  []")]
+    [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "5 2 n []")]
+    [InlineData("""{"Points":5,"Points":6,"Time":2}x""", "5 0  []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0,2:0]")]
     [InlineData("""{"Points":1,,"Name":"a\"b"}""", "-1 0 a\"b []")]
     [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
@@ -198,6 +202,9 @@ public class JsonReaderTests
     [InlineData("""{"Points":+4,"Time":2.50,"Name":'n'}""", """{"Points":4,"Time":2.5,"Name":"n","rounds":x}""", "4 2.5 n []")]
     [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "-1 0  []")]
     [InlineData("""{"Time":1,"Points":214748364,}""", """{"Points":2147483647,"Time":x}""", "2147483647 1  []")]
+    [InlineData("""{ "Time": 1, "Points": 131, "Name": "new" }""", """{"Points":130,"Time":x}""", "130 1 new []")]
+    [InlineData("""{"rounds": [{"Points": 1}, {"Points": 2}], "Name": "new"}""", """{"rounds":[{"Time":3},x]}""",
+        "-1 0 new [1:3,2:0]")]
     public void Salvage_takes_each_member_and_item_from_the_first_text_that_holds_it_readable(
         string newest, string older, string salvaged) =>
         Assert.Equal(salvaged, Describe(JsonReader.Salvage<Round>(newest, older)));
