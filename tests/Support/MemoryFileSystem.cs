@@ -17,5 +17,7 @@ public sealed class MemoryFileSystem : IJsonFileSystem
 
     public void SaveContext(string key, string content) => Texts[key] = content;
 
+    public void DeleteContext(string key) => Texts.Remove(key);
+
     public string LoadPreviousContext(string key) => Previous.GetValueOrDefault(key, "");
 }

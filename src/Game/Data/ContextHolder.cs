@@ -167,16 +167,20 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     /// </summary>
     static string SetAside(string key, string text)
     {
-        var spareKeys = Enumerable.Range(1, KeptDamaged).Select(copy => copy == 1 ? $"{key}.damaged" : $"{key}.damaged{copy}")
-            .ToArray();
-        var kept = spareKeys.Select(JsonFileSystem.LoadContext).TakeWhile(spare => spare.Length > 0).ToList();
-        if (kept.IndexOf(text) is >= 0 and var same)
-            return spareKeys[same];
+        static string SpareKey(string key, int copy) => copy == 1 ? $"{key}.damaged" : $"{key}.damaged{copy}";
 
-        // Once every place is taken, each text moves down one, so that the oldest goes and this one takes the highest.
-        kept = [.. kept.TakeLast(KeptDamaged - 1), text];
-        for (var copy = 0; copy < kept.Count; copy++)
-            JsonFileSystem.SaveContext(spareKeys[copy], kept[copy]);
-        return spareKeys[kept.Count - 1];
+        // Earlier versions numbered on without a bound, so every text kept in a row counts, the newest the highest.
+        var kept = Enumerable.Range(1, int.MaxValue - 1).Select(copy => JsonFileSystem.LoadContext(SpareKey(key, copy)))
+            .TakeWhile(spare => spare.Length > 0).ToList();
+        if (kept.LastIndexOf(text) is >= 0 and < KeptDamaged and var same && kept.Count <= KeptDamaged)
+            return SpareKey(key, same + 1);
+
+        // Each text moves down as far as it must, so that the oldest go and this one takes the highest number.
+        var keep = kept.Where(spare => spare != text).TakeLast(KeptDamaged - 1).Append(text).ToList();
+        for (var copy = 0; copy < keep.Count; copy++)
+            JsonFileSystem.SaveContext(SpareKey(key, copy + 1), keep[copy]);
+        for (var copy = keep.Count; copy < kept.Count; copy++)
+            JsonFileSystem.DeleteContext(SpareKey(key, copy + 1));
+        return SpareKey(key, keep.Count);
     }
 }

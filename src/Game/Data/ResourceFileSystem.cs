@@ -23,5 +23,7 @@ public sealed class ResourceFileSystem : IJsonFileSystem
 
     public void SaveContext(string key, string content) => Prefs.SetString(key, content);
 
+    public void DeleteContext(string key) => Prefs.DeleteKey(key);
+
     public string LoadPreviousContext(string key) => Prefs.GetPreviousString(key) ?? "";
 }

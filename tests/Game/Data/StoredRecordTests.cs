@@ -86,6 +86,22 @@ public class StoredRecordTests
     }
 
     [IsolatedFact]
+    public void Damaged_texts_that_an_earlier_version_kept_without_a_bound_are_cut_to_the_newest_few()
+    {
+        using var engine = TestEngine.Start();
+        string[] earlier = ["data.damaged", .. Enumerable.Range(2, 5).Select(copy => $"data.damaged{copy}")];
+        foreach (var (spareKey, copy) in earlier.Select((spareKey, copy) => (spareKey, copy)))
+            Prefs.SetString(spareKey, $"old {copy}");
+        Prefs.SetString("data", "garbage");
+
+        DataContainer<Data.Root>.Reload();
+        Game.InitializeTieredDecks();
+
+        Assert.Equal(
+            ["old 4", "old 5", "garbage"], Prefs.Keys.Where(key => key != "data").Order().Select(Prefs.GetString));
+    }
+
+    [IsolatedFact]
     public void Impossible_figures_start_afresh_and_the_others_stay()
     {
         using var engine = TestEngine.Start();

@@ -19,5 +19,7 @@ public static class JsonFileSystem
 
     public static void SaveContext(string key, string content) => Installed.SaveContext(key, content);
 
+    public static void DeleteContext(string key) => Installed.DeleteContext(key);
+
     public static string LoadPreviousContext(string key) => Installed.LoadPreviousContext(key);
 }
