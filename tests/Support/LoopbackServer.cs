@@ -109,6 +109,12 @@ public sealed class LoopbackServer : IDisposable
                 await reply.Write(request, stream, stopping.Token);
             }
             while (reply.KeepsConnection);
+            if (reply.ResetsConnection)
+            {
+                // Closing the stream would end the connection cleanly first.
+                client.Client.LingerState = new LingerOption(true, 0);
+                client.Client.Dispose();
+            }
         }
         catch (Exception failure) when (IsHangUp(failure))
         {

@@ -102,7 +102,7 @@ public class WebRequestTests
     }
 
     [IsolatedFact]
-    public void Where_a_server_closes_a_kept_connection_as_a_request_arrives_only_a_get_or_a_head_goes_again_on_a_new_one()
+    public void Where_a_server_ends_a_kept_connection_as_a_request_arrives_only_a_get_or_a_head_goes_again_on_a_new_one()
     {
         using var engine = TestEngine.Start();
         WebTransfer.TrustForTests(TestCertificate.Value);
@@ -110,24 +110,28 @@ public class WebRequestTests
         [
             ("GET", null, WebResult.Success, "kept new"),
             ("HEAD", null, WebResult.Success, "kept new"),
+            ("GET", [1], WebResult.ConnectionError, "kept"),
             ("POST", [1, 2], WebResult.ConnectionError, "kept"),
             ("POST", null, WebResult.ConnectionError, "kept"),
             ("PUT", null, WebResult.ConnectionError, "kept"),
         ];
-        foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
+        // A server that closes an idle connection with a request unread resets it; one that has read the request closes it.
+        foreach (var ending in new[] { LoopbackReply.HangUp, LoopbackReply.Reset })
         {
-            using var _ = server.On("/", request =>
-                request.IsOnKeptConnection ? LoopbackReply.HangUp : LoopbackReply.KeptAlive("ok"));
-            foreach (var (method, body, result, connections) in cases)
+            foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
             {
-                // This leaves a connection open, on which the server will take the next request and close it.
-                engine.Run(WebRequest.Get(server.Url + "/before").WhenDone());
-                var path = $"/{method}{(body is null ? "" : "-with-body")}";
-                var request = new WebRequest(server.Url + path, method) { Body = body };
-                engine.Run(request.WhenDone());
+                using var _ = server.On("/", request => request.IsOnKeptConnection ? ending : LoopbackReply.KeptAlive("ok"));
+                foreach (var (method, body, result, connections) in cases)
+                {
+                    // This leaves a connection open, on which the server will take the next request and end it.
+                    engine.Run(WebRequest.Get(server.Url + "/before").WhenDone());
+                    var path = $"/{method}{(body is null ? "" : "-with-body")}";
+                    var request = new WebRequest(server.Url + path, method) { Body = body };
+                    engine.Run(request.WhenDone());
 
-                Assert.Equal((server.Url, path, result, connections),
-                    (server.Url, path, request.Result, Connections(server.RequestsTo(path))));
+                    Assert.Equal((server.Url, ending.ResetsConnection, path, result, connections),
+                        (server.Url, ending.ResetsConnection, path, request.Result, Connections(server.RequestsTo(path))));
+                }
             }
         }
     }
