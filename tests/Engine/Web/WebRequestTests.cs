@@ -116,24 +116,69 @@ public class WebRequestTests
             ("PUT", null, WebResult.ConnectionError, "kept"),
         ];
         // A server that closes an idle connection with a request unread resets it; one that has read the request closes it.
-        foreach (var ending in new[] { LoopbackReply.HangUp, LoopbackReply.Reset })
+        LoopbackReply[] endings = [LoopbackReply.HangUp, LoopbackReply.Reset];
+        bool[] schemes = [false, true];
+        foreach (var (ending, isSecure) in from ending in endings from isSecure in schemes select (ending, isSecure))
         {
-            foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
+            using var server = (isSecure ? LoopbackServer.Secure() : new LoopbackServer())
+                .On("/", request => request.IsOnKeptConnection ? ending : LoopbackReply.KeptAlive("ok"));
+            foreach (var (method, body, result, connections) in cases)
             {
-                using var _ = server.On("/", request => request.IsOnKeptConnection ? ending : LoopbackReply.KeptAlive("ok"));
-                foreach (var (method, body, result, connections) in cases)
-                {
-                    // This leaves a connection open, on which the server will take the next request and end it.
-                    engine.Run(WebRequest.Get(server.Url + "/before").WhenDone());
-                    var path = $"/{method}{(body is null ? "" : "-with-body")}";
-                    var request = new WebRequest(server.Url + path, method) { Body = body };
-                    engine.Run(request.WhenDone());
+                // Two requests at once leave two connections open, on each of which the server will take the next request
+                // and end it, so that a request sent again on any kept connection fails again.
+                TaskCompletionSource bothArrived = new();
+                server.On("/before", LoopbackReply.KeptAlive("ok").After(bothArrived.Task));
+                var arrived = server.RequestsTo("/before").Count + 2;
+                var before = Task.WhenAll(Enumerable.Range(0, 2).Select(_ => WebRequest.Get(server.Url + "/before").WhenDone()));
+                engine.WaitUntil(() => server.RequestsTo("/before").Count == arrived);
+                bothArrived.SetResult();
+                engine.Run(before);
 
-                    Assert.Equal((server.Url, ending.ResetsConnection, path, result, connections),
-                        (server.Url, ending.ResetsConnection, path, request.Result, Connections(server.RequestsTo(path))));
-                }
+                var path = $"/{method}{(body is null ? "" : "-with-body")}";
+                var request = new WebRequest(server.Url + path, method) { Body = body };
+                engine.Run(request.WhenDone());
+
+                Assert.Equal((server.Url, ending.ResetsConnection, path, result, connections),
+                    (server.Url, ending.ResetsConnection, path, request.Result, Connections(server.RequestsTo(path))));
             }
         }
+    }
+
+    [IsolatedFact]
+    public void A_get_whose_kept_connection_ends_goes_again_though_the_connection_it_had_asked_for_went_to_another()
+    {
+        using var engine = TestEngine.Start();
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        TaskCompletionSource slow = new(), handshake = new(), hangUp = new();
+        using var server = LoopbackServer.Secure().On("/", LoopbackReply.KeptAlive("ok"))
+            .On("/slow", LoopbackReply.KeptAlive("ok").After(slow.Task))
+            .On("/next", request =>
+                request.IsOnKeptConnection ? LoopbackReply.HangUp.After(hangUp.Task) : LoopbackReply.Text("ok"))
+            .On("/other", LoopbackReply.Text("ok"));
+        engine.Run(WebRequest.Get(server.Url).WhenDone());
+
+        // The only connection is busy, so the next request asks for one of its own, which the server holds back.
+        var slowly = WebRequest.Get(server.Url + "/slow").Send();
+        engine.WaitUntil(() => server.RequestsTo("/slow").Count == 1);
+        server.Holding = handshake.Task;
+        var next = WebRequest.Get(server.Url + "/next").Send();
+        engine.WaitUntil(() => server.Connections == 2);
+        server.Holding = null;
+
+        // The busy connection comes free first and takes the waiting request; the one it asked for goes to another.
+        slow.SetResult();
+        engine.WaitUntil(() => server.RequestsTo("/next").Count == 1);
+        var other = WebRequest.Get(server.Url + "/other").Send();
+        handshake.SetResult();
+        engine.Run(other.WhenDone());
+
+        // Now the server ends the kept connection at that request, which must go again on a new one.
+        hangUp.SetResult();
+        engine.Run(next.WhenDone());
+
+        Assert.Equal((WebResult.Success, WebResult.Success, null, WebResult.Success),
+            (slowly.Result, next.Result, next.Error, other.Result));
+        Assert.Equal(("kept new", "new"), (Connections(server.RequestsTo("/next")), Connections(server.RequestsTo("/other"))));
     }
 
     [IsolatedFact]
