@@ -210,13 +210,14 @@ sealed class WebTransfer
     }
 
     /// <summary>
-    /// A connection that tells a server's hang-up before a byte of the answer, cleanly or by a reset, from every other end,
-    /// and whether the connection carried an earlier request. The runtime's pool sends no request again after this failure,
+    /// A connection that tells a server's hang-up before a byte of the answer, cleanly or by a reset, while the request is
+    /// written or after, from every other end, and whether the connection carried an earlier request. The runtime's pool sends no request again after this failure,
     /// as it would after some others: <see cref="Send(HttpRequestMessage, Outgoing)"/> decides.
     /// </summary>
     sealed class Connection(Stream connection) : Stream
     {
-        // Whether a request has been written since the last byte read, and whether any byte has been read.
+        // Whether a request has been written since the last byte read, whether any byte has been read, and whether one had
+        // been when the request was written.
         volatile bool awaitsAnswer, hasAnswered, isKept;
 
         public override bool CanRead => true;
@@ -255,13 +256,27 @@ sealed class WebTransfer
         public override void Write(byte[] buffer, int offset, int count)
         {
             Sending();
-            connection.Write(buffer, offset, count);
+            try
+            {
+                connection.Write(buffer, offset, count);
+            }
+            catch (IOException failure)
+            {
+                throw new HungUp(isKept, failure);
+            }
         }
 
-        public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken stop = default)
+        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken stop = default)
         {
             Sending();
-            return connection.WriteAsync(buffer, stop);
+            try
+            {
+                await connection.WriteAsync(buffer, stop);
+            }
+            catch (IOException failure)
+            {
+                throw new HungUp(isKept, failure);
+            }
         }
 
         public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>

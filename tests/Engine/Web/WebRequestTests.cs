@@ -1,3 +1,7 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using System.Text;
+
 namespace Dorovi.Tests.WebTests;
 
 public class WebRequestTests
@@ -140,6 +144,56 @@ public class WebRequestTests
 
                 Assert.Equal((server.Url, ending.ResetsConnection, path, result, connections),
                     (server.Url, ending.ResetsConnection, path, request.Result, Connections(server.RequestsTo(path))));
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void A_get_whose_kept_connection_is_reset_while_it_is_being_written_goes_again_on_a_new_one()
+    {
+        using var engine = TestEngine.Start();
+        // This server answers the first request on a connection and resets the connection as the next one begins. It takes
+        // a few bytes at a time on the first connection, so that a long request is still being written then.
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
+        ConcurrentQueue<string> starts = new();
+        _ = Accept();
+
+        engine.Run(WebRequest.Get(url + "/before").WhenDone());
+        var request = WebRequest.Get(url + "/long").SetHeader("Padding", new string('x', 16 * 1024 * 1024));
+        engine.Run(request.WhenDone());
+
+        Assert.Equal((WebResult.Success, "new /before, kept /long, new /long"), (request.Result, string.Join(", ", starts)));
+
+        async Task Accept()
+        {
+            for (var isFirst = true; ; isFirst = false)
+            {
+                var client = await listener.AcceptTcpClientAsync();
+                if (isFirst)
+                    client.ReceiveBufferSize = 4096;
+                _ = Serve(client);
+            }
+        }
+
+        async Task Serve(TcpClient client)
+        {
+            using var _ = client;
+            using var reader = new StreamReader(client.GetStream(), Encoding.Latin1);
+            for (var isKept = false; await reader.ReadLineAsync() is { } start; isKept = true)
+            {
+                starts.Enqueue($"{(isKept ? "kept" : "new")} {start.Split(' ')[1]}");
+                if (isKept)
+                {
+                    client.Client.LingerState = new LingerOption(true, 0);
+                    client.Client.Dispose();
+                    return;
+                }
+                while (await reader.ReadLineAsync() is { Length: > 0 })
+                {
+                }
+                await client.GetStream().WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok"u8.ToArray());
             }
         }
     }
