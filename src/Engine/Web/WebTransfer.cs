@@ -210,9 +210,10 @@ sealed class WebTransfer
     }
 
     /// <summary>
-    /// A connection that tells a server's hang-up before a byte of the answer, cleanly or by a reset, while the request is
-    /// written or after, from every other end, and whether the connection carried an earlier request. The runtime's pool sends no request again after this failure,
-    /// as it would after some others: <see cref="Send(HttpRequestMessage, Outgoing)"/> decides.
+    /// A connection that tells a server's end of it before a byte of the answer, cleanly or by a reset, while the request is
+    /// written or after, from every other failure, and says whether the connection had carried an earlier request. The
+    /// runtime's pool sends no request again after such an end, as it would after a clean one:
+    /// <see cref="Send(HttpRequestMessage, Outgoing)"/> decides.
     /// </summary>
     sealed class Connection(Stream connection) : Stream
     {

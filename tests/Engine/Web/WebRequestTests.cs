@@ -20,6 +20,8 @@ public class WebRequestTests
         using var engine = TestEngine.Start();
         using var server = new LoopbackServer().On("/", LoopbackReply.Text("\uFEFF카드", 200, "ETag: 7"));
         server.On("/moved", LoopbackReply.Redirect("/here"));
+        // A body without a length ends where the server closes the connection.
+        server.On("/to-the-end", LoopbackReply.Raw("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\nto the end"));
 
         engine.Run(Talk());
 
@@ -31,7 +33,8 @@ public class WebRequestTests
                 (empty.Headers["Content-Type"], empty.Headers["apiKey"], empty.Text)),
             put => Assert.Equal([0, 255], put.Body),
             moved => Assert.Equal("/moved", moved.Path),
-            followed => Assert.Equal("/here", followed.Path));
+            followed => Assert.Equal("/here", followed.Path),
+            toTheEnd => Assert.Equal("/to-the-end", toTheEnd.Path));
 
         async Task Talk()
         {
@@ -41,6 +44,7 @@ public class WebRequestTests
             await WebRequest.Post(server.Url, null).SetHeader("Content-Type", "application/json").SetHeader("apiKey", "k");
             await WebRequest.Put(server.Url, [0, 255]);
             await WebRequest.Get(server.Url + "/moved");
+            Assert.Equal("to the end", (await WebRequest.Get(server.Url + "/to-the-end")).Text);
             Assert.True(MainThread.IsCurrent);
         }
     }
