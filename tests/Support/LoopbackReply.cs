@@ -11,6 +11,9 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
     /// <summary>Whether the server reads another request on the same connection once this reply is written.</summary>
     public bool KeepsConnection { get; init; }
 
+    /// <summary>Whether the server ends the connection with a reset once this reply is written, instead of closing it.</summary>
+    public bool ResetsConnection { get; init; }
+
     /// <summary>Keeps the connection open and never answers.</summary>
     public static LoopbackReply Stall { get; } = new((_, _, stopping) => Task.Delay(Timeout.Infinite, stopping));
 
@@ -49,6 +52,12 @@ public sealed record LoopbackReply(Func<LoopbackRequest, Stream, CancellationTok
 
     /// <summary>Takes the request and closes the connection without a word.</summary>
     public static LoopbackReply HangUp { get; } = Raw("");
+
+    /// <summary>
+    /// Takes the request and resets the connection, as a server does that closes a connection with a request unread in its
+    /// buffer.
+    /// </summary>
+    public static LoopbackReply Reset { get; } = HangUp with { ResetsConnection = true };
 
     /// <summary>Exactly these characters, one byte each.</summary>
     public static LoopbackReply Raw(string text) =>

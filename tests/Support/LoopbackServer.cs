@@ -21,6 +21,7 @@ public sealed class LoopbackServer : IDisposable
     readonly CancellationTokenSource stopping = new();
     readonly ConcurrentStack<(string Path, Func<LoopbackRequest, LoopbackReply> Answer)> routes = new();
     readonly ConcurrentQueue<LoopbackRequest> requests = new();
+    volatile int connections;
 
     public LoopbackServer()
         : this(null)
@@ -52,6 +53,15 @@ public sealed class LoopbackServer : IDisposable
 
     public IReadOnlyList<LoopbackRequest> Requests => [.. requests];
 
+    /// <summary>How many connections have been accepted.</summary>
+    public int Connections => connections;
+
+    /// <summary>
+    /// While set, the connections accepted do nothing until it ends: no handshake for a secure one, no answer for either. So
+    /// a client that speaks https has yet to get such a connection.
+    /// </summary>
+    public Task? Holding { get; set; }
+
     public IReadOnlyList<LoopbackRequest> RequestsTo(string path) => [.. requests.Where(request => Covers(path, request.Path))];
 
     public LoopbackServer On(string path, string body, int status = 200) => On(path, LoopbackReply.Text(body, status));
@@ -82,7 +92,11 @@ public sealed class LoopbackServer : IDisposable
         try
         {
             while (true)
-                _ = Serve(await listener.AcceptTcpClientAsync(stopping.Token));
+            {
+                var client = await listener.AcceptTcpClientAsync(stopping.Token);
+                connections++;
+                _ = Serve(client, Holding);
+            }
         }
         catch (Exception) when (stopping.IsCancellationRequested)
         {
@@ -90,12 +104,14 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    async Task Serve(TcpClient client)
+    async Task Serve(TcpClient client, Task? holding)
     {
         await Task.Yield();
         using var connection = client;
         try
         {
+            if (holding != null)
+                await holding.WaitAsync(stopping.Token);
             await using var stream = await Open(client);
             LoopbackReply reply;
             var isKept = false;
@@ -109,6 +125,12 @@ public sealed class LoopbackServer : IDisposable
                 await reply.Write(request, stream, stopping.Token);
             }
             while (reply.KeepsConnection);
+            if (reply.ResetsConnection)
+            {
+                // Closing the stream would end the connection cleanly first.
+                client.Client.LingerState = new LingerOption(true, 0);
+                client.Client.Dispose();
+            }
         }
         catch (Exception failure) when (IsHangUp(failure))
         {

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Security;
-using System.Net.Sockets;
 using System.Security.Cryptography.X509Certificates;
 
 namespace Dorovi.Engine.Web;
@@ -10,7 +9,8 @@ sealed class WebTransfer
 {
     const int MaxRedirects = 10, ChunkBytes = 16 * 1024;
 
-    static readonly Lazy<HttpClient> Client = new(CreateClient);
+    static readonly Lazy<HttpClient> Client = new(() => CreateClient(keepsConnections: true));
+    static readonly Lazy<HttpClient> FreshClient = new(() => CreateClient(keepsConnections: false));
     static volatile X509Certificate2[] testRoots = [];
 
     readonly CancellationTokenSource cancellation = new();
@@ -42,46 +42,19 @@ sealed class WebTransfer
 
     public void Cancel() => _ = cancellation.CancelAsync();
 
-    static HttpClient CreateClient() => new(new SocketsHttpHandler
+    static HttpClient CreateClient(bool keepsConnections) => new(new SocketsHttpHandler
     {
         Proxy = new ProxyExceptLoopback(HttpClient.DefaultProxy),
         AllowAutoRedirect = false,
         SslOptions = { RemoteCertificateValidationCallback = IsTrusted },
         AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
         ConnectTimeout = TimeSpan.FromSeconds(30),
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        // A connection that outlives no request is used by one only.
+        PooledConnectionLifetime = keepsConnections ? TimeSpan.FromMinutes(5) : TimeSpan.Zero,
         UseCookies = false,
-        ConnectCallback = ConnectOnce,
+        PlaintextStreamFilter = (context, _) => ValueTask.FromResult<Stream>(new Connection(context.PlaintextStream)),
     })
     { Timeout = Timeout.InfiniteTimeSpan };
-
-    static readonly HttpRequestOptionsKey<bool> HasConnected = new("Dorovi.HasConnected");
-
-    /// <summary>
-    /// Connects as the runtime does, but only once for each request. The pool sends a GET or a HEAD again whenever its
-    /// connection ends before a byte of the answer, on a new one and up to three times; a request that has had a connection
-    /// of its own is sent on no other, so that it goes again only where it went first on one kept from an earlier request,
-    /// which the server may have closed just then, and then once.
-    /// </summary>
-    static async ValueTask<Stream> ConnectOnce(SocketsHttpConnectionContext context, CancellationToken stop)
-    {
-        var request = context.InitialRequestMessage;
-        if (request.Options.TryGetValue(HasConnected, out _))
-            throw new HttpRequestException(HttpRequestError.ResponseEnded, "The server hung up without answering");
-        request.Options.Set(HasConnected, true);
-
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        try
-        {
-            await socket.ConnectAsync(context.DnsEndPoint, stop);
-            return new NetworkStream(socket, ownsSocket: true);
-        }
-        catch
-        {
-            socket.Dispose();
-            throw;
-        }
-    }
 
     /// <summary>
     /// Lets a certificate lead to this root as well as to those of the system, for the rest of the run: tests make servers
@@ -107,9 +80,8 @@ sealed class WebTransfer
     {
         var (uri, method, headers, body) = outgoing;
         var message = new HttpRequestMessage(new HttpMethod(method), uri);
-        // The pool sends a request without content again when its connection ends before a byte of the answer, as one kept
-        // from an earlier request does that the server has just closed. Only a GET or a HEAD may arrive twice, so every other
-        // request carries content, if only an empty one, which the pool never sends again.
+        // Only a GET or a HEAD may arrive twice, so every other request carries content, if only an empty one, which is sent
+        // once.
         if (body != null || message.Method != HttpMethod.Get && message.Method != HttpMethod.Head)
             message.Content = new ByteArrayContent(body ?? []);
         foreach (var (name, value) in headers)
@@ -129,13 +101,42 @@ sealed class WebTransfer
         for (var redirects = 0; ; redirects++)
         {
             using var request = CreateMessage(outgoing);
-            using var response =
-                await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+            using var response = await Send(request, outgoing);
             var next = followsRedirects && redirects < MaxRedirects ? NextHop(outgoing.Uri, response) : null;
             if (next == null)
                 return await Read(response, maxBytes);
             outgoing = outgoing.RedirectedTo(next, (int)response.StatusCode);
         }
+    }
+
+    /// <summary>
+    /// Sends a request, on a connection kept from an earlier one where there is one. A server may end such a connection just
+    /// as the request arrives, cleanly or with a reset, without having read it; so a request without content whose kept
+    /// connection ends before a byte of the answer goes once more, on a new connection that carries no other request. That
+    /// makes two at most; a request with content goes once.
+    /// </summary>
+    async Task<HttpResponseMessage> Send(HttpRequestMessage request, Outgoing outgoing)
+    {
+        try
+        {
+            return await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+        }
+        catch (HttpRequestException failure) when (request.Content is null && IsUnansweredOnKeptConnection(failure))
+        {
+            // A message is sent once, and one without content holds nothing to dispose of.
+            return await FreshClient.Value.SendAsync(
+                CreateMessage(outgoing), HttpCompletionOption.ResponseHeadersRead, cancellation.Token);
+        }
+    }
+
+    static bool IsUnansweredOnKeptConnection(Exception? failure)
+    {
+        for (; failure != null; failure = failure.InnerException)
+        {
+            if (failure is HungUp hungUp)
+                return hungUp.IsOnKeptConnection;
+        }
+        return false;
     }
 
     /// <summary>Where a redirect leads, or null when there is none to follow: then the 3xx ends the request.</summary>
@@ -206,6 +207,122 @@ sealed class WebTransfer
         static bool IsAboutBody(string header) => header.StartsWith("Content-", StringComparison.OrdinalIgnoreCase);
 
         static bool IsCredential(string header) => Credentials.Contains(header, StringComparer.OrdinalIgnoreCase);
+    }
+
+    /// <summary>
+    /// A connection that tells a server's end of it before a byte of the answer, cleanly or by a reset, while the request is
+    /// written or after, from every other failure, and says whether the connection had carried an earlier request. The
+    /// runtime's pool sends no request again after such an end, as it would after a clean one:
+    /// <see cref="Send(HttpRequestMessage, Outgoing)"/> decides.
+    /// </summary>
+    sealed class Connection(Stream connection) : Stream
+    {
+        // Whether a request has been written since the last byte read, whether any byte has been read, and whether one had
+        // been when the request was written.
+        volatile bool awaitsAnswer, hasAnswered, isKept;
+
+        public override bool CanRead => true;
+        public override bool CanWrite => true;
+        public override bool CanSeek => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            try
+            {
+                return Received(connection.Read(buffer, offset, count), count);
+            }
+            catch (IOException failure) when (awaitsAnswer)
+            {
+                throw new HungUp(isKept, failure);
+            }
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken stop = default)
+        {
+            try
+            {
+                return Received(await connection.ReadAsync(buffer, stop), buffer.Length);
+            }
+            catch (IOException failure) when (awaitsAnswer)
+            {
+                throw new HungUp(isKept, failure);
+            }
+        }
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
+            ReadAsync(buffer.AsMemory(offset, count), stop).AsTask();
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            Sending();
+            try
+            {
+                connection.Write(buffer, offset, count);
+            }
+            catch (IOException failure)
+            {
+                throw new HungUp(isKept, failure);
+            }
+        }
+
+        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken stop = default)
+        {
+            Sending();
+            try
+            {
+                await connection.WriteAsync(buffer, stop);
+            }
+            catch (IOException failure)
+            {
+                throw new HungUp(isKept, failure);
+            }
+        }
+
+        public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken stop) =>
+            WriteAsync(buffer.AsMemory(offset, count), stop).AsTask();
+
+        public override void Flush() => connection.Flush();
+
+        public override Task FlushAsync(CancellationToken stop) => connection.FlushAsync(stop);
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override ValueTask DisposeAsync() => connection.DisposeAsync();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                connection.Dispose();
+        }
+
+        void Sending()
+        {
+            if (awaitsAnswer)
+                return;
+            isKept = hasAnswered;
+            awaitsAnswer = true;
+        }
+
+        // The pool reads nothing at times, to wait for bytes without holding a buffer, and that is no end.
+        int Received(int count, int asked)
+        {
+            if (count > 0)
+                (awaitsAnswer, hasAnswered) = (false, true);
+            else if (asked > 0 && awaitsAnswer)
+                throw new HungUp(isKept, null);
+            return count;
+        }
+    }
+
+    /// <summary>The server ended a connection after a request was written and before a byte of the answer came.</summary>
+    sealed class HungUp(bool isOnKeptConnection, IOException? failure)
+        : HttpRequestException(HttpRequestError.ResponseEnded, "The server hung up without answering", failure)
+    {
+        public bool IsOnKeptConnection => isOnKeptConnection;
     }
 
     /// <summary>The system's proxy, which would take "this machine" to mean itself, for everything else.</summary>

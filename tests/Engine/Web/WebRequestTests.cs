@@ -1,3 +1,7 @@
+using System.Collections.Concurrent;
+using System.Net.Sockets;
+using System.Text;
+
 namespace Dorovi.Tests.WebTests;
 
 public class WebRequestTests
@@ -16,6 +20,8 @@ public class WebRequestTests
         using var engine = TestEngine.Start();
         using var server = new LoopbackServer().On("/", LoopbackReply.Text("\uFEFF카드", 200, "ETag: 7"));
         server.On("/moved", LoopbackReply.Redirect("/here"));
+        // A body without a length ends where the server closes the connection.
+        server.On("/to-the-end", LoopbackReply.Raw("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\nto the end"));
 
         engine.Run(Talk());
 
@@ -27,7 +33,8 @@ public class WebRequestTests
                 (empty.Headers["Content-Type"], empty.Headers["apiKey"], empty.Text)),
             put => Assert.Equal([0, 255], put.Body),
             moved => Assert.Equal("/moved", moved.Path),
-            followed => Assert.Equal("/here", followed.Path));
+            followed => Assert.Equal("/here", followed.Path),
+            toTheEnd => Assert.Equal("/to-the-end", toTheEnd.Path));
 
         async Task Talk()
         {
@@ -37,6 +44,7 @@ public class WebRequestTests
             await WebRequest.Post(server.Url, null).SetHeader("Content-Type", "application/json").SetHeader("apiKey", "k");
             await WebRequest.Put(server.Url, [0, 255]);
             await WebRequest.Get(server.Url + "/moved");
+            Assert.Equal("to the end", (await WebRequest.Get(server.Url + "/to-the-end")).Text);
             Assert.True(MainThread.IsCurrent);
         }
     }
@@ -102,7 +110,7 @@ public class WebRequestTests
     }
 
     [IsolatedFact]
-    public void Where_a_server_closes_a_kept_connection_as_a_request_arrives_only_a_get_or_a_head_goes_again_on_a_new_one()
+    public void Where_a_server_ends_a_kept_connection_as_a_request_arrives_only_a_get_or_a_head_goes_again_on_a_new_one()
     {
         using var engine = TestEngine.Start();
         WebTransfer.TrustForTests(TestCertificate.Value);
@@ -110,26 +118,125 @@ public class WebRequestTests
         [
             ("GET", null, WebResult.Success, "kept new"),
             ("HEAD", null, WebResult.Success, "kept new"),
+            ("GET", [1], WebResult.ConnectionError, "kept"),
             ("POST", [1, 2], WebResult.ConnectionError, "kept"),
             ("POST", null, WebResult.ConnectionError, "kept"),
             ("PUT", null, WebResult.ConnectionError, "kept"),
         ];
-        foreach (var server in new[] { new LoopbackServer(), LoopbackServer.Secure() })
+        // A server that closes an idle connection with a request unread resets it; one that has read the request closes it.
+        LoopbackReply[] endings = [LoopbackReply.HangUp, LoopbackReply.Reset];
+        bool[] schemes = [false, true];
+        foreach (var (ending, isSecure) in from ending in endings from isSecure in schemes select (ending, isSecure))
         {
-            using var _ = server.On("/", request =>
-                request.IsOnKeptConnection ? LoopbackReply.HangUp : LoopbackReply.KeptAlive("ok"));
+            using var server = (isSecure ? LoopbackServer.Secure() : new LoopbackServer())
+                .On("/", request => request.IsOnKeptConnection ? ending : LoopbackReply.KeptAlive("ok"));
             foreach (var (method, body, result, connections) in cases)
             {
-                // This leaves a connection open, on which the server will take the next request and close it.
-                engine.Run(WebRequest.Get(server.Url + "/before").WhenDone());
+                // Two requests at once leave two connections open, on each of which the server will take the next request
+                // and end it, so that a request sent again on any kept connection fails again.
+                TaskCompletionSource bothArrived = new();
+                server.On("/before", LoopbackReply.KeptAlive("ok").After(bothArrived.Task));
+                var arrived = server.RequestsTo("/before").Count + 2;
+                var before = Task.WhenAll(Enumerable.Range(0, 2).Select(_ => WebRequest.Get(server.Url + "/before").WhenDone()));
+                engine.WaitUntil(() => server.RequestsTo("/before").Count == arrived);
+                bothArrived.SetResult();
+                engine.Run(before);
+
                 var path = $"/{method}{(body is null ? "" : "-with-body")}";
                 var request = new WebRequest(server.Url + path, method) { Body = body };
                 engine.Run(request.WhenDone());
 
-                Assert.Equal((server.Url, path, result, connections),
-                    (server.Url, path, request.Result, Connections(server.RequestsTo(path))));
+                Assert.Equal((server.Url, ending.ResetsConnection, path, result, connections),
+                    (server.Url, ending.ResetsConnection, path, request.Result, Connections(server.RequestsTo(path))));
             }
         }
+    }
+
+    [IsolatedFact]
+    public void A_get_whose_kept_connection_is_reset_while_it_is_being_written_goes_again_on_a_new_one()
+    {
+        using var engine = TestEngine.Start();
+        // This server answers the first request on a connection and resets the connection as the next one begins. It takes
+        // a few bytes at a time on the first connection, so that a long request is still being written then.
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}";
+        ConcurrentQueue<string> starts = new();
+        _ = Accept();
+
+        engine.Run(WebRequest.Get(url + "/before").WhenDone());
+        var request = WebRequest.Get(url + "/long").SetHeader("Padding", new string('x', 16 * 1024 * 1024));
+        engine.Run(request.WhenDone());
+
+        Assert.Equal((WebResult.Success, "new /before, kept /long, new /long"), (request.Result, string.Join(", ", starts)));
+
+        async Task Accept()
+        {
+            for (var isFirst = true; ; isFirst = false)
+            {
+                var client = await listener.AcceptTcpClientAsync();
+                if (isFirst)
+                    client.ReceiveBufferSize = 4096;
+                _ = Serve(client);
+            }
+        }
+
+        async Task Serve(TcpClient client)
+        {
+            using var _ = client;
+            using var reader = new StreamReader(client.GetStream(), Encoding.Latin1);
+            for (var isKept = false; await reader.ReadLineAsync() is { } start; isKept = true)
+            {
+                starts.Enqueue($"{(isKept ? "kept" : "new")} {start.Split(' ')[1]}");
+                if (isKept)
+                {
+                    client.Client.LingerState = new LingerOption(true, 0);
+                    client.Client.Dispose();
+                    return;
+                }
+                while (await reader.ReadLineAsync() is { Length: > 0 })
+                {
+                }
+                await client.GetStream().WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok"u8.ToArray());
+            }
+        }
+    }
+
+    [IsolatedFact]
+    public void A_get_whose_kept_connection_ends_goes_again_though_the_connection_it_had_asked_for_went_to_another()
+    {
+        using var engine = TestEngine.Start();
+        WebTransfer.TrustForTests(TestCertificate.Value);
+        TaskCompletionSource slow = new(), handshake = new(), hangUp = new();
+        using var server = LoopbackServer.Secure().On("/", LoopbackReply.KeptAlive("ok"))
+            .On("/slow", LoopbackReply.KeptAlive("ok").After(slow.Task))
+            .On("/next", request =>
+                request.IsOnKeptConnection ? LoopbackReply.HangUp.After(hangUp.Task) : LoopbackReply.Text("ok"))
+            .On("/other", LoopbackReply.Text("ok"));
+        engine.Run(WebRequest.Get(server.Url).WhenDone());
+
+        // The only connection is busy, so the next request asks for one of its own, which the server holds back.
+        var slowly = WebRequest.Get(server.Url + "/slow").Send();
+        engine.WaitUntil(() => server.RequestsTo("/slow").Count == 1);
+        server.Holding = handshake.Task;
+        var next = WebRequest.Get(server.Url + "/next").Send();
+        engine.WaitUntil(() => server.Connections == 2);
+        server.Holding = null;
+
+        // The busy connection comes free first and takes the waiting request; the one it asked for goes to another.
+        slow.SetResult();
+        engine.WaitUntil(() => server.RequestsTo("/next").Count == 1);
+        var other = WebRequest.Get(server.Url + "/other").Send();
+        handshake.SetResult();
+        engine.Run(other.WhenDone());
+
+        // Now the server ends the kept connection at that request, which must go again on a new one.
+        hangUp.SetResult();
+        engine.Run(next.WhenDone());
+
+        Assert.Equal((WebResult.Success, WebResult.Success, null, WebResult.Success),
+            (slowly.Result, next.Result, next.Error, other.Result));
+        Assert.Equal(("kept new", "new"), (Connections(server.RequestsTo("/next")), Connections(server.RequestsTo("/other"))));
     }
 
     [IsolatedFact]
