@@ -114,6 +114,28 @@ public sealed class ChangedDataJourneys
         Assert.DoesNotContain("Another copy", game.Log);
     }
 
+    /// <summary>The start moves such a folder aside, and so does each save while the game runs.</summary>
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak")]
+    public async Task A_folder_put_at_the_name_of_the_draft_or_the_backup_while_the_game_runs_costs_no_save(string name)
+    {
+        await using var game = await OneGameFromAnotherWin();
+        await game.Minimise();
+        await game.Save();
+        var path = Path.Combine(game.DataFolder, name);
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        await game.Restore();
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Equal(WinsBefore + 1, Wins(game));
+        Assert.Empty(game.Errors);
+        Assert.Contains($"{name} is a folder and was set aside as prefs.json.damaged-1", game.Log);
+        Assert.True(Directory.Exists(Path.Combine(game.DataFolder, "prefs.json.damaged-1", "inside")));
+    }
+
     /// <summary>
     /// An edit that keeps the file's length and its place shows only in what the file holds. The store's look, every few real
     /// seconds, tells of it while the game is minimised, with nothing to save, so that the player hears of it on coming back
