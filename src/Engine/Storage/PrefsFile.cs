@@ -250,15 +250,16 @@ sealed class PrefsFile(string folder)
         kind = opened?.Kind ?? (file.CanSeek ? EntryKind.PlainFile : EntryKind.Other);
         if (kind is not EntryKind.PlainFile)
             return (new(kind, 0, null, null), opened);
-        if (opened?.Version is { Length: var length } && length > (ulong)largest || ReadUpTo(file, largest) is not { } content)
+        var length = opened?.Version?.Length ?? 0;
+        if (length > (ulong)largest || ReadUpTo(file, largest, (int)length) is not { } content)
             return (new(kind, largest + 1, null, null), opened);
         return (Footprint.OfFile(content), opened);
     }
 
     // Read to its end rather than by its length, which a file that is written meanwhile may outgrow.
-    static byte[]? ReadUpTo(Stream file, long largest)
+    static byte[]? ReadUpTo(Stream file, long largest, int expected)
     {
-        using var content = new MemoryStream();
+        using var content = new MemoryStream(expected);
         var buffer = new byte[16 << 10];
         for (int read; (read = file.Read(buffer)) > 0;)
         {
