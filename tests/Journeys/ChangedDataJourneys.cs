@@ -100,7 +100,7 @@ public sealed class ChangedDataJourneys
         File.Move(older, store, overwrite: true);
         var restored = File.ReadAllBytes(store);
 
-        // The alert comes with the save after the last move, in the middle of the celebration.
+        // The alert comes with the store's next look, or with the save after the last move, whichever is first.
         await game.Restore();
         await game.DragRun(from: 1, to: 0);
         var alert = await game.WaitForText("Not saving");
@@ -149,12 +149,14 @@ public sealed class ChangedDataJourneys
         var store = Path.Combine(game.DataFolder, "prefs.json");
         await game.Minimise();
         await game.Save();
-        var written = File.ReadAllText(store);
-        var figure = written.IndexOf($"TotalWinCount\\\":{WinsBefore}", StringComparison.Ordinal) + "TotalWinCount\\\":".Length;
+        var written = File.ReadAllBytes(store);
+        const string Name = "TotalWinCount\\\":";
+        var figure = written.AsSpan().IndexOf(Encoding.UTF8.GetBytes($"{Name}{WinsBefore}"));
+        Assert.True(figure >= 0);
         using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
         {
-            file.Position = Encoding.UTF8.GetByteCount(written[..figure]);
-            file.Write(Encoding.ASCII.GetBytes($"{Edited}"));
+            file.Position = figure + Name.Length;
+            file.Write(Encoding.UTF8.GetBytes($"{Edited}"));
         }
         var edited = File.ReadAllBytes(store);
         Assert.Equal(written.Length, edited.Length);
