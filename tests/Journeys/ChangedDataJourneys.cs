@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Dorovi.Tests.Journeys;
@@ -6,24 +10,30 @@ namespace Dorovi.Tests.Journeys;
 /// <summary>
 /// Backup and sync tools, editors and the player's own hands at the data folder while the game runs. The game saves on, and
 /// keeps the folder locked, unless something else has put other saved data in the place of its own, which it then keeps.
+/// Each change is made once the game has saved all it had to, so that none of the game's own writes comes between.
 /// </summary>
 public sealed class ChangedDataJourneys
 {
     const int WinsBefore = 6;
 
     /// <summary>
-    /// The move before going to the background logs nothing, so the save that follows is the first to meet the change, and
-    /// the second copy starts once that save has been made.
+    /// The same entries, even laid out otherwise, or nothing at all: the game saves on, and the second copy, which starts once
+    /// a save has met the change, is refused.
     /// </summary>
     [Theory]
     [InlineData("a copy of prefs.json renamed into its place")]
     [InlineData("the folder copied away and back")]
+    [InlineData("prefs.json saved unchanged by an editor that adds a final newline")]
+    [InlineData("prefs.json saved unchanged with CRLF line ends")]
+    [InlineData("prefs.json laid out again with indents of four")]
+    [InlineData("prefs.json written again with its entries in another order")]
     [InlineData("prefs.json and its backup deleted")]
     [InlineData("the whole folder deleted")]
     public async Task A_win_after_the_saved_data_was_put_back_or_deleted_is_kept_and_a_second_copy_is_still_refused(string change)
     {
         await using var game = await OneGameFromAnotherWin();
         await game.Minimise();
+        await game.Save();
         await Make(change, game.DataFolder);
         await game.Restore();
         await game.DragRun(from: 1, to: 2);
@@ -40,6 +50,7 @@ public sealed class ChangedDataJourneys
         Assert.Contains("already running", second.Errors);
         Assert.Equal(WinsBefore + 1, Wins(game));
         Assert.Empty(game.Errors);
+        Assert.DoesNotContain("changed by something else", game.Log);
 
         // A folder made again is locked in the same step, before anything else can be written there.
         Assert.DoesNotContain("cannot be locked", game.Log);
@@ -58,8 +69,8 @@ public sealed class ChangedDataJourneys
         await using var game = await OneGameFromAnotherWin();
         await game.Minimise();
 
-        // What going to the background changed is written a moment later, which would write the store again by itself.
-        await Task.Delay(TimeSpan.FromSeconds(1));
+        // What going to the background changed would write the store again by itself.
+        await game.Save();
         await Make(change, game.DataFolder);
         if (end == "close")
         {
@@ -89,7 +100,7 @@ public sealed class ChangedDataJourneys
         File.Move(older, store, overwrite: true);
         var restored = File.ReadAllBytes(store);
 
-        // The alert comes with the save after the last move, in the middle of the celebration.
+        // The alert comes with the store's next look, or with the save after the last move, whichever is first.
         await game.Restore();
         await game.DragRun(from: 1, to: 0);
         var alert = await game.WaitForText("Not saving");
@@ -101,6 +112,66 @@ public sealed class ChangedDataJourneys
         Assert.Equal(WinsBefore, Wins(game));
         Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
         Assert.DoesNotContain("Another copy", game.Log);
+    }
+
+    /// <summary>The start moves such a folder aside, and so does each save while the game runs.</summary>
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak")]
+    public async Task A_folder_put_at_the_name_of_the_draft_or_the_backup_while_the_game_runs_costs_no_save(string name)
+    {
+        await using var game = await OneGameFromAnotherWin();
+        await game.Minimise();
+        await game.Save();
+        var path = Path.Combine(game.DataFolder, name);
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        await game.Restore();
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Equal(WinsBefore + 1, Wins(game));
+        Assert.Empty(game.Errors);
+        Assert.Contains($"{name} is a folder and was set aside as prefs.json.damaged-1", game.Log);
+        Assert.True(Directory.Exists(Path.Combine(game.DataFolder, "prefs.json.damaged-1", "inside")));
+    }
+
+    /// <summary>
+    /// An edit that keeps the file's length and its place shows only in what the file holds. The store's look, every few real
+    /// seconds, tells of it while the game is minimised, with nothing to save, so that the player hears of it on coming back
+    /// and before any save is lost.
+    /// </summary>
+    [Fact]
+    public async Task A_figure_changed_in_place_stops_saving_at_once_and_the_edit_is_kept()
+    {
+        const int Edited = WinsBefore + 3;
+        await using var game = await OneGameFromAnotherWin();
+        var store = Path.Combine(game.DataFolder, "prefs.json");
+        await game.Minimise();
+        await game.Save();
+        var written = File.ReadAllBytes(store);
+        const string Name = "TotalWinCount\\\":";
+        var figure = written.AsSpan().IndexOf(Encoding.UTF8.GetBytes($"{Name}{WinsBefore}"));
+        Assert.True(figure >= 0);
+        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+        {
+            file.Position = figure + Name.Length;
+            file.Write(Encoding.UTF8.GetBytes($"{Edited}"));
+        }
+        var edited = File.ReadAllBytes(store);
+        Assert.Equal(written.Length, edited.Length);
+
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
+        await game.Restore();
+        var alert = await game.WaitForText("Not saving");
+        await game.ClickText("OK");
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Contains(alert.Texts, seen => seen.Text.StartsWith("Your saved data was changed by something else"));
+        Assert.Equal(edited, File.ReadAllBytes(store));
+        Assert.Equal(Edited, Wins(game));
+        Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
     }
 
     static async Task<Player> OneGameFromAnotherWin(PlayerSetup? setup = null)
@@ -120,22 +191,54 @@ public sealed class ChangedDataJourneys
                 File.Move(store + ".copy", store, overwrite: true);
                 break;
             case "the folder copied away and back":
-                // As a player would copy it: the runtime's own copy takes a shared lock, which the lock file refuses.
+                // As a player would copy it: the runtime's own copy takes a shared lock, which the lock file refuses. The copy
+                // takes the folder's place in one step, as the game, which writes a deleted folder again at once, would
+                // otherwise come between the deletion and the move back.
                 Assert.Equal(0, (await Processes.Run(new ProcessStartInfo("cp", ["-R", data, data + ".away"]))).ExitCode);
-                Directory.Delete(data, recursive: true);
-                Directory.Move(data + ".away", data);
+                Exchange(data, data + ".away");
+                Directory.Delete(data + ".away", recursive: true);
+                break;
+            case "prefs.json saved unchanged by an editor that adds a final newline":
+                File.AppendAllText(store, "\n");
+                break;
+            case "prefs.json saved unchanged with CRLF line ends":
+                File.WriteAllText(store, File.ReadAllText(store).Replace("\n", "\r\n"));
+                break;
+            case "prefs.json laid out again with indents of four":
+                File.WriteAllText(store, JsonNode.Parse(File.ReadAllText(store))!.ToJsonString(new() { WriteIndented = true, IndentSize = 4 }));
+                break;
+            case "prefs.json written again with its entries in another order":
+                File.WriteAllText(store, Reversed(JsonNode.Parse(File.ReadAllText(store))!.AsObject()).ToJsonString());
                 break;
             case "prefs.json and its backup deleted":
                 File.Delete(store);
                 File.Delete(store + ".bak");
                 break;
             case "the whole folder deleted":
-                Directory.Delete(data, recursive: true);
+                // Moved away first, so that what the game writes again at once is none of what is being deleted.
+                Directory.Move(data, data + ".gone");
+                Directory.Delete(data + ".gone", recursive: true);
                 break;
             default:
                 throw new ArgumentException(change);
         }
     }
+
+    static JsonObject Reversed(JsonObject entries) => new(entries.Reverse().Select(entry => KeyValuePair.Create(
+        entry.Key, entry.Value is JsonObject inner ? Reversed(inner) : entry.Value?.DeepClone())));
+
+    /// <summary>Swaps two entries in one step, so that nothing sees either path empty in between.</summary>
+    static void Exchange(string path, string other)
+    {
+        if (renameat2(CurrentFolder, path, CurrentFolder, other, SwapThem) != 0)
+            throw new IOException($"{path} and {other} cannot be swapped: {Marshal.GetLastPInvokeErrorMessage()}");
+    }
+
+    const int CurrentFolder = -100;
+    const uint SwapThem = 2;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int renameat2(int folder, string path, int otherFolder, string other, uint flags);
 
     static int Wins(Player game) => (int)game.Record["statistics"]![0]!["TotalWinCount"]!;
 

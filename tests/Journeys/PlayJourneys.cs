@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Dorovi.Catalogue;
+using Dorovi.Tests.DesktopTests;
 
 namespace Dorovi.Tests.Journeys;
 
@@ -144,7 +145,7 @@ public class PlayJourneys
     {
         await using var game = await Player.ReturningWithADeal();
         await game.Minimise();
-        Directory.CreateDirectory(Path.Combine(game.DataFolder, "prefs.json.tmp"));
+        await using var readOnly = await DataFolderTests.Unwritable(game.DataFolder);
         await game.Restore();
 
         await DealAndSave();

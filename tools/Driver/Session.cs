@@ -58,6 +58,7 @@ sealed class Session(HeadlessHost host)
             ["resize", var width, var height] => () => Resize(Side(width), Side(height)),
             ["minimise"] => host.Minimise,
             ["restore"] => Restore,
+            ["save"] => Prefs.Save,
             ["shot", _, ..] => () => Graphics.SaveScreenshot(rest.Trim()),
             ["close"] => host.Close,
             _ => throw new CommandException($"'{command}' is not a command, or has the wrong arguments."),

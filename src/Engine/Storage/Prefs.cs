@@ -140,8 +140,9 @@ public enum SavingStopCause
     GuardSaidNo,
 
     /// <summary>
-    /// Something else has put other content in the store's place since this process last read or wrote it, which the store
-    /// will not overwrite. The same bytes put back, and a store deleted, even with its folder, do not count.
+    /// Something else has put other values in the store's place since this process last read or wrote it, which the store
+    /// will not overwrite. The same entries put back, in any layout or order, and a store deleted, even with its folder, do not
+    /// count. Found within a few seconds, whether or not anything was to be saved.
     /// </summary>
     ChangedElsewhere,
 }

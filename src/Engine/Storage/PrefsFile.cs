@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Dorovi.Engine.Storage;
 
@@ -19,6 +21,10 @@ sealed class PrefsFile(string folder)
     // is read only when no other copy can be: the records in it are worth the memory.
     const long LargestEarlierFile = 256L << 20;
 
+    // The least that another layout of the store may take before it counts as other data unread: an editor's indents or
+    // escapes make a file longer, but not by so much.
+    const long LargestEdited = 1L << 20;
+
     readonly SetAsideCopies setAside = new(System.IO.Path.Combine(folder, Name));
 
     // Whether removing old set-aside copies failed at the last save, so that a run of failures is told once.
@@ -27,7 +33,14 @@ sealed class PrefsFile(string folder)
     // What stood at the store's path when this store last read or wrote it; null where it could not be read at the start.
     Footprint? known;
 
+    // The entry at the store's path as the system recorded it when it was last found to hold what this store left there; null
+    // until then, and again after each write, which the next look then checks by what the file holds.
+    EntryStatus? seen;
+
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
+
+    /// <summary>Opens the store's file to judge what it holds. Tests put something else in its place here, as anyone could.</summary>
+    internal static Func<string, OpenOptions, SafeFileHandle> Opening { get; set; } = SystemFiles.Open;
 
     /// <summary>
     /// The values of the previous good copy as <see cref="Load"/> found them, whatever the store's own saves have done to
@@ -49,9 +62,10 @@ sealed class PrefsFile(string folder)
     {
         var latest = CopyReading.Of(Path, LargestFile);
         var backup = CopyReading.Of(BackupPath, LargestFile);
-        var draft = new CopyReading(DraftPath, null, null, IsFolder: PathProbe.EndOf(DraftPath) is EntryKind.Folder);
-        var plan = Choose(latest, backup, draft, LastResort(latest, backup));
+        var plan = Choose(latest, backup, LastResort(latest, backup));
 
+        foreach (var path in FoldersInTheWay())
+            warnings.Add($"{path} is a folder and {setAside.TryMove(path)}.");
         foreach (var copy in plan.SetAside)
         {
             var state = copy.IsFolder ? "is a folder" : "is damaged";
@@ -60,25 +74,46 @@ sealed class PrefsFile(string folder)
         }
         warnings.AddRange(plan.Warnings);
         Previous = plan.Previous;
-        known = StandingAtStart();
+        (known, seen) = StandingAtStart();
         return plan.Values;
     }
 
     /// <summary>
-    /// False once something else has put other content at the store's path since this store last read or wrote it, which a
-    /// write would destroy. What stands there is judged by what it holds, not by which entry it is, and a link is not followed:
-    /// the same bytes under a new entry, as a backup or sync tool leaves them, are still this store's, and nothing at all, even
-    /// where the folder has gone, is free to be written again. True where this store could not read what it found at the start.
+    /// What a glance at the store's path finds, without reading anything: whether the file that this store last read or
+    /// wrote is gone, and whether what stands there may differ from it. Allocates nothing where the system can tell an
+    /// entry's status.
+    /// </summary>
+    public Glance Look()
+    {
+        var now = SystemFiles.Status(Path, followLink: false);
+        if ((now?.Kind ?? PathProbe.KindOf(Path)) is EntryKind.Nothing && known is { Kind: EntryKind.PlainFile })
+            return Glance.Gone;
+        return known is null || IsUnchanged(now) ? Glance.AsSeen : Glance.Changed;
+    }
+
+    /// <summary>
+    /// False once something else has put other data at the store's path since this store last read or wrote it, which a
+    /// write would destroy. A file is judged by the entries that it holds: the same entries with the same values, in any
+    /// layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still this store's. A
+    /// link is not followed, and counts by where it leads. Nothing at all, even where the folder has gone, is free to be
+    /// written again. True where this store could not read what it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
-    public bool IsAsLeft() => Standing(Path, known) is var now && (now.Kind is EntryKind.Nothing || known is null || now == known);
+    public bool IsAsLeft()
+    {
+        if (known is not { } left)
+            return true;
 
-    /// <summary>
-    /// True where this store has written or read a file that is no longer there, the folder perhaps gone with it: its values
-    /// then live in memory alone, and are to be written again even where none has changed since.
-    /// </summary>
-    public bool IsGone => known is { Kind: EntryKind.PlainFile } && PathProbe.KindOf(Path) is EntryKind.Nothing;
+        // A file many times the store's size holds no store of ours, and is not read.
+        var (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
+        if (now.Kind is not EntryKind.Nothing && !now.HoldsWhat(left))
+            return false;
+        if (now.Kind is not EntryKind.Nothing)
+            known = now;
+        seen = status;
+        return true;
+    }
 
     /// <summary>
     /// Replaces the store; a warning for the log, or null. Throws a file error when the new copy is not in place, which then
@@ -88,8 +123,9 @@ sealed class PrefsFile(string folder)
     {
         var content = PrefsFormat.Write(values);
         setAside.MoveStuck();
+        var told = FoldersInTheWay().Select(path => $"{path} is a folder and {setAside.MoveNow(path)}.").ToList();
         AtomicFile.Write(Path, content, BackupPath);
-        known = Footprint.Of(EntryKind.PlainFile, content);
+        (known, seen) = (Footprint.OfStore(content), null);
 
         // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
         // room on the disk, never the save.
@@ -97,15 +133,17 @@ sealed class PrefsFile(string folder)
         {
             setAside.KeepNewest();
             pruneFailing = false;
-            return null;
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            var told = pruneFailing;
+            if (!pruneFailing)
+            {
+                told.Add($"Saved to {Path}, but older copies set aside beside it could not be removed; they take room until " +
+                    $"a later save removes them. ({failure.Message})");
+            }
             pruneFailing = true;
-            return told ? null : $"Saved to {Path}, but older copies set aside beside it could not be removed; they take room " +
-                $"until a later save removes them. ({failure.Message})";
         }
+        return told.Count > 0 ? string.Join(" ", told) : null;
     }
 
     /// <summary>
@@ -131,15 +169,14 @@ sealed class PrefsFile(string folder)
 
     /// <summary>
     /// Chooses the values from what was read: the newest copy when it is whole; otherwise the newest that can be read, with
-    /// what it lost taken from the next that can be read, and only what the log is told differs. A folder in any place is set
-    /// aside, and so is a damaged copy unless the newest is whole: then the backup is read only for the values it holds, and
-    /// its damage goes at the next save.
+    /// what it lost taken from the next that can be read, and only what the log is told differs. A folder in the store's place
+    /// is set aside, and so is a damaged copy unless the newest is whole: then the backup is read only for the values it
+    /// holds, and its damage goes at the next save.
     /// </summary>
-    static LoadPlan Choose(
-        CopyReading latest, CopyReading backup, CopyReading draft, IReadOnlyList<CopyReading> lastResort)
+    static LoadPlan Choose(CopyReading latest, CopyReading backup, IReadOnlyList<CopyReading> lastResort)
     {
         var previous = backup.Reading is { } held ? new Dictionary<string, object>(held.Values) : [];
-        CopyReading[] folders = [.. new[] { latest, backup, draft }.Where(copy => copy.IsFolder)];
+        CopyReading[] folders = latest.IsFolder ? [latest] : [];
         if (latest.Reading is { IsWhole: true } whole)
             return new(whole.Values, previous, folders, []);
 
@@ -171,36 +208,66 @@ sealed class PrefsFile(string folder)
         return new(values, previous, setAside, warnings);
     }
 
-    Footprint? StandingAtStart()
+    // A folder at the backup's or the draft's name would make every save fail, so it is set aside, at the start and before
+    // each write alike. What else stands there the write replaces.
+    IEnumerable<string> FoldersInTheWay() =>
+        new[] { BackupPath, DraftPath }.Where(path => PathProbe.EndOf(path) is EntryKind.Folder);
+
+    (Footprint?, EntryStatus?) StandingAtStart()
     {
         try
         {
-            return Standing(Path, null);
+            return Standing(Path, LargestFile);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            return null;
+            return (null, null);
         }
     }
 
+    bool IsUnchanged(EntryStatus? now) => now is { } status && seen is { } before && status == before &&
+        (status.Kind is EntryKind.Nothing || status.Version is { } version && version == before.Version);
+
     /// <summary>
-    /// What stands at the path itself: a file by its bytes, a link by where it leads, the rest by its kind. A file of another
-    /// length than the one expected is told by its length alone, so that a huge file in the store's place is not read at all.
+    /// What stands at the path itself, with its status as the system recorded it before what it holds was read: a file by
+    /// the entries that it holds, a link by where it leads, the rest by its kind. What was opened is judged for itself,
+    /// since anything may have been put in the file's place since the look; a file longer than <paramref name="largest"/>
+    /// bytes is not read at all.
     /// </summary>
-    static Footprint Standing(string path, Footprint? expected)
+    static (Footprint, EntryStatus?) Standing(string path, long largest)
     {
-        var kind = PathProbe.KindOf(path);
+        var status = SystemFiles.Status(path, followLink: false);
+        var kind = status?.Kind ?? PathProbe.KindOf(path);
         if (kind is EntryKind.Link)
-            return Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? ""));
+            return (Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? "")), status);
         if (kind is not EntryKind.PlainFile)
-            return new(kind, 0, "");
+            return (new(kind, 0, null, null), status);
 
         // The opening follows no link and does not wait, so what is put in the file's place since the look cannot lead the
         // reading elsewhere or hold the save up.
         using var file = OpenItself(path);
-        return expected is { } known && file.Length != known.Length
-            ? new(kind, file.Length, "")
-            : new(kind, file.Length, Convert.ToHexString(SHA256.HashData(file)));
+        var opened = SystemFiles.Status(file.SafeFileHandle);
+        kind = opened?.Kind ?? (file.CanSeek ? EntryKind.PlainFile : EntryKind.Other);
+        if (kind is not EntryKind.PlainFile)
+            return (new(kind, 0, null, null), opened);
+        var length = opened?.Version?.Length ?? 0;
+        if (length > (ulong)largest || ReadUpTo(file, largest, (int)length) is not { } content)
+            return (new(kind, largest + 1, null, null), opened);
+        return (Footprint.OfFile(content), opened);
+    }
+
+    // Read to its end rather than by its length, which a file that is written meanwhile may outgrow.
+    static byte[]? ReadUpTo(Stream file, long largest, int expected)
+    {
+        using var content = new MemoryStream(expected);
+        var buffer = new byte[16 << 10];
+        for (int read; (read = file.Read(buffer)) > 0;)
+        {
+            if (content.Length + read > largest)
+                return null;
+            content.Write(buffer, 0, read);
+        }
+        return content.ToArray();
     }
 
     static FileStream OpenItself(string path)
@@ -211,7 +278,7 @@ sealed class PrefsFile(string folder)
             return File.OpenRead(path);
         }
 
-        var handle = SystemFiles.Open(path, ItselfToRead);
+        var handle = Opening(path, ItselfToRead);
         try
         {
             return new FileStream(handle, FileAccess.Read, bufferSize: 0);
@@ -226,11 +293,41 @@ sealed class PrefsFile(string folder)
 
     const OpenOptions ItselfToRead = OpenOptions.NoFollow | OpenOptions.NoWait | OpenOptions.CloseOnExec;
 
-    /// <summary>What stands at a path, told by what it holds; equal only for the same content of the same kind.</summary>
-    readonly record struct Footprint(EntryKind Kind, long Length, string Digest)
+    /// <summary>
+    /// What stands at a path, told by what it holds: the digest of its bytes and, for a whole store, of its entries as the
+    /// store writes them, so that the same entries in another layout or order tell alike. <see cref="Bytes"/> is null for
+    /// what was not read.
+    /// </summary>
+    readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, string? Entries)
     {
-        public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) =>
-            new(kind, content.Length, Convert.ToHexString(SHA256.HashData(content)));
+        public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) => new(kind, content.Length, Digest(content), null);
+
+        /// <summary>A text that the store has just written, which is its own entries' form.</summary>
+        public static Footprint OfStore(byte[] content) => Of(EntryKind.PlainFile, content) with { Entries = Digest(content) };
+
+        public static Footprint OfFile(byte[] content)
+        {
+            PrefsReading? reading;
+            try
+            {
+                reading = PrefsFormat.Read(new MemoryStream(content, writable: false));
+            }
+            catch (JsonException)
+            {
+                reading = null;
+            }
+            var entries = reading is { IsWhole: true } ? Digest(PrefsFormat.Write(reading.Values)) : null;
+            return Of(EntryKind.PlainFile, content) with { Entries = entries };
+        }
+
+        /// <summary>
+        /// The same kind with the same content: the same entries, or the same bytes where they are no whole store. Entries of
+        /// other kinds have no content to tell them apart.
+        /// </summary>
+        public bool HoldsWhat(Footprint other) => Kind == other.Kind && (Kind is not (EntryKind.PlainFile or EntryKind.Link) ||
+            Bytes is not null && Bytes == other.Bytes || Entries is not null && Entries == other.Entries);
+
+        static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
     }
 
     const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";
@@ -250,4 +347,17 @@ sealed class PrefsFile(string folder)
         }
         return tried;
     }
+}
+
+/// <summary>What a glance at the store's path finds.</summary>
+enum Glance
+{
+    /// <summary>The same entry, unchanged since it was last found to hold what the store left there.</summary>
+    AsSeen,
+
+    /// <summary>The file that the store last read or wrote is gone, the folder perhaps with it.</summary>
+    Gone,
+
+    /// <summary>Something may have changed there, which only reading it can tell.</summary>
+    Changed,
 }

@@ -11,8 +11,9 @@ sealed class PrefsStore : IDisposable
 
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
-    // How often the store looks whether its file has gone, which no change of a value would show. Real seconds, so that it
-    // looks while the game is minimised too, off the frame loop, which it must not cost a byte.
+    // How often the store looks whether its file has gone or been changed by something else, which no change of a value
+    // would show. Real seconds, so that it looks while the game is minimised too, off the frame loop, which it must not cost
+    // a byte.
     static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
 
     readonly Lock valuesGate = new(), diskGate = new();
@@ -178,43 +179,54 @@ sealed class PrefsStore : IDisposable
 
     /// <summary>
     /// Writes the changes, unless the store stops here for good: once the guard says no, or once something else has put other
-    /// content at the store on disk, which a write would destroy; then it is closed to the disk. Also gives what stopped the
-    /// write, if anything, and what the write went well enough to only warn of. Called under the disk's lock, so that nothing
-    /// comes between the asking and the write.
+    /// data at the store on disk, which a write would destroy; then it is closed to the disk. With nothing to write it looks
+    /// all the same, so that the player hears at once of what would stop the next save. Also gives what stopped the write, if
+    /// anything, and what the write went well enough to only warn of. Called under the disk's lock, so that nothing comes
+    /// between the asking and the write.
     /// </summary>
     (SavingStopCause? Stop, string? Problem, string? Warning) WriteChanges()
     {
-        var isGone = file.IsGone;
+        var glance = file.Look();
+        bool mustWrite;
         lock (valuesGate)
         {
-            if (!changed && !isGone)
+            mustWrite = changed || glance is Glance.Gone;
+            if (!mustWrite && glance is Glance.AsSeen)
                 return default;
         }
         if (Prefs.WriteGuard?.Invoke() == false)
             return (Stop(SavingStopCause.GuardSaidNo), null, null);
 
-        KeyValuePair<string, object>[] snapshot;
-        bool erase;
-        lock (valuesGate)
+        KeyValuePair<string, object>[] snapshot = [];
+        var erase = false;
+        if (mustWrite)
         {
-            (snapshot, erase) = ([.. values], erasePending);
-            changed = erasePending = writeScheduled = false;
+            lock (valuesGate)
+            {
+                (snapshot, erase) = ([.. values], erasePending);
+                changed = erasePending = writeScheduled = false;
+            }
         }
 
         try
         {
             if (!file.IsAsLeft())
                 return (Stop(SavingStopCause.ChangedElsewhere), null, null);
+            if (!mustWrite)
+                return default;
             if (erase)
                 file.Erase();
             return (null, null, file.Write(snapshot));
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            lock (valuesGate)
+            if (mustWrite)
             {
-                erasePending |= erase;
-                MarkChanged(RetryDelay);
+                lock (valuesGate)
+                {
+                    erasePending |= erase;
+                    MarkChanged(RetryDelay);
+                }
             }
             return (null, failure.Message, null);
         }

@@ -38,7 +38,7 @@ sealed class SetAsideCopies(string store)
     {
         try
         {
-            return "was set aside as " + Path.GetFileName(Move(path));
+            return MoveNow(path);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
@@ -46,6 +46,9 @@ sealed class SetAsideCopies(string store)
             return "could not be set aside";
         }
     }
+
+    /// <summary>Moves what stands at the path as <see cref="TryMove"/> does, and says so; throws where it cannot be moved.</summary>
+    public string MoveNow(string path) => "was set aside as " + Path.GetFileName(Move(path));
 
     /// <summary>Moves what <see cref="TryMove"/> could not, where it still stands. Throws while one of them cannot be moved.</summary>
     public void MoveStuck()

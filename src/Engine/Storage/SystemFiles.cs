@@ -42,10 +42,19 @@ public readonly record struct EntryStatus(EntryKind Kind, ulong Device, ulong In
     /// </summary>
     public uint? Links { get; init; }
 
+    /// <summary>
+    /// The file's length and the times of its last change of content and of record, which any write to it moves on. Null
+    /// where the system did not say. Not part of the entry's identity.
+    /// </summary>
+    public FileVersion? Version { get; init; }
+
     public bool Equals(EntryStatus other) => (Kind, Device, Inode) == (other.Kind, other.Device, other.Inode);
 
     public override int GetHashCode() => HashCode.Combine(Kind, Device, Inode);
 }
+
+/// <summary>The length of a file and its two change times, in nanoseconds since 1970.</summary>
+public readonly record struct FileVersion(ulong Length, long Modified, long Changed);
 
 /// <summary>
 /// The system's own file calls, for what the runtime does not offer: an open that follows no link or does not wait, a lock
@@ -157,7 +166,12 @@ public static unsafe class SystemFiles
         Inode: *(ulong*)(record + InodeOffset))
     {
         Links = (*(uint*)(record + FilledOffset) & WantLinks) != 0 ? *(uint*)(record + LinksOffset) : null,
+        Version = (*(uint*)(record + FilledOffset) & WantVersion) == WantVersion
+            ? new(*(ulong*)(record + SizeOffset), TimeAt(record + ModifiedOffset), TimeAt(record + ChangedOffset))
+            : null,
     };
+
+    static long TimeAt(byte* time) => *(long*)time * 1_000_000_000 + *(uint*)(time + 8);
 
     static EntryKind KindOfMode(int mode) => (mode & TypeBits) switch
     {
@@ -218,8 +232,10 @@ public static unsafe class SystemFiles
     // The layout of the extended status record is the same on every processor, unlike that of the older one. The device is
     // read as its two numbers together. The record says which of the fields asked for the system has filled.
     const int CurrentFolder = -100, NoFollowLook = 0x100, OfDescriptor = 0x1000, RecordSize = 256;
-    const uint WantType = 0x1, WantLinks = 0x4, WantInode = 0x100, Wanted = WantType | WantLinks | WantInode;
-    const int FilledOffset = 0, LinksOffset = 16, ModeOffset = 28, InodeOffset = 32, DeviceOffset = 136, TypeBits = 0xF000;
+    const uint WantType = 0x1, WantLinks = 0x4, WantInode = 0x100, WantVersion = 0x40 | 0x80 | 0x200;
+    const uint Wanted = WantType | WantLinks | WantInode | WantVersion;
+    const int FilledOffset = 0, LinksOffset = 16, ModeOffset = 28, InodeOffset = 32, SizeOffset = 40, ChangedOffset = 96;
+    const int ModifiedOffset = 112, DeviceOffset = 136, TypeBits = 0xF000;
 
     // The mode is passed as a plain argument, though the system declares it as one of a variable number. It counts only where
     // a file is made, and Create is known only on Linux, where the two are passed alike.

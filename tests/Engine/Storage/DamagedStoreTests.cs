@@ -68,17 +68,23 @@ public sealed class DamagedStoreTests : StoreFolder
         Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
+    /// <summary>At the start, and at the backup's and the draft's names during play too, where the store would not be.</summary>
     [IsolatedTheory]
-    [InlineData("prefs.json")]
-    [InlineData("prefs.json.bak")]
-    [InlineData("prefs.json.tmp")]
-    public void A_folder_in_place_of_a_copy_or_the_draft_is_set_aside_and_saving_works(string name)
+    [InlineData("prefs.json", false)]
+    [InlineData("prefs.json.bak", false)]
+    [InlineData("prefs.json.tmp", false)]
+    [InlineData("prefs.json.bak", true)]
+    [InlineData("prefs.json.tmp", true)]
+    public void A_folder_in_place_of_a_copy_or_the_draft_is_set_aside_and_saving_works(string name, bool duringPlay)
     {
         folder.Write(name == "prefs.json" ? "prefs.json.bak" : "prefs.json", Good);
-        folder.Write(Path.Combine(name, "inside"), "kept");
+        if (!duringPlay)
+            folder.Write(Path.Combine(name, "inside"), "kept");
         using var engine = Start();
-
         Assert.Equal(7, Prefs.GetInt("games"));
+        if (duringPlay)
+            folder.Write(Path.Combine(name, "inside"), "kept");
+
         Prefs.SetInt("games", 8);
         Prefs.Close();
 

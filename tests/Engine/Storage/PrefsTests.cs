@@ -193,17 +193,15 @@ public sealed class PrefsTests : StoreFolder
         folder.Write("prefs.json", Good);
         using var engine = Start();
         Assert.Equal(7, Prefs.GetInt("games"));
-        var draft = StorePath + ".tmp";
-        Directory.CreateDirectory(draft);
-
-        Prefs.SetInt("games", 8);
-        Prefs.Save();
-        engine.Wait(2);
-        Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
-        Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
-
-        Assert.Equal(Good, File.ReadAllText(StorePath));
-        Directory.Delete(draft);
+        using (TakingNothing())
+        {
+            Prefs.SetInt("games", 8);
+            Prefs.Save();
+            engine.Wait(2);
+            Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
+            Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
+            Assert.Equal(Good, File.ReadAllText(StorePath));
+        }
         Prefs.Close();
         Assert.Equal(8, Prefs.GetInt("games"));
     }
@@ -243,10 +241,11 @@ public sealed class PrefsTests : StoreFolder
         var written = File.ReadAllText(StorePath);
 
         // A save that fails just before, so that the stop ends a run of failures, which is no sign of saving working again.
-        Directory.CreateDirectory(StorePath + ".tmp");
-        Prefs.SetInt("games", 8);
-        Prefs.Save();
-        Directory.Delete(StorePath + ".tmp");
+        using (TakingNothing())
+        {
+            Prefs.SetInt("games", 8);
+            Prefs.Save();
+        }
         mayWrite = false;
         foreach (var games in new[] { 9, 10 })
         {
@@ -275,8 +274,11 @@ public sealed class PrefsTests : StoreFolder
     [InlineData("the same bytes renamed into place", true)]
     [InlineData("the store and its backup deleted", true)]
     [InlineData("the whole folder deleted", true)]
+    [InlineData("the same entries written in place in another layout and order", true)]
     [InlineData("other bytes renamed into place", false)]
     [InlineData("other bytes written in place", false)]
+    [InlineData("one figure written in place, the length kept", false)]
+    [InlineData("a file far larger than the store renamed into place", false)]
     [InlineData("a link to the same bytes", false)]
     public void Saving_goes_on_unless_something_else_has_put_other_content_in_the_store(string change, bool goesOn)
     {
@@ -294,9 +296,13 @@ public sealed class PrefsTests : StoreFolder
         {
             "the same bytes renamed into place" => () => RenameIntoPlace(ours),
             "the store and its backup deleted" => () => Array.ForEach([StorePath, StorePath + ".bak"], File.Delete),
-            "the whole folder deleted" => () => Directory.Delete(folder.Path, recursive: true),
+            "the whole folder deleted" => DeleteTheFolder,
+            "the same entries written in place in another layout and order" => () => File.WriteAllText(StorePath,
+                "{ \"strings\": {}, \"floats\": {},\r\n    \"ints\": { \"\\u0067ames\": 8 } }\n"),
             "other bytes renamed into place" => () => RenameIntoPlace(Theirs),
             "other bytes written in place" => () => File.WriteAllText(StorePath, Theirs),
+            "one figure written in place, the length kept" => () => File.WriteAllText(StorePath, ours.Replace('8', '9')),
+            "a file far larger than the store renamed into place" => RenameHugeIntoPlace,
             "a link to the same bytes" => LinkToOurs,
             _ => throw new ArgumentException(change),
         };
@@ -323,6 +329,20 @@ public sealed class PrefsTests : StoreFolder
             File.Move(folder.PathOf("prefs.json.theirs"), StorePath, overwrite: true);
         }
 
+        void RenameHugeIntoPlace()
+        {
+            using (var huge = File.Create(folder.PathOf("prefs.json.theirs")))
+                huge.SetLength(5L << 29);
+            File.Move(folder.PathOf("prefs.json.theirs"), StorePath, overwrite: true);
+        }
+
+        // Moved away first, so that what the store writes again at once is none of what is being deleted.
+        void DeleteTheFolder()
+        {
+            Directory.Move(folder.Path, outside.PathOf("gone"));
+            Directory.Delete(outside.PathOf("gone"), recursive: true);
+        }
+
         void LinkToOurs()
         {
             outside.Write("store", ours);
@@ -330,7 +350,37 @@ public sealed class PrefsTests : StoreFolder
             File.CreateSymbolicLink(StorePath, outside.PathOf("store"));
         }
 
-        string Standing() => new FileInfo(StorePath).LinkTarget is { } target ? $"-> {target}" : File.ReadAllText(StorePath);
+        string Standing() => new FileInfo(StorePath) switch
+        {
+            { LinkTarget: { } target } => $"-> {target}",
+            { Length: > 1 << 20 and var length } => $"{length} bytes",
+            _ => File.ReadAllText(StorePath),
+        };
+    }
+
+    /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
+    [IsolatedFact]
+    public void A_pipe_put_in_place_of_the_store_as_it_is_opened_stops_saving_and_is_left()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var stops = new List<SavingStopCause>();
+        Prefs.SavingStopped += stops.Add;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Assert.Equal(0, Processes.Run(new("mkfifo", [folder.PathOf("pipe")])).Result.ExitCode);
+        PrefsFile.Opening = (path, options) =>
+        {
+            PrefsFile.Opening = SystemFiles.Open;
+            File.Move(folder.PathOf("pipe"), path, overwrite: true);
+            return SystemFiles.Open(path, options);
+        };
+
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        engine.Step();
+
+        Assert.Equal([SavingStopCause.ChangedElsewhere], stops);
+        Assert.Equal(EntryKind.Pipe, PathProbe.KindOf(StorePath));
     }
 
     /// <summary>

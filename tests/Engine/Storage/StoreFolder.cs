@@ -1,3 +1,5 @@
+using Dorovi.Tests.DesktopTests;
+
 namespace Dorovi.Tests.StorageTests;
 
 /// <summary>A data folder of its own for each test of the store, and an engine started on it.</summary>
@@ -14,6 +16,25 @@ public abstract class StoreFolder : IDisposable
     {
         folder.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// Makes the data folder take no new entry until disposed, as a full disk or a read-only folder does. The player's log is
+    /// made first, so that it can still tell of it.
+    /// </summary>
+    protected IDisposable TakingNothing()
+    {
+        if (!File.Exists(folder.PathOf("player.log")))
+            folder.Write("player.log", "");
+
+        // Off the engine's main thread, whose awaits would wait for a frame that a blocked test never gives.
+        var undo = Task.Run(() => DataFolderTests.Unwritable(folder.Path)).Result;
+        return new Undo(() => Task.Run(() => undo.DisposeAsync().AsTask()).Wait());
+    }
+
+    sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
     }
 
     protected TestEngine Start(string culture = "en-US") =>

@@ -134,6 +134,9 @@ public sealed partial class Player : IAsyncDisposable
 
     public Task Minimise() => Send($"minimise");
 
+    /// <summary>Returns once every change so far is on disk, and the store has looked at what stands in its place.</summary>
+    public Task Save() => Send($"save");
+
     public Task Restore() => Send($"restore");
 
     public Task Shot(string file) => Send($"shot {Path.GetFullPath(file)}");
