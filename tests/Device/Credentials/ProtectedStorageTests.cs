@@ -121,6 +121,9 @@ public class ProtectedStorageTests
         Prefs.SetInt("wins", 3);
         Prefs.Save();
 
+        // The store's first look after a write reads what it wrote, and the next makes what a glance needs, once each.
+        Prefs.Save();
+        Prefs.Save();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var look = 0; look < 100; look++)
             Prefs.Save();
