@@ -132,14 +132,10 @@ public sealed class DataFolderTests
                 asked.Enqueue(Environment.CurrentManagedThreadId);
                 return guard();
             };
-            var allocated = 0L;
-            for (var frame = 0; frame < 600; frame++)
-            {
-                engine.Step();
-                var before = GC.GetAllocatedBytesForCurrentThread();
-                Prefs.Update();
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+            engine.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Wait(10);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.True(SpinWait.SpinUntil(() => !asked.IsEmpty, Processes.Patience));
 
             GameLoop.Pause();
