@@ -15,16 +15,16 @@ public sealed class DataFolder : IDisposable
     readonly Lock gate = new();
 
     // The news of missing calls, kept under the gate and logged after it; those of the claim wait for the first look.
-    readonly List<string> told;
+    readonly List<string> pending;
     readonly Action<string> tell;
     LockFile? claim;
     bool lost;
     string? trouble;
 
-    DataFolder(string path, LockFile? claim, List<string> told)
+    DataFolder(string path, LockFile? claim, List<string> pending)
     {
-        (Path, LockPath, this.claim, this.told) = (path, System.IO.Path.Combine(path, LockName), claim, told);
-        tell = told.Add;
+        (Path, LockPath, this.claim, this.pending) = (path, System.IO.Path.Combine(path, LockName), claim, pending);
+        tell = pending.Add;
     }
 
     /// <summary>Under $XDG_DATA_HOME on Linux, and its counterparts elsewhere.</summary>
@@ -57,11 +57,11 @@ public sealed class DataFolder : IDisposable
 
         // Where the folder cannot be locked for now, the first look of MayWrite tries again, and tells the log why, along
         // with the calls that the lock goes without: the log is kept only once the engine has started.
-        List<string> told = [];
-        var attempt = TryLock(path, told.Add);
+        List<string> pending = [];
+        var attempt = TryLock(path, pending.Add);
         return attempt == Attempt.Held
             ? throw new StartupException($"The game is already running with the data folder {path}.")
-            : new DataFolder(path, attempt.Lock, told);
+            : new DataFolder(path, attempt.Lock, pending);
     }
 
     /// <summary>
@@ -77,10 +77,10 @@ public sealed class DataFolder : IDisposable
         lock (gate)
         {
             (mayWrite, news) = Recheck();
-            if (told.Count > 0)
+            if (pending.Count > 0)
             {
-                missing = [.. told];
-                told.Clear();
+                missing = [.. pending];
+                pending.Clear();
             }
         }
         foreach (var line in missing)

@@ -6,7 +6,8 @@ namespace Dorovi.Desktop;
 /// A file locked against every other process until disposed. The system holds the lock on the open file, so a process that
 /// is killed leaves none behind. A missing file is made. The file is open for writing, which a lock on a network folder
 /// needs, and only for reading where it may not be written. Neither the making nor the open follows a link, so nothing is
-/// opened or made where a link leads, and the open does not wait, so a named pipe locks as a plain file does.
+/// opened or made where a link leads, and the open does not wait, so a named pipe locks as a plain file does; where this
+/// system lacks the calls for that, the runtime makes and opens the file, and the check that goes missing is told of.
 /// </summary>
 sealed class LockFile : IDisposable
 {
