@@ -24,20 +24,25 @@ sealed class LockFile : IDisposable
     /// <exception cref="UnauthorizedAccessException">The same, where the runtime opens the file.</exception>
     public static LockFile? Take(string path, Action<string>? tell = null)
     {
-        SafeFileHandle handle;
-        try
+        if (!HasOwnCalls)
         {
-            handle = HasOwnCalls ? Open(path) : OpenByRuntime(path, tell);
-        }
-        catch (IOException error) when (error.HResult == HeldCode)
-        {
-            return null;
+            try
+            {
+                return new LockFile(OpenByRuntime(path, tell));
+            }
+            catch (IOException error) when (error.HResult == HeldCode)
+            {
+                return null;
+            }
         }
 
+        // Only the lock call tells of another holder here: an open that would wait, as for a lease that another program
+        // holds on the file, is no copy of the game.
+        var handle = Open(path);
         var locked = false;
         try
         {
-            locked = !HasOwnCalls || Lock(handle);
+            locked = Lock(handle);
             return locked ? new LockFile(handle) : null;
         }
         finally
