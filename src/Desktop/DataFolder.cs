@@ -5,19 +5,27 @@ namespace Dorovi.Desktop;
 /// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
 /// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder that
 /// cannot be locked at the start for any reason but another holder, since its lock file cannot be made or the system gives
-/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time and tells the log why, once.
+/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time and tells the log why, once. What the
+/// lock goes without on this system, for want of a call, is told once as well, through <see cref="MissingCalls"/>.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
     readonly Lock gate = new();
+
+    // The news of missing calls, kept under the gate and logged after it; those of the claim wait for the first look.
+    readonly List<string> pending;
+    readonly Action<string> tell;
     LockFile? claim;
     bool lost;
     string? trouble;
 
-    DataFolder(string path, LockFile? claim) =>
-        (Path, LockPath, this.claim) = (path, System.IO.Path.Combine(path, LockName), claim);
+    DataFolder(string path, LockFile? claim, List<string> pending)
+    {
+        (Path, LockPath, this.claim, this.pending) = (path, System.IO.Path.Combine(path, LockName), claim, pending);
+        tell = pending.Add;
+    }
 
     /// <summary>Under $XDG_DATA_HOME on Linux, and its counterparts elsewhere.</summary>
     public static string DefaultPath => System.IO.Path.Combine(
@@ -47,12 +55,13 @@ public sealed class DataFolder : IDisposable
             throw StartupException.BadUsage($"Cannot use the data folder {path}: {error.Message}");
         }
 
-        // Where the folder cannot be locked for now, the first look of MayWrite tries again, and tells the log why: it is
-        // kept only once the engine has started.
-        var attempt = TryLock(path);
+        // Where the folder cannot be locked for now, the first look of MayWrite tries again, and tells the log why, along
+        // with the calls that the lock goes without: the log is kept only once the engine has started.
+        List<string> pending = [];
+        var attempt = TryLock(path, pending.Add);
         return attempt == Attempt.Held
             ? throw new StartupException($"The game is already running with the data folder {path}.")
-            : new DataFolder(path, attempt.Lock);
+            : new DataFolder(path, attempt.Lock, pending);
     }
 
     /// <summary>
@@ -64,18 +73,21 @@ public sealed class DataFolder : IDisposable
     {
         bool mayWrite;
         LogEntry? news;
+        string[] missing = [];
         lock (gate)
+        {
             (mayWrite, news) = Recheck();
+            if (pending.Count > 0)
+            {
+                missing = [.. pending];
+                pending.Clear();
+            }
+        }
+        foreach (var line in missing)
+            Log.Warning(line);
         if (news != null)
             Log.Write(news);
         return mayWrite;
-    }
-
-    /// <summary>Tells the log of the checks that the lock goes without on this system, if any. Once the log is kept.</summary>
-    public static void TellChecksOff()
-    {
-        if (LockFile.ChecksOff is { } off)
-            Log.Warning($"This system lacks calls that the lock of the data folder needs, and the game goes without {off}.");
     }
 
     public void Dispose()
@@ -91,13 +103,13 @@ public sealed class DataFolder : IDisposable
     {
         if (lost)
             return (false, null);
-        if (claim != null && claim.IsAt(LockPath))
+        if (claim != null && claim.IsAt(LockPath, tell))
             return (true, null);
 
         try
         {
             MakeAgainIfGone();
-            var attempt = TryLock(Path);
+            var attempt = TryLock(Path, tell);
             if (attempt == Attempt.Held)
             {
                 lost = true;
@@ -162,7 +174,7 @@ public sealed class DataFolder : IDisposable
     /// folder may not, the game is better run unlocked than not at all.
     /// </summary>
     /// <exception cref="StartupException">Something stands in place of the lock file that cannot be locked.</exception>
-    static Attempt TryLock(string folder)
+    static Attempt TryLock(string folder, Action<string> tell)
     {
         var file = System.IO.Path.Combine(folder, LockName);
         if (PathProbe.KindOf(file) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Pipe))
@@ -170,7 +182,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            return LockFile.Take(file) is { } taken ? new(taken) : Attempt.Held;
+            return LockFile.Take(file, tell) is { } taken ? new(taken) : Attempt.Held;
         }
         catch (LockFile.NotGivenException error)
         {

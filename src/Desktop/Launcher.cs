@@ -17,10 +17,9 @@ public static class Launcher
 
             using var data = DataFolder.Claim(line.DataFolder);
 
-            // The lock file can be deleted or replaced while the game runs: the store asks before each write, and every
-            // few seconds of play in between, so that a copy started meanwhile finds the folder locked.
+            // The lock file can be deleted or replaced while the game runs: the store asks before each write, and at its look
+            // every few seconds in between, minimised too, so that a copy started meanwhile finds the folder locked.
             Prefs.WriteGuard = data.MayWrite;
-            LoadHooks.Add(LoadPhase.SubsystemRegistration, DataFolder.TellChecksOff);
 
             run(line, new LaunchOptions(data.Path)
             {

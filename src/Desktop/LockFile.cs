@@ -6,7 +6,8 @@ namespace Dorovi.Desktop;
 /// A file locked against every other process until disposed. The system holds the lock on the open file, so a process that
 /// is killed leaves none behind. A missing file is made. The file is open for writing, which a lock on a network folder
 /// needs, and only for reading where it may not be written. Neither the making nor the open follows a link, so nothing is
-/// opened or made where a link leads, and the open does not wait, so a named pipe locks as a plain file does.
+/// opened or made where a link leads, and the open does not wait, so a named pipe locks as a plain file does; where this
+/// system lacks the calls for that, the runtime makes and opens the file, and the check that goes missing is told of.
 /// </summary>
 sealed class LockFile : IDisposable
 {
@@ -14,44 +15,30 @@ sealed class LockFile : IDisposable
 
     LockFile(SafeFileHandle handle) => this.handle = handle;
 
-    /// <summary>
-    /// The checks that this system lacks a call for, and so goes without, as a phrase for the log; null where it lacks none.
-    /// </summary>
-    public static string? ChecksOff
-    {
-        get
-        {
-            string?[] off =
-            [
-                SystemFiles.CanOpen(Existing | OpenOptions.ReadWrite) ? null
-                    : "an open that follows no link, so a link put in place of the lock file after the look is followed",
-                // Without that call the runtime's sharing mode is the lock, which on Windows does say when it fails.
-                SystemFiles.CanLock || OperatingSystem.IsWindows() ? null
-                    : "a lock call that says why it fails, so a lock that the system does not give passes for one that it does",
-                SystemFiles.CanTellStatus ? null
-                    : "a look at a file's identity, so a lock file deleted or replaced while the game runs is not locked again",
-            ];
-            var phrase = string.Join("; ", off.OfType<string>());
-            return phrase.Length > 0 ? phrase : null;
-        }
-    }
-
     /// <summary>Null where another process holds the lock.</summary>
+    /// <param name="tell">
+    /// Takes the news of a check that this system lacks a call for, once a run; by default it is logged as a warning.
+    /// </param>
     /// <exception cref="NotGivenException">The file is open, but the system gives no lock on it, for another reason.</exception>
     /// <exception cref="IOException">The file cannot be opened; the message gives the system's reason.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where the runtime opens the file.</exception>
-    public static LockFile? Take(string path)
+    public static LockFile? Take(string path, Action<string>? tell = null)
     {
-        SafeFileHandle handle;
-        try
+        if (!HasOwnCalls)
         {
-            handle = Open(path);
-        }
-        catch (IOException error) when (error.HResult == HeldCode)
-        {
-            return null;
+            try
+            {
+                return new LockFile(OpenByRuntime(path, tell));
+            }
+            catch (IOException error) when (error.HResult == HeldCode)
+            {
+                return null;
+            }
         }
 
+        // Only the lock call tells of another holder here: an open that would wait, as for a lease that another program
+        // holds on the file, is no copy of the game.
+        var handle = Open(path);
         var locked = false;
         try
         {
@@ -73,22 +60,36 @@ sealed class LockFile : IDisposable
     /// False once the file at the path is no longer the locked one, not following a link: it was deleted, renamed or
     /// replaced. True wherever the system cannot tell.
     /// </summary>
-    public bool IsAt(string path) =>
-        SystemFiles.Status(handle) is not { } held
-        || SystemFiles.Status(path, followLink: false) is not { } there
-        || there == held;
+    /// <param name="tell">As for <see cref="Take"/>.</param>
+    public bool IsAt(string path, Action<string>? tell = null)
+    {
+        if (!SystemFiles.CanTellStatus)
+        {
+            MissingCalls.Tell("to tell a file's identity, so that a lock file deleted or replaced while the game runs is " +
+                "locked again", tell);
+            return true;
+        }
+        return SystemFiles.Status(handle) is not { } held
+            || SystemFiles.Status(path, followLink: false) is not { } there
+            || there == held;
+    }
 
     public void Dispose() => handle.Dispose();
 
     /// <summary>
-    /// The system locks the file itself where the game can ask it to, since the runtime's lock passes over every failure but
-    /// another holder; elsewhere the runtime's exclusive sharing mode, taken on opening, is the lock.
+    /// The lock is taken once. The runtime's exclusive sharing mode takes one on opening, but passes over every failure but
+    /// another holder, where a network folder gives no lock, and takes none at all where the runtime's locking is switched
+    /// off. So where the system's own open and lock can both be had, the game opens the file without the runtime and locks it
+    /// itself, which tells why a lock is not given; elsewhere the runtime's sharing mode is the lock, which on Windows does
+    /// say when it fails.
     /// </summary>
+    static bool HasOwnCalls => SystemFiles.CanLock && SystemFiles.CanOpen(ToWrite);
+
     static bool Lock(SafeFileHandle handle)
     {
         try
         {
-            return !SystemFiles.CanLock || SystemFiles.TryLock(handle);
+            return SystemFiles.TryLock(handle);
         }
         catch (IOException error)
         {
@@ -97,34 +98,48 @@ sealed class LockFile : IDisposable
     }
 
     /// <summary>
-    /// A missing file is made by the runtime, which follows no link where the file must be new. What stands there already is
-    /// opened by the system's own call, which neither follows a link nor waits, and by the runtime where that cannot be had.
+    /// Makes a missing file, or opens what stands there, in one call that neither follows a link nor waits; only to be read
+    /// where it may not be written.
     /// </summary>
     static SafeFileHandle Open(string path)
     {
+        try
+        {
+            return SystemFiles.Open(path, ToWrite);
+        }
+        catch (IOException error) when (IsRefusedWrite(error) && PathProbe.KindOf(path) is not EntryKind.Nothing)
+        {
+            return SystemFiles.Open(path, ToRead);
+        }
+    }
+
+    /// <summary>
+    /// A missing file is made by the runtime, which follows no link where the file must be new; what stands there already is
+    /// opened by the runtime too, which follows a link there.
+    /// </summary>
+    static SafeFileHandle OpenByRuntime(string path, Action<string>? tell)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            MissingCalls.Tell("to lock a file and hear why the system gives no lock, so that a lock that it does not give " +
+                "passes for one that it does", tell);
+        }
         try
         {
             return File.OpenHandle(path, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException error) when (error.HResult != HeldCode && PathProbe.KindOf(path) is not EntryKind.Nothing)
         {
+            MissingCalls.Tell("to open a file without following a link", tell);
             try
             {
-                return OpenExisting(path, write: true);
+                return File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
             }
             catch (Exception refusal) when (IsRefusedWrite(refusal))
             {
-                return OpenExisting(path, write: false);
+                return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.None);
             }
         }
-    }
-
-    static SafeFileHandle OpenExisting(string path, bool write)
-    {
-        var options = write ? Existing | OpenOptions.ReadWrite : Existing;
-        return SystemFiles.CanOpen(options)
-            ? SystemFiles.Open(path, options)
-            : File.OpenHandle(path, FileMode.Open, write ? FileAccess.ReadWrite : FileAccess.Read, FileShare.None);
     }
 
     /// <summary>The system gives no lock on an open file, for a reason other than another process holding it.</summary>
@@ -135,7 +150,8 @@ sealed class LockFile : IDisposable
 
     const int NotPermitted = 1, AccessDenied = 13, DiskFull = 28, ReadOnlySystem = 30, OverQuota = 122;
 
-    // What stands there already, opened as the summary says, and not handed on to the programs that the game starts, which
-    // would hold the lock after it quits.
-    const OpenOptions Existing = OpenOptions.NoWait | OpenOptions.NoFollow | OpenOptions.CloseOnExec;
+    // Opened as the summary says, and not handed on to the programs that the game starts, which would hold the lock after it
+    // quits. A file is made as the runtime makes one.
+    const OpenOptions ToRead = OpenOptions.NoWait | OpenOptions.NoFollow | OpenOptions.CloseOnExec;
+    const OpenOptions ToWrite = ToRead | OpenOptions.ReadWrite | OpenOptions.Create;
 }

@@ -108,6 +108,52 @@ public sealed class DataFolderTests
             log.Select(entry => entry.ToString()));
     }
 
+    /// <summary>
+    /// Each try for a lock that the system will not give is an open, a lock call and a close, a round trip on a network
+    /// folder: the store's look makes it every few real seconds, off the frame loop, minimised too, and takes the lock at its
+    /// first look once the system gives one. The wait is on the real clock, since the store looks on it.
+    /// </summary>
+    [IsolatedFact]
+    public void A_folder_without_locks_is_tried_again_off_the_frame_loop_and_locked_at_the_first_look_that_can()
+    {
+        using var data = new TempFolder();
+        var locked = $"The data folder {data.Path} is locked against a second copy of the game now.";
+        var (mainThread, asked) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>());
+        SystemFiles.LockFailureForTests = NoLocks;
+
+        var started = Launcher.Run(DoroviApp.Definition, ["--data", data.Path], [], (_, launch) =>
+        {
+            using var engine = TestEngine.Start(new TestOptions { DataPath = launch.DataPath });
+            Prefs.SetInt("games", 7);
+            Prefs.Save();
+            var guard = Prefs.WriteGuard!;
+            Prefs.WriteGuard = () =>
+            {
+                asked.Enqueue(Environment.CurrentManagedThreadId);
+                return guard();
+            };
+            engine.Step();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            engine.Wait(10);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(SpinWait.SpinUntil(() => !asked.IsEmpty, Processes.Patience));
+
+            GameLoop.Pause();
+            SystemFiles.LockFailureForTests = null;
+            Assert.True(SpinWait.SpinUntil(() => engine.HasLogged(locked), Processes.Patience));
+            // Off the main thread, whose awaits resume on frames, which do not run while minimised.
+            var second = Task.Run(() => Start(data.Path)).GetAwaiter().GetResult();
+            GameLoop.Resume();
+
+            Assert.Equal(0, allocated);
+            Assert.DoesNotContain(mainThread, asked);
+            Assert.Equal($"The game is already running with the data folder {data.Path}.", OnlyLine(second.Errors));
+            Assert.Single(engine.Logged, entry => entry.Message.Contains("is not locked against a second copy"));
+        });
+
+        Assert.Equal(0, started);
+    }
+
     [Fact]
     public void What_cannot_be_locked_in_the_lock_files_place_leaves_the_lock_held_until_then_serving()
     {

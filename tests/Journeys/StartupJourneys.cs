@@ -132,21 +132,27 @@ public sealed class SecondCopyJourneys
             },
         };
 
+        // The store looks on the real clock, minimised or not, and so does the wait for it.
+        var lockedAgain = 0;
         foreach (var (way, loseTheLock) in ways)
         {
             loseTheLock();
-            await first.Wait(4);
+            lockedAgain++;
+            Assert.True(SpinWait.SpinUntil(() => LockedAgain(first) == lockedAgain, Processes.Patience));
             var second = await Processes.Run(new ProcessStartInfo("dotnet", [Driver, "--data", first.DataFolder]), "close\n");
 
             Assert.Equal((way, 1), (way, second.ExitCode));
             Assert.Contains("already running", OnlyLine(second.Errors));
         }
-        Assert.Equal(ways.Count, Regex.Matches(first.Log, "instance.lock in .* was deleted, renamed or replaced").Count);
+        Assert.Equal(ways.Count, LockedAgain(first));
+
+        static int LockedAgain(Player game) =>
+            Regex.Matches(game.Log, "instance.lock in .* was deleted, renamed or replaced").Count;
     }
 
     /// <summary>
-    /// Minimised, the first copy runs no frames and has nothing to save, so it cannot notice before the second starts; nor,
-    /// once the second has quit, can the lock tell it that the second has been there.
+    /// Stopped, as on a suspended machine, the first copy runs no frames and no look, so it cannot notice before the second
+    /// starts; nor, once the second has quit, can the lock tell it that the second has been there.
     /// </summary>
     [Theory]
     [InlineData("still runs")]
@@ -158,6 +164,7 @@ public sealed class SecondCopyJourneys
         await using var first = await Player.Returning(record);
 
         await first.Minimise();
+        await first.Freeze();
         File.Delete(Path.Combine(first.DataFolder, "instance.lock"));
         await using var other = await first.StartAnotherCopy();
         await other.WaitForTable();
@@ -167,6 +174,7 @@ public sealed class SecondCopyJourneys
         else
             await other.Minimise();
         Assert.Equal(6, Wins(first));
+        await first.Thaw();
 
         // Going to the background saves the game on the table: a write for the store to refuse, and no gesture for the
         // alert to cut short.

@@ -86,15 +86,18 @@ public static class NoLink
     public static void ReadyForWritingInPlace(string path, Action<string>? tell = null, Func<FileStream, long>? keepFrom = null)
     {
         Clear(path, tell);
-        switch (SystemFiles.Status(path, followLink: false))
+        switch (SystemFiles.Status(path, followLink: false, out var failure))
         {
             case { Kind: EntryKind.PlainFile, Links: > 1 and var names }:
                 CopyInPlaceOf(path, keepFrom);
                 Tell(path, $"{path} was a hard link, one of {names} names of the same file; the game goes on in a copy of its " +
                     "own, so that nothing is written through the other names.", tell);
                 break;
+            case null when failure is not null:
+                MissingCalls.TellFailedLook(NameCount, path, failure, tell);
+                break;
             case null or { Kind: EntryKind.PlainFile, Links: null }:
-                MissingCalls.Tell("to count the names of a file that it writes in place, which tells a hard link", tell);
+                MissingCalls.Tell(NameCount, tell);
                 break;
         }
     }
@@ -208,6 +211,8 @@ public static class NoLink
         else
             throw new IOException($"{path} is no folder of its own.");
     }
+
+    const string NameCount = "to count the names of a file that it writes in place, which tells a hard link";
 
     // Where the system cannot open without following a link, the look before the opening must do.
     const OpenOptions FileItself = OpenOptions.ReadWrite | OpenOptions.Create | OpenOptions.CloseOnExec | OpenOptions.NoFollow;

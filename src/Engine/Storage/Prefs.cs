@@ -17,16 +17,13 @@ public static class Prefs
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes, in one step with the write, and every few real seconds of play on the main thread, so that the
-    /// host can keep its claim fresh; once it says no, nothing more is written and the changes stay in memory. It may log,
-    /// and is asked while nothing needs writing, so it should allocate nothing then.
+    /// thread that writes, in one step with the write, and where nothing has been written since, at the store's look every
+    /// few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its claim fresh.
+    /// The frame loop never asks it. Once it says no, nothing more is written, the changes stay in memory and
+    /// <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs writing, so it should allocate
+    /// nothing then.
     /// </summary>
     public static Func<bool>? WriteGuard { get; set; }
-
-    /// <summary>The real seconds of play, on the engine's clock, between two askings of the guard while nothing is written.</summary>
-    const double GuardSeconds = 3;
-
-    static double guardAskedAt;
 
     /// <summary>
     /// Raised once on the main thread when saving has stopped for good, with the cause; the changes since stay in memory.
@@ -95,19 +92,11 @@ public static class Prefs
         store = null;
     }
 
-    /// <summary>
-    /// Keeps the one-second promise when the background writer is late, as it always is on a virtual clock, and asks the
-    /// guard every few seconds.
-    /// </summary>
+    /// <summary>Keeps the one-second promise when the background writer is late, as it always is on a virtual clock.</summary>
     internal static void Update()
     {
         if (store is { IsOverdue: true })
             Save();
-        if (WriteGuard is { } guard && Time.RealSeconds - guardAskedAt >= GuardSeconds)
-        {
-            guardAskedAt = Time.RealSeconds;
-            guard();
-        }
     }
 
     internal static void ReportSaved() => Guard.Raise(Saved);

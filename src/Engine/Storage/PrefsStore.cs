@@ -12,15 +12,15 @@ sealed class PrefsStore : IDisposable
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     // How often the store looks whether its file has gone or been changed by something else, which no change of a value
-    // would show. Real seconds, so that it looks while the game is minimised too, off the frame loop, which it must not cost
-    // a byte.
+    // would show, and asks the host's guard where no write has asked it since the last look. Real seconds, so that it looks
+    // while the game is minimised too, off the frame loop, which it must not cost a byte.
     static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
 
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values, previous;
     readonly PrefsFile file;
     readonly System.Threading.Timer writer, looker;
-    bool changed, erasePending, writeScheduled, closed;
+    bool changed, erasePending, writeScheduled, closed, guardAsked;
     volatile bool writing, failing;
     double changedAt;
 
@@ -30,7 +30,7 @@ sealed class PrefsStore : IDisposable
         values = file.Load(warnings);
         previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
-        looker = new System.Threading.Timer(_ => Save(), null, LookDelay, LookDelay);
+        looker = new System.Threading.Timer(_ => Look(), null, LookDelay, LookDelay);
         if (warnings.Count > 0)
         {
             lock (valuesGate)
@@ -194,7 +194,7 @@ sealed class PrefsStore : IDisposable
             if (!mustWrite && glance is Glance.AsSeen)
                 return default;
         }
-        if (Prefs.WriteGuard?.Invoke() == false)
+        if (!MayWrite())
             return (Stop(SavingStopCause.GuardSaidNo), null, null);
 
         KeyValuePair<string, object>[] snapshot = [];
@@ -230,6 +230,36 @@ sealed class PrefsStore : IDisposable
             }
             return (null, failure.Message, null);
         }
+    }
+
+    /// <summary>
+    /// The look every few real seconds: saves, and asks the host's guard where that save did not and nothing else has since
+    /// the last look, so that the guard is asked as often while nothing is written. Once it says no the store stops at once.
+    /// </summary>
+    void Look()
+    {
+        Save();
+        lock (diskGate)
+        {
+            lock (valuesGate)
+            {
+                if (closed)
+                    return;
+            }
+            var stop = !guardAsked && !MayWrite();
+            guardAsked = false;
+            if (!stop)
+                return;
+            Stop(SavingStopCause.GuardSaidNo);
+        }
+        Prefs.ReportSavingStopped(SavingStopCause.GuardSaidNo);
+    }
+
+    /// <summary>Asks the host's guard, under the disk's lock.</summary>
+    bool MayWrite()
+    {
+        guardAsked = true;
+        return Prefs.WriteGuard?.Invoke() != false;
     }
 
     SavingStopCause Stop(SavingStopCause cause)

@@ -124,8 +124,15 @@ public static unsafe class SystemFiles
     /// where the system finds nothing there. Null where it cannot tell: it has no such call, or the look failed otherwise,
     /// as it does where links lead round in a circle.
     /// </summary>
-    public static EntryStatus? Status(string path, bool followLink)
+    public static EntryStatus? Status(string path, bool followLink) => Status(path, followLink, out _);
+
+    /// <summary>As <see cref="Status(string, bool)"/>, and why the look failed where the system has the call.</summary>
+    /// <param name="failure">
+    /// The system's reason, such as "Permission denied", where it has the call and yet cannot tell; null otherwise.
+    /// </param>
+    public static EntryStatus? Status(string path, bool followLink, out string? failure)
     {
+        failure = null;
         if (statx is null)
             return null;
 
@@ -142,7 +149,10 @@ public static unsafe class SystemFiles
         }
         if (outcome == 0)
             return Read(record);
-        return error is NoSuchEntry or NotAFolder ? new EntryStatus(EntryKind.Nothing, 0, 0) : null;
+        if (error is NoSuchEntry or NotAFolder)
+            return new EntryStatus(EntryKind.Nothing, 0, 0);
+        failure = Marshal.GetPInvokeErrorMessage(error);
+        return null;
     }
 
     /// <summary>The open file as the system records it; null where the system cannot tell.</summary>

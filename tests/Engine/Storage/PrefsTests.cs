@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text;
 
 namespace Dorovi.Tests.StorageTests;
@@ -263,6 +264,46 @@ public sealed class PrefsTests : StoreFolder
 
         Assert.Equal(written, File.ReadAllText(StorePath));
         Assert.DoesNotContain(engine.Logged, entry => entry.Message.StartsWith("Saving to"));
+    }
+
+    /// <summary>
+    /// The frame loop leaves the guard to the store's look, which asks it every few real seconds while nothing is written,
+    /// minimised too, where no frame runs, and stops the store at once when it says no. The wait is on the real clock, since
+    /// the store looks on it.
+    /// </summary>
+    [IsolatedFact]
+    public void The_store_asks_its_guard_off_the_frame_loop_even_while_minimised_and_stops_at_once_when_it_says_no()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        var written = File.ReadAllText(StorePath);
+        var (mainThread, asked, mayWrite) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), true);
+        using var saidNo = new ManualResetEventSlim();
+        Prefs.WriteGuard = () =>
+        {
+            asked.Enqueue(Environment.CurrentManagedThreadId);
+            if (Volatile.Read(ref mayWrite))
+                return true;
+            saidNo.Set();
+            return false;
+        };
+        var stops = new List<SavingStopCause>();
+        Prefs.SavingStopped += stops.Add;
+
+        engine.Wait(10);
+        GameLoop.Pause();
+        Volatile.Write(ref mayWrite, false);
+        Assert.True(saidNo.Wait(Processes.Patience));
+        GameLoop.Resume();
+        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
+        Prefs.SetInt("games", 9);
+        Prefs.Save();
+
+        Assert.DoesNotContain(mainThread, asked);
+        Assert.Equal([SavingStopCause.GuardSaidNo], stops);
+        Assert.Equal(written, File.ReadAllText(StorePath));
     }
 
     /// <summary>

@@ -50,6 +50,9 @@ sealed class DriverProcess : IAsyncDisposable
         return process.ExitCode;
     }
 
+    /// <param name="signal">Its name without "SIG".</param>
+    public Task Signal(string signal) => Processes.Signal(process, signal);
+
     public async Task Kill()
     {
         process.Kill();

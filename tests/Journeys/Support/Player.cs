@@ -159,6 +159,14 @@ public sealed partial class Player : IAsyncDisposable
     public Task Kill() => driver.Kill();
 
     /// <summary>
+    /// Stops the process outright until <see cref="Thaw"/>, as a suspended machine or a debugger does: no frame runs, and
+    /// no timer either.
+    /// </summary>
+    public Task Freeze() => driver.Signal("STOP");
+
+    public Task Thaw() => driver.Signal("CONT");
+
+    /// <summary>
     /// Closes the game if it still runs, and starts it again on the same data: at the given time, or a minute later.
     /// </summary>
     public async Task Restart(DateTime? at = null, string? link = null)
