@@ -26,8 +26,8 @@ public class MissingCallsTests
         }
         var news = new List<string>();
 
-        NoLink.ClearForWritingInPlace(file, news.Add);
-        NoLink.ClearForWritingInPlace(file, news.Add);
+        NoLink.ReadyForWritingInPlace(file, news.Add);
+        NoLink.ReadyForWritingInPlace(file, news.Add);
 
         Assert.Equal(
             $"A look at {file} failed ({why}); the game needs it to count the names of a file that it writes in place, which " +
