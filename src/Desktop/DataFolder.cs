@@ -5,8 +5,9 @@ namespace Dorovi.Desktop;
 /// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
 /// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder that
 /// cannot be locked at the start for any reason but another holder, since its lock file cannot be made or the system gives
-/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time and tells the log why, once. What the
-/// lock goes without on this system, for want of a call, is told once as well, through <see cref="MissingCalls"/>.
+/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time but on the frame loop, and tells the log
+/// why, once. What the lock goes without on this system, for want of a call, is told once as well, through
+/// <see cref="MissingCalls"/>.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
@@ -109,6 +110,11 @@ public sealed class DataFolder : IDisposable
         try
         {
             MakeAgainIfGone();
+
+            // A folder that could not be locked is written unlocked meanwhile. Each try is a round trip on a network folder,
+            // so the frame loop leaves it to the store's look every few seconds, which runs on a timer of its own.
+            if (claim == null && trouble != null && MainThread.IsCurrent)
+                return (true, null);
             var attempt = TryLock(Path, tell);
             if (attempt == Attempt.Held)
             {

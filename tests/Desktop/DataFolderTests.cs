@@ -86,7 +86,7 @@ public sealed class DataFolderTests
         await using var readOnly = error == BadDescriptor ? await Unwritable(lockFile) : null;
         var log = new ConcurrentQueue<LogEntry>();
         Log.Output += log.Enqueue;
-        SystemFiles.LockFailureForTests = error;
+        SystemFiles.LockFailureForTests = () => error;
 
         var started = Launcher.Run(DoroviApp.Definition, ["--data", data.Path], [], (_, _) =>
         {
@@ -118,14 +118,26 @@ public sealed class DataFolderTests
     {
         using var data = new TempFolder();
         var locked = $"The data folder {data.Path} is locked against a second copy of the game now.";
-        var (mainThread, asked) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>());
-        SystemFiles.LockFailureForTests = NoLocks;
+        var (mainThread, asked, tried) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), new ConcurrentQueue<int>());
+        var given = false;
+        SystemFiles.LockFailureForTests = () =>
+        {
+            tried.Enqueue(Environment.CurrentManagedThreadId);
+            return Volatile.Read(ref given) ? null : NoLocks;
+        };
 
         var started = Launcher.Run(DoroviApp.Definition, ["--data", data.Path], [], (_, launch) =>
         {
             using var engine = TestEngine.Start(new TestOptions { DataPath = launch.DataPath });
             Prefs.SetInt("games", 7);
             Prefs.Save();
+
+            // Once the first save has found the folder without locks, a save on the frame loop writes unlocked, and leaves the
+            // next try to the look.
+            tried.Clear();
+            Prefs.SetInt("games", 8);
+            Prefs.Save();
+            Assert.Empty(tried);
             var guard = Prefs.WriteGuard!;
             Prefs.WriteGuard = () =>
             {
@@ -139,7 +151,7 @@ public sealed class DataFolderTests
             Assert.True(SpinWait.SpinUntil(() => !asked.IsEmpty, Processes.Patience));
 
             GameLoop.Pause();
-            SystemFiles.LockFailureForTests = null;
+            Volatile.Write(ref given, true);
             Assert.True(SpinWait.SpinUntil(() => engine.HasLogged(locked), Processes.Patience));
             // Off the main thread, whose awaits resume on frames, which do not run while minimised.
             var second = Task.Run(() => Start(data.Path)).GetAwaiter().GetResult();
@@ -147,6 +159,7 @@ public sealed class DataFolderTests
 
             Assert.Equal(0, allocated);
             Assert.DoesNotContain(mainThread, asked);
+            Assert.DoesNotContain(mainThread, tried);
             Assert.Equal($"The game is already running with the data folder {data.Path}.", OnlyLine(second.Errors));
             Assert.Single(engine.Logged, entry => entry.Message.Contains("is not locked against a second copy"));
         });

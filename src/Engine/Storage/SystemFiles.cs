@@ -74,8 +74,11 @@ public static unsafe class SystemFiles
     /// <summary>True where the status calls can tell anything at all.</summary>
     public static bool CanTellStatus => statx is not null;
 
-    /// <summary>Where set, the lock call fails with this error number, as it can on a network folder.</summary>
-    internal static int? LockFailureForTests { get; set; }
+    /// <summary>
+    /// Where set, it is asked at each lock call, and the call fails with the error number that it gives, as it can on a
+    /// network folder; with null the call is made.
+    /// </summary>
+    internal static Func<int?>? LockFailureForTests { get; set; }
 
     /// <summary>Opens the path as the options say; the handle owns the file.</summary>
     /// <exception cref="IOException">The system refused: the message gives its reason, the HResult its error number.</exception>
@@ -108,7 +111,7 @@ public static unsafe class SystemFiles
         if (flock is null)
             throw new PlatformNotSupportedException("This system cannot lock a file.");
 
-        if (LockFailureForTests is not { } error)
+        if (LockFailureForTests?.Invoke() is not { } error)
         {
             if (flock((int)handle.DangerousGetHandle(), Exclusive | LockNoWait) == 0)
                 return true;
