@@ -118,7 +118,8 @@ public sealed class DataFolderTests
     {
         using var data = new TempFolder();
         var locked = $"The data folder {data.Path} is locked against a second copy of the game now.";
-        var (mainThread, asked, tried) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), new ConcurrentQueue<int>());
+        var (mainThread, asked, tried) =
+            (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), new ConcurrentQueue<int>());
         var given = false;
         SystemFiles.LockFailureForTests = () =>
         {
