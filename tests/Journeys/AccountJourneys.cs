@@ -36,10 +36,7 @@ public sealed class AccountJourneys
         using var server = new AccountServer();
         await using var game = await Returning(server);
 
-        // Moved away in one step first, so that a write of the running game lands in a new folder rather than racing the
-        // deletion.
-        Directory.Move(game.DataFolder, game.DataFolder + ".gone");
-        Directory.Delete(game.DataFolder + ".gone", recursive: true);
+        TempFolder.DeleteUnderAWriter(game.DataFolder);
         if (end == "close")
         {
             await game.Close();

@@ -215,9 +215,7 @@ public sealed class ChangedDataJourneys
                 File.Delete(store + ".bak");
                 break;
             case "the whole folder deleted":
-                // Moved away first, so that what the game writes again at once is none of what is being deleted.
-                Directory.Move(data, data + ".gone");
-                Directory.Delete(data + ".gone", recursive: true);
+                TempFolder.DeleteUnderAWriter(data);
                 break;
             default:
                 throw new ArgumentException(change);

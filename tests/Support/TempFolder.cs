@@ -30,6 +30,17 @@ public sealed class TempFolder : IDisposable
         }));
     }
 
+    /// <summary>
+    /// Deletes a folder that a running game may write again at any moment: it is moved away in one step first, so that what
+    /// the game writes meanwhile lands in a new folder of that name, never in what is being deleted.
+    /// </summary>
+    public static void DeleteUnderAWriter(string path)
+    {
+        var away = $"{System.IO.Path.TrimEndingDirectorySeparator(path)}.gone-{Guid.NewGuid():N}";
+        Directory.Move(path, away);
+        Directory.Delete(away, recursive: true);
+    }
+
     public void Dispose()
     {
         try

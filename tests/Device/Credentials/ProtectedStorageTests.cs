@@ -70,7 +70,7 @@ public class ProtectedStorageTests
             Prefs.Save();
             var written = Logins(data);
 
-            Directory.Delete(data.PathOf(lost), recursive: true);
+            TempFolder.DeleteUnderAWriter(data.PathOf(lost));
             if (then == "write another")
                 ProtectedStorage.Write("another", "text");
             else
@@ -98,7 +98,7 @@ public class ProtectedStorageTests
             Assert.Equal("user-1", ProtectedStorage.Read("login"));
             Prefs.SetInt("wins", 3);
             Prefs.Save();
-            Directory.Delete(data.PathOf("credentials"), recursive: true);
+            TempFolder.DeleteUnderAWriter(data.PathOf("credentials"));
             File.WriteAllText(data.PathOf("credentials"), "in the way");
 
             for (var look = 0; look < 3; look++)

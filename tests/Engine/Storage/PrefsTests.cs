@@ -381,12 +381,7 @@ public sealed class PrefsTests : StoreFolder
             File.Move(folder.PathOf("prefs.json.theirs"), StorePath, overwrite: true);
         }
 
-        // Moved away first, so that what the store writes again at once is none of what is being deleted.
-        void DeleteTheFolder()
-        {
-            Directory.Move(folder.Path, outside.PathOf("gone"));
-            Directory.Delete(outside.PathOf("gone"), recursive: true);
-        }
+        void DeleteTheFolder() => TempFolder.DeleteUnderAWriter(folder.Path);
 
         void LinkToOurs()
         {
