@@ -7,7 +7,7 @@ namespace Dorovi.Engine.Web;
 /// One HTTP request: make it, <see cref="Send"/> it, then poll <see cref="IsDone"/>, yield it in a routine or await it.
 /// The transfer runs in the background, but the outcome appears only on the frame loop and never within
 /// <see cref="Send"/>. An empty or non-http(s) address is a connection error that touches no socket. Nothing is logged.
-/// A GET or a HEAD without a body reaches the server at most twice: where its connection, kept from an earlier request, ends
+/// A GET or a HEAD without a body reaches a server at most twice at each address that it goes to: where its connection, kept from an earlier request, ends
 /// before a byte of the answer, cleanly or with a reset, it is sent again once, on a new connection. Any other request is
 /// sent once. Main thread only.
 /// </summary>
