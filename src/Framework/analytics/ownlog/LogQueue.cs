@@ -61,7 +61,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     public void Dispose()
     {
         if (isUsed && !IsClosed)
-            worker.Run(Release).Wait(ClosingTimeout);
+            worker.Run(() => Release()).Wait(ClosingTimeout);
         IsClosed = true;
     }
 
@@ -97,6 +97,10 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     T RunOnSoundFile<T>(Func<LogTable, T> query)
     {
+        // Where a snapshot has given the open files another name since, the library's writes would reach the snapshot: the
+        // queue lets go of them as they stand and opens them again, which makes each its own as at the first opening.
+        if (table is { IsShared: true })
+            Release(letGo: true);
         try
         {
             return query(table ??= new LogTable(path, collectionName));
@@ -112,14 +116,20 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         }
     }
 
-    /// <summary>False when the file did not close in good order. Its journal mends that at the next opening.</summary>
-    bool Release()
+    /// <summary>
+    /// False when the file did not close in good order. Its journal mends that at the next opening. Where the queue lets go,
+    /// nothing more is written to the files.
+    /// </summary>
+    bool Release(bool letGo = false)
     {
         var open = table;
         table = null;
         try
         {
-            open?.Dispose();
+            if (letGo)
+                open?.LetGo();
+            else
+                open?.Dispose();
             return true;
         }
         catch (Exception failure)
