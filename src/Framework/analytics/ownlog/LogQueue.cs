@@ -61,7 +61,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     public void Dispose()
     {
         if (isUsed && !IsClosed)
-            worker.Run(() => Release()).Wait(ClosingTimeout);
+            worker.Run(Release).Wait(ClosingTimeout);
         IsClosed = true;
     }
 
@@ -97,10 +97,8 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     T RunOnSoundFile<T>(Func<LogTable, T> query)
     {
-        // Where a snapshot has given the open files another name since, the library's writes would reach the snapshot: the
-        // queue lets go of them as they stand and opens them again, which makes each its own as at the first opening.
-        if (table is { IsShared: true })
-            Release(letGo: true);
+        // A snapshot may have given the open files another name since the last call.
+        table?.KeepFilesOwn();
         try
         {
             return query(table ??= new LogTable(path, collectionName));
@@ -116,20 +114,14 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         }
     }
 
-    /// <summary>
-    /// False when the file did not close in good order. Its journal mends that at the next opening. Where the queue lets go,
-    /// nothing more is written to the files.
-    /// </summary>
-    bool Release(bool letGo = false)
+    /// <summary>False when the file did not close in good order. Its journal mends that at the next opening.</summary>
+    bool Release()
     {
         var open = table;
         table = null;
         try
         {
-            if (letGo)
-                open?.LetGo();
-            else
-                open?.Dispose();
+            open?.Dispose();
             return true;
         }
         catch (Exception failure)

@@ -30,10 +30,10 @@ sealed class LogTable : IDisposable
         // Both files are opened here rather than by the library, which would follow a link and would give no way to tell
         // whether another name leads to the file it has open. Each is made the queue's own first, and copied whole where it
         // is shared: the journal may hold records that the file lacks.
-        file = new QueueFile(NoLink.Open(path));
+        file = new QueueFile(path);
         try
         {
-            journal = new QueueFile(NoLink.Open(JournalOf(path)));
+            journal = new QueueFile(JournalOf(path));
         }
         catch
         {
@@ -72,10 +72,14 @@ sealed class LogTable : IDisposable
     }
 
     /// <summary>
-    /// True where another name leads to the database or its journal now, as a snapshot made with hard links while the queue is
-    /// open leaves. Asks the system about the open files, and allocates nothing.
+    /// Makes both files the queue's own again where another name leads to either now, as a snapshot made with hard links while
+    /// the queue is open leaves, so that no later change reaches the snapshot. Cheap where none does. Throws where a copy fails.
     /// </summary>
-    public bool IsShared => file.IsShared || journal.IsShared;
+    public void KeepFilesOwn()
+    {
+        file.KeepOwn();
+        journal.KeepOwn();
+    }
 
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
     public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);
@@ -120,17 +124,6 @@ sealed class LogTable : IDisposable
             .ToList();
         records.Update(taken.Select(ToDocument));
         return taken;
-    }
-
-    /// <summary>
-    /// Closes without writing anything more to either file, which then stands as the last change left it, whole, since the
-    /// library writes each change through before it returns. May throw, as <see cref="Dispose"/> may.
-    /// </summary>
-    public void LetGo()
-    {
-        file.LetGo();
-        journal.LetGo();
-        Dispose();
     }
 
     public void Dispose()

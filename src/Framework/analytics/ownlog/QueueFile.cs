@@ -1,19 +1,47 @@
 namespace DozoriZorurova.AnalyticsSkelt;
 
 /// <summary>
-/// One of the log queue's files, opened by the queue and read and written by the library through this. It can tell whether
-/// another name leads to the file now, and once let go it takes no more writes, so that a closing library writes nothing
-/// into a file that a snapshot shares. Flushing reaches the disk, as the library asks of a file of its own.
+/// One of the log queue's files, opened by the queue and read and written by the library through this, from any thread.
+/// Where a snapshot made with hard links gives the open file another name, <see cref="KeepOwn"/> puts a copy of its own in
+/// its place and goes on in that, so that the library sees the same bytes and nothing more reaches the other names. Flushing
+/// reaches the disk, as the library asks of a file of its own.
 /// </summary>
-sealed class QueueFile(FileStream file) : Stream
+sealed class QueueFile : Stream
 {
-    bool isLetGo;
+    readonly string path;
+    readonly Lock gate = new();
+    FileStream file;
 
-    /// <summary>True where another name leads to the open file, as a snapshot made with hard links leaves. Allocates nothing.</summary>
-    public bool IsShared => SystemFiles.Status(file.SafeFileHandle) is { Links: > 1 };
+    /// <summary>Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared.</summary>
+    public QueueFile(string path)
+    {
+        this.path = path;
+        file = NoLink.Open(path);
+    }
 
-    /// <summary>From now on, writes, flushes and changes of length are dropped: the file stays as it stands.</summary>
-    public void LetGo() => isLetGo = true;
+    /// <summary>
+    /// Where another name leads to the open file, replaces it at its path by a copy of its own that holds what it holds, as
+    /// <see cref="NoLink.ReadyForWritingInPlace"/> makes one, and goes on in that; the file under the other names stays as it
+    /// was. No write comes between the copy and the change. Asks the system about the open file alone where no other name
+    /// leads there, and allocates nothing then. Throws where the copy fails, and then goes on in the shared file.
+    /// </summary>
+    public void KeepOwn()
+    {
+        if (SystemFiles.Status(file.SafeFileHandle) is not { Links: > 1 } open)
+            return;
+
+        lock (gate)
+        {
+            // Only a copy of the open file will do, so a path that leads elsewhere by now is left alone.
+            if (SystemFiles.Status(path, followLink: false) != open)
+                return;
+
+            var own = NoLink.Open(path);
+            own.Position = file.Position;
+            file.Dispose();
+            file = own;
+        }
+    }
 
     public override bool CanRead => true;
 
@@ -21,40 +49,66 @@ sealed class QueueFile(FileStream file) : Stream
 
     public override bool CanWrite => true;
 
-    public override long Length => file.Length;
+    public override long Length
+    {
+        get
+        {
+            lock (gate)
+                return file.Length;
+        }
+    }
 
     public override long Position
     {
-        get => file.Position;
-        set => file.Position = value;
+        get
+        {
+            lock (gate)
+                return file.Position;
+        }
+        set
+        {
+            lock (gate)
+                file.Position = value;
+        }
     }
 
-    public override int Read(byte[] buffer, int offset, int count) => file.Read(buffer, offset, count);
+    public override int Read(byte[] buffer, int offset, int count)
+    {
+        lock (gate)
+            return file.Read(buffer, offset, count);
+    }
 
-    public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+    public override long Seek(long offset, SeekOrigin origin)
+    {
+        lock (gate)
+            return file.Seek(offset, origin);
+    }
 
     public override void Write(byte[] buffer, int offset, int count)
     {
-        if (!isLetGo)
+        lock (gate)
             file.Write(buffer, offset, count);
     }
 
     public override void SetLength(long value)
     {
-        if (!isLetGo)
+        lock (gate)
             file.SetLength(value);
     }
 
     public override void Flush()
     {
-        if (!isLetGo)
+        lock (gate)
             file.Flush(flushToDisk: true);
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
-            file.Dispose();
+        {
+            lock (gate)
+                file.Dispose();
+        }
         base.Dispose(disposing);
     }
 }
