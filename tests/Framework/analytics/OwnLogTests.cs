@@ -167,17 +167,22 @@ public sealed class OwnLogTests : IDisposable
 
     /// <summary>
     /// A snapshot made with hard links while the queue is open: the records added after it reach the queue's files alone,
-    /// and the snapshot's database and journal stay as they were to the byte, its journal with them.
+    /// and the snapshot's database and journal stay as they were, to the byte.
     /// </summary>
     [IsolatedFact]
     public void A_snapshot_taken_while_the_queue_is_open_gets_none_of_the_later_records()
     {
         var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            earlier.Add(Record("early", start));
+            Finish(earlier.ResetSending());
+        }
         using var snapshot = new TempFolder();
         List<LogSchema> kept;
         using (var queue = new LogQueue(DatabasePath, "brisko"))
         {
-            queue.Add(Record("early", start));
+            // Open, having only read, and so with nothing on its way to the files.
             Finish(queue.ResetSending());
             foreach (var file in Directory.GetFiles(data.Path))
                 HardLink.Make(file, snapshot.PathOf(Path.GetFileName(file)));

@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace DozoriZorurova.AnalyticsSkelt;
 
 /// <summary>
@@ -12,11 +14,15 @@ sealed class QueueFile : Stream
     readonly Lock gate = new();
     FileStream file;
 
+    // Kept, since the stream's property seeks each time it gives the handle.
+    SafeFileHandle handle;
+
     /// <summary>Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared.</summary>
     public QueueFile(string path)
     {
         this.path = path;
         file = NoLink.Open(path);
+        handle = file.SafeFileHandle;
     }
 
     /// <summary>
@@ -27,7 +33,7 @@ sealed class QueueFile : Stream
     /// </summary>
     public void KeepOwn()
     {
-        if (SystemFiles.Status(file.SafeFileHandle) is not { Links: > 1 } open)
+        if (SystemFiles.Status(handle) is not { Links: > 1 } open)
             return;
 
         lock (gate)
@@ -39,7 +45,7 @@ sealed class QueueFile : Stream
             var own = NoLink.Open(path);
             own.Position = file.Position;
             file.Dispose();
-            file = own;
+            (file, handle) = (own, own.SafeFileHandle);
         }
     }
 
