@@ -89,14 +89,17 @@ public static class NoLink
         switch (SystemFiles.Status(path, followLink: false, out var failure))
         {
             case { Kind: EntryKind.PlainFile, Links: > 1 and var names }:
-                CopyInPlaceOf(path, keepFrom);
+                CopyInPlaceOf(path, keepFrom, tell);
                 Tell(path, $"{path} was a hard link, one of {names} names of the same file; the game goes on in a copy of its " +
                     "own, so that nothing is written through the other names.", tell);
+                break;
+            case { Kind: EntryKind.PlainFile, Links: null }:
+                MissingCalls.TellFailedLook(NameCount, path, "the system told no count of its names", tell);
                 break;
             case null when failure is not null:
                 MissingCalls.TellFailedLook(NameCount, path, failure, tell);
                 break;
-            case null or { Kind: EntryKind.PlainFile, Links: null }:
+            case null:
                 MissingCalls.Tell(NameCount, tell);
                 break;
         }
@@ -105,14 +108,18 @@ public static class NoLink
     /// <summary>Where <see cref="ReadyForWritingInPlace"/> makes a copy before it takes the file's name.</summary>
     public static string DraftOf(string path) => path + ".tmp";
 
-    static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom)
+    static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom, Action<string>? tell)
     {
         var draft = DraftOf(path);
         try
         {
             // Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads elsewhere: only the
-            // name goes, and a draft that is made new can be neither a link nor a pipe.
-            File.Delete(draft);
+            // name goes, and a draft that is made new can be neither a link nor a pipe. A folder there, which would stop every
+            // copy, is set aside as the store sets one aside, since what it holds is not the game's to delete.
+            if (PathProbe.KindOf(draft) is EntryKind.Folder)
+                (tell ?? Log.Warning)($"{draft} is a folder and {new SetAsideCopies(path).MoveNow(draft)}.");
+            else
+                File.Delete(draft);
             using (var shared = OpenToRead(path))
             using (var copy = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {

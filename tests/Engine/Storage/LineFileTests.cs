@@ -104,6 +104,29 @@ public class LineFileTests
     }
 
     /// <summary>
+    /// A folder at the name where the copy is made would stop every line of the run; it is set aside whole, as the store sets
+    /// one aside, and the line goes on in the copy.
+    /// </summary>
+    [Fact]
+    public void A_folder_at_the_copys_name_is_set_aside()
+    {
+        using var folder = new TempFolder();
+        using var snapshot = new TempFolder();
+        var file = new LineFile(folder.PathOf("events.jsonl"));
+        snapshot.Write("events.jsonl", "line 0\n");
+        HardLink.Make(snapshot.PathOf("events.jsonl"), file.Path);
+        Directory.CreateDirectory(NoLink.DraftOf(file.Path));
+        File.WriteAllText(Path.Combine(NoLink.DraftOf(file.Path), "mine"), "kept");
+
+        var told = file.TryAppend("line 1");
+
+        Assert.StartsWith($"{NoLink.DraftOf(file.Path)} is a folder and was set aside as events.jsonl.damaged-1. ", told);
+        Assert.Equal("line 0\nline 1\n", File.ReadAllText(file.Path));
+        Assert.Equal("kept", File.ReadAllText(folder.PathOf("events.jsonl.damaged-1/mine")));
+        Assert.Equal("line 0\n", File.ReadAllText(snapshot.PathOf("events.jsonl")));
+    }
+
+    /// <summary>
     /// The copy holds no more than the file may: the newest whole lines within the cap, so that a line cut by the cap is left
     /// out, and one that fits exactly is kept. The next line then goes in or rolls the file over, as it would have.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.AnalyticsSkelt;
 using DozoriZorurova.Diagnostics;
@@ -164,6 +165,44 @@ public sealed class OwnLogTests : IDisposable
         Assert.All(Directory.GetFiles(data.Path), file => Assert.Equal(1u, SystemFiles.Status(file, followLink: false)?.Links));
     }
 
+    /// <summary>
+    /// A snapshot made with hard links while the queue is open: the records added after it reach the queue's files alone,
+    /// and the snapshot's database and journal stay as they were, to the byte.
+    /// </summary>
+    [IsolatedFact]
+    public void A_snapshot_taken_while_the_queue_is_open_gets_none_of_the_later_records()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            earlier.Add(Record("early", start));
+            Finish(earlier.ResetSending());
+        }
+        using var snapshot = new TempFolder();
+        List<LogSchema> kept;
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            // Open, having only read, and so with nothing on its way to the files.
+            Finish(queue.ResetSending());
+            foreach (var file in Directory.GetFiles(data.Path))
+                HardLink.Make(file, snapshot.PathOf(Path.GetFileName(file)));
+            Assert.True(File.Exists(snapshot.PathOf("analyticsskeltsender-log.db")));
+            var before = BytesOf(snapshot.Path);
+
+            for (var i = 0; i < 300; i++)
+                queue.Add(Record($"e{i}", start.AddSeconds(1 + i)));
+            kept = Finish(queue.TakeWaiting(1000));
+            queue.Dispose();
+            Assert.Equal(before, BytesOf(snapshot.Path));
+        }
+
+        Assert.Equal(["early", .. Enumerable.Range(0, 300).Select(i => $"e{i}")], kept.Select(record => record.EventName));
+        Assert.All(Directory.GetFiles(data.Path), file => Assert.Equal(1u, SystemFiles.Status(file, followLink: false)?.Links));
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Finish(again.ResetSending());
+        Assert.Equal(301, Finish(again.TakeWaiting(1000)).Count);
+    }
+
     [IsolatedFact]
     public void A_full_queue_drops_its_oldest_records()
     {
@@ -233,6 +272,10 @@ public sealed class OwnLogTests : IDisposable
         var id = Guid.NewGuid();
         return new(id, time, name, new OrderedDictionary<string, string> { ["event"] = name, ["log_guid"] = id.ToString() });
     }
+
+    /// <summary>Each file of the folder by name with a digest of its bytes, which a text reading might blur.</summary>
+    static string BytesOf(string folder) => string.Join('\n', Directory.GetFiles(folder).Order(StringComparer.Ordinal)
+        .Select(file => $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}"));
 
     static T Finish<T>(Task<T> task) => task.GetAwaiter().GetResult();
 

@@ -97,6 +97,8 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     T RunOnSoundFile<T>(Func<LogTable, T> query)
     {
+        // A snapshot may have given the open files another name since the last call.
+        table?.KeepFilesOwn();
         try
         {
             return query(table ??= new LogTable(path, collectionName));

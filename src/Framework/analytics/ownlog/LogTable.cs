@@ -19,37 +19,66 @@ sealed class LogTable : IDisposable
     const string State = nameof(LogSchema.State);
     const string TryCount = nameof(LogSchema.TryCount);
 
+    readonly QueueFile file;
+    readonly QueueFile journal;
     readonly LiteDatabase database;
     readonly ILiteCollection<BsonDocument> records;
     int count;
 
     public LogTable(string path, string collectionName)
     {
-        // The library opens its files itself, would follow a link, and rewrites both files in place, so each is made the
-        // queue's own before the library sees it. Both are copied whole: the journal may hold records that the file lacks.
-        NoLink.ReadyForWritingInPlace(path);
-        NoLink.ReadyForWritingInPlace(JournalOf(path));
-
-        // The library would silently write over a file that is shorter than its header.
-        if (new FileInfo(path) is { Exists: true, Length: > 0 and < PageBytes })
-            throw new InvalidDataException("The file is cut short.");
-
-        database = new LiteDatabase(new ConnectionString { Filename = path });
+        // Both files are opened here rather than by the library, which would follow a link and would give no way to tell
+        // whether another name leads to the file it has open. Each is made the queue's own first, and copied whole where it
+        // is shared: the journal may hold records that the file lacks.
+        file = new QueueFile(path);
         try
         {
-            database.UtcDate = true;
-            database.CheckpointSize = JournalPages;
-            records = database.GetCollection(collectionName);
-            records.EnsureIndex(TimeStamp);
-            records.EnsureIndex(State);
-            records.EnsureIndex(TryCount);
-            count = records.Count();
+            journal = new QueueFile(JournalOf(path));
         }
         catch
         {
-            database.Dispose();
+            file.Dispose();
             throw;
         }
+        try
+        {
+            // The library would silently write over a file that is shorter than its header.
+            if (file.Length is > 0 and < PageBytes)
+                throw new InvalidDataException("The file is cut short.");
+
+            database = new LiteDatabase(file, logStream: journal);
+            try
+            {
+                database.UtcDate = true;
+                database.CheckpointSize = JournalPages;
+                records = database.GetCollection(collectionName);
+                records.EnsureIndex(TimeStamp);
+                records.EnsureIndex(State);
+                records.EnsureIndex(TryCount);
+                count = records.Count();
+            }
+            catch
+            {
+                database.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            file.Dispose();
+            journal.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Makes both files the queue's own again where another name leads to either now, as a snapshot made with hard links while
+    /// the queue is open leaves, so that no later change reaches the snapshot. Cheap where none does. Throws where a copy fails.
+    /// </summary>
+    public void KeepFilesOwn()
+    {
+        file.KeepOwn();
+        journal.KeepOwn();
     }
 
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
@@ -97,7 +126,18 @@ sealed class LogTable : IDisposable
         return taken;
     }
 
-    public void Dispose() => database.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            database.Dispose();
+        }
+        finally
+        {
+            file.Dispose();
+            journal.Dispose();
+        }
+    }
 
     // The fields are stored as pairs, since a document's own keys ignore case and promise no order.
     static BsonDocument ToDocument(LogSchema record) => new()
