@@ -17,9 +17,9 @@ public enum JsonTextForm
 
     /// <summary>
     /// JSON throughout, but written another way than the writer's: with blanks or line breaks between its tokens, say, or
-    /// with numbers or strings written otherwise, such as <c>3.4028235e+38</c> or a letter escaped otherwise. It departs from the
-    /// writer's text in more than one place, so that no one changed character accounts for it, as damage would: where it
-    /// leaves the writer's grammar, in more than one place of that; where it keeps to it, in more than one scalar.
+    /// with numbers or strings written otherwise, such as <c>3.4028235e+38</c> or a letter escaped otherwise. It departs
+    /// from the writer's text in more than one place, so that no one changed character accounts for it, as damage would:
+    /// where it leaves the writer's grammar, in more than one place of that; where it keeps to it, in more than one scalar.
     /// </summary>
     Relaid,
 
