@@ -68,7 +68,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     static int? Scalars(object? part, object? written)
     {
         if (part is not JsonParts block || written is not JsonParts other)
-            return part is string scalar && written is string writtenScalar ? scalar == writtenScalar ? 0 : 1 : null;
+            return (part, written) is (string scalar, string writtenScalar) ? (scalar == writtenScalar ? 0 : 1) : null;
         if (block.IsList != other.IsList || block.Count != other.Count)
             return null;
         var count = 0;
