@@ -164,6 +164,8 @@ public sealed class DamagedRecordJourneys
     [InlineData("names sorted")]
     [InlineData("blanks after colons and commas")]
     [InlineData("indented")]
+    [InlineData("figures as another writer writes them")]
+    [InlineData("figures as another writer writes them, names sorted")]
     public async Task A_record_in_another_order_or_layout_keeps_every_value_and_is_stored_again_in_the_games_form(string form)
     {
         var record = BeforeTheWin();
@@ -181,13 +183,43 @@ public sealed class DamagedRecordJourneys
         Assert.Equal(KeptIn(record), KeptIn(stored));
         Assert.Equal(
             ("TWO_SUIT", true, false), (Text(stored, "PlayType"), Flag(stored, "LeftHand"), Flag(stored, "EnableHints")));
-        Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
+        var told = Assert.Single(
+            game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
+        Assert.EndsWith("and is stored again in it.", told, StringComparison.Ordinal);
         Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
 
         static string Text(JsonNode node, string name) => node[name]!.GetValue<string>();
 
         static bool Flag(JsonNode node, string name) => node[name]!.GetValue<bool>();
+    }
+
+    /// <summary>
+    /// A player record written with its figures in another form, as a save editor leaves it, over a backup in the game's own
+    /// form that holds other values: each value that the backup holds in the game's form comes from there, and the log says
+    /// so, rather than that the record was merely stored again. No text is kept as damaged.
+    /// </summary>
+    [Fact]
+    public async Task A_record_with_figures_in_another_form_takes_what_the_backup_holds_in_the_games_form_and_says_so()
+    {
+        var edited = BeforeTheWin();
+        Set(edited, ("PlayType", "TWO_SUIT"), ("LeftHand", true), ("EnableHints", false));
+        edited["statistics"]![1]!["TotalWinCount"] = 7;
+        var text = Rewritten(JsonNode.Parse(edited.Stored())!.AsObject(), "figures as another writer writes them");
+        await using var game = await StartWith(text, BeforeTheWin().Stored());
+
+        Assert.Equal(Tables.Layout(Tables.OneMoveFromWinning()), Tables.Layout((await game.FindTheTable()).Save!));
+        await game.Close();
+
+        var stored = RecordIn(Stored(StoreOf(game)));
+        Assert.Equal(stored.AsObject().Stored(), (string)Stored(StoreOf(game))["strings"]!["data"]!);
+        Assert.Equal(KeptIn(BeforeTheWin()), KeptIn(stored));
+        var told = Assert.Single(
+            game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
+        Assert.EndsWith("is stored again in it, with the values that the previous copy holds in the game's form taken from there.",
+            told, StringComparison.Ordinal);
+        Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
     }
 
     /// <summary>
@@ -264,6 +296,10 @@ public sealed class DamagedRecordJourneys
                 return new JsonObject(members).ToJsonString(options);
             case "names sorted":
                 return Sorted(record)!.ToJsonString(options);
+            case "figures as another writer writes them":
+                return Figures(record.ToJsonString(options));
+            case "figures as another writer writes them, names sorted":
+                return Figures(Sorted(record)!.ToJsonString(options));
             case "indented":
                 return record.ToJsonString(new JsonSerializerOptions(options) { WriteIndented = true });
             default:
@@ -275,6 +311,13 @@ public sealed class DamagedRecordJourneys
                     text.Append(c).Append(!isInString && c is ':' or ',' ? " " : "");
                 }
                 return text.ToString();
+        }
+
+        // Some writers give a float's exponent in lower case, in every best time that no win has set.
+        static string Figures(string text)
+        {
+            Assert.True(text.Split("E+38").Length > 2, text);
+            return text.Replace("E+38", "e+38", StringComparison.Ordinal);
         }
 
         static JsonNode? Sorted(JsonNode? node) => node switch

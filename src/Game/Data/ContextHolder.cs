@@ -4,9 +4,10 @@ using Dorovi.Framework.Json;
 /// <summary>
 /// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. A text
 /// is sound when it is what the holder would store for the record read from it, give or take members that it lacks and
-/// their order, and holds nothing that needs repair. A text in another layout that reads as JSON throughout, as a save
-/// editor leaves it, is no damage either, but its values count only where no copy holds them in the holder's own form. Such
-/// texts are stored again in that form at once, and logged once. Any other text is damaged, and so is no text at all where
+/// their order, and holds nothing that needs repair. A text that reads as JSON throughout but is written another way in more
+/// than one place, as a save editor leaves it, is no damage either, but its values count only where no copy holds them in
+/// the holder's own form. Such texts are stored again in that form at once, and logged once, saying whether the previous
+/// copy gave any values. Any other text is damaged, and so is no text at all where
 /// the store's previous copy holds one, since the game takes a record away only by erasing the store, which forgets that
 /// copy as well: whatever removes a record on purpose must remove it from the previous copy too. A damaged text is kept
 /// under "<i>key</i>.damaged", the three newest of them under that key and the next two numbers, and logged; the record
@@ -100,14 +101,22 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     (T Record, bool IsRestored) Load(string key, string text)
     {
         var stored = Read(text);
-        if (stored.Form is JsonTextForm.Reordered or JsonTextForm.Relaid)
-            Log.Warning($"The stored record \"{key}\" is not in the form that the game writes, and is stored again in it.");
+        var otherForm = $"The stored record \"{key}\" is not in the form that the game writes, and is stored again in it";
         if (stored is { IsSound: true, Record: { } sound })
+        {
+            if (stored.Form == JsonTextForm.Reordered)
+                Log.Warning(otherForm + ".");
             return (sound, stored.Form != JsonTextForm.Written);
+        }
 
         var previousText = JsonFileSystem.LoadPreviousContext(key);
-        if (stored.Form == JsonTextForm.Relaid)
-            return (Salvage(text, previousText), true);
+        if (stored is { Form: JsonTextForm.Relaid, Record: { } relaid })
+        {
+            var record = Salvage(text, previousText);
+            Log.Warning(otherForm + (JsonWriter.Serialize(record) == JsonWriter.Serialize(relaid) ? "."
+                : ", with the values that the previous copy holds in the game's form taken from there."));
+            return (record, true);
+        }
         var damage = text.Length == 0
             ? "is missing from the store"
             : $"is damaged; its text is kept as \"{SetAside(key, text)}\"";
@@ -133,7 +142,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
 
     /// <summary>
     /// What a text gives. It is sound when it is the text that the holder stores for the record that it reads, or that text
-    /// but for members that it lacks and their order, and it holds no value that needs repair. A text in another layout is
+    /// but for members that it lacks and their order, and it holds no value that needs repair. A text in another form is
     /// not sound, but no damage either; anything else is damage.
     /// </summary>
     Reading Read(string text)

@@ -24,7 +24,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "}]}", "}]")]
     [InlineData("data", "SavedGame", "SavedGane")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":-6")]
-    [InlineData("data", "\"Tier\":-1", "\"Tier\":+1")]
+    [InlineData("data", "\"Tier\":-1,\"TotalWinCount\":6", "\"Tier\":+1,\"TotalWinCount\":6")]
     [InlineData("decks.5", "Score", "Scone")]
     [InlineData("decks.5", "131", "13.")]
     [InlineData("decks.5", "131", "-31")]

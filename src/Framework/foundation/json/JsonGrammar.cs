@@ -52,25 +52,37 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     internal static long CharactersRead => charactersRead;
 
     /// <summary>
-    /// Whether the text leaves the grammar in more than one place, so that no one changed character can account for it: the
-    /// reading from its end stops after the place where the one from its start does.
+    /// In how many places, up to two, a text departs from the writer's text for what it holds, so that two mean that no one
+    /// changed character accounts for it. Where the text leaves the grammar, it departs in several places where the reading
+    /// from its end stops after the one from its start. Where it keeps to it, it departs in each scalar that is not the
+    /// writer's text for it, the members of each object matched by name, so that their order counts for nothing; but in one
+    /// place alone where any block does not hold the writer's entries, as where damage changed or repeated a name.
     /// </summary>
-    public static bool LeavesInSeveralPlaces(string text) =>
-        Read(text).Fault is { } fault && Read(text, fromEnd: true).Fault > fault;
-
-    /// <summary>
-    /// The text with the members of each object in the order of their names, so that texts that differ in that order alone
-    /// give the same one; null where the text leaves the grammar.
-    /// </summary>
-    public static string? Sorted(string text) => Read(text, damage: Undamaged) is (null, var parts) ? Sorted(parts) : null;
-
-    static string? Sorted(object? part) => part switch
+    public static int Departures(string text, string written) => Read(text, damage: Undamaged) switch
     {
-        JsonParts { IsList: true } items => $"[{string.Join(',', items.Select(item => Sorted(item.Value)))}]",
-        JsonParts members => "{" + string.Join(',', members.OrderBy(member => member.Name, StringComparer.Ordinal)
-            .Select(member => $"\"{member.Name}\":{Sorted(member.Value)}")) + "}",
-        _ => (string?)part,
+        (null, var parts) => Math.Min(Scalars(parts, Read(written, damage: Undamaged).Parts) ?? 1, 2),
+        (var fault, _) => Read(text, fromEnd: true).Fault > fault ? 2 : 1,
     };
+
+    /// <summary>How many scalars differ between two texts taken apart; null where a block's entries do.</summary>
+    static int? Scalars(object? part, object? written)
+    {
+        if (part is not JsonParts block || written is not JsonParts other)
+            return (part, written) is (string scalar, string writtenScalar) ? (scalar == writtenScalar ? 0 : 1) : null;
+        if (block.IsList != other.IsList || block.Count != other.Count)
+            return null;
+        var count = 0;
+        foreach (var (entry, writtenEntry) in InOrder(block).Zip(InOrder(other)))
+        {
+            if (entry.Name != writtenEntry.Name || Scalars(entry.Value, writtenEntry.Value) is not { } differing)
+                return null;
+            count += differing;
+        }
+        return count;
+
+        IEnumerable<(string? Name, object? Value)> InOrder(JsonParts entries) =>
+            block.IsList ? entries : entries.OrderBy(entry => entry.Name, StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// The text taken apart under each other character at one index in the range, or in the backslashes just before it,

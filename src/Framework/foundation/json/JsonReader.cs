@@ -25,9 +25,10 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads one value, and tells how the text stands to the one that a <see cref="JsonWriter"/> with these settings writes
-    /// for that value. It writes the value to tell, so it is meant for values without file links.
+    /// for that value. It writes the value to tell, so it is meant for values without file links, and refuses a text that
+    /// names one.
     /// </summary>
-    /// <exception cref="JsonDeserializationException">The text is not JSON, or does not fit the type.</exception>
+    /// <exception cref="JsonDeserializationException">The text is not JSON, does not fit the type, or names a file link.</exception>
     public static (T? Value, JsonTextForm Form) ReadWritten<T>(string? text, JsonWriterSettings settings)
     {
         var (value, form, _) = ReadNamed<T>(text, settings);
@@ -44,9 +45,12 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
         var named = JsonWriter.Write(value, settings, reader.Names);
         var form = JsonWriter.Write(value, settings) == text ? JsonTextForm.Written
             : named == text ? JsonTextForm.LacksMembers
-            : JsonGrammar.Sorted(text ?? "") is { } sorted && sorted == JsonGrammar.Sorted(named) ? JsonTextForm.Reordered
-            : reader.scanner.Peek() is null && JsonGrammar.LeavesInSeveralPlaces(text ?? "") ? JsonTextForm.Relaid
-            : JsonTextForm.Other;
+            : JsonGrammar.Departures(text ?? "", named) switch
+            {
+                0 => JsonTextForm.Reordered,
+                > 1 when reader.scanner.Peek() is null => JsonTextForm.Relaid,
+                _ => JsonTextForm.Other,
+            };
         return (value, form, named);
     }
 
@@ -138,7 +142,10 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     void ReadMember(object target, string name)
     {
         var member = Array.Find(JsonMember.Of(target.GetType()), candidate => candidate.Name == name);
-        var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object)) : ReadLinked(member.Type);
+        // Telling a text's form writes what it read, so it follows no link to a file that a damaged text may name.
+        var value = member?.Link is null ? ReadValue(member?.Type ?? typeof(object))
+            : named is null ? ReadLinked(member.Type)
+            : throw scanner.Error("A file link is not followed where the form of a text is told.");
         if (member is not null)
             Set(target, member, value);
     }

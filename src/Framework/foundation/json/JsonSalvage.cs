@@ -6,8 +6,8 @@ namespace Dorovi.Framework.Json;
 /// Each text is taken apart by the writer's grammar. In one that leaves it, the damage lies between where a reading from its
 /// start and one from its end leave it, and a character there that puts the text back in the grammar mends it; of several
 /// such, the one under which most scalars count stands for the damage. Where none does, as in a text cut short, the text
-/// counts up to where it leaves the grammar. A text that leaves it in several places, as no one change does, but reads as
-/// JSON throughout is in another layout, and holds what it reads.
+/// counts up to where it leaves the grammar. A text that reads as JSON throughout but departs from the writer's text for what
+/// it holds in several places, as no one change does, is in another form, and holds what it reads.
 /// </para>
 /// <para>
 /// One rule decides what counts. An entry counts where the damage spares its text from its first character to the one after
@@ -18,7 +18,7 @@ namespace Dorovi.Framework.Json;
 /// repeats one.
 /// </para>
 /// <para>
-/// Each value comes from the newest text that holds it so, and from a text in another layout only where no other text holds
+/// Each value comes from the newest text that holds it so, and from a text in another form only where no other text holds
 /// it; a member that none holds keeps what its constructor gave it. A
 /// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
 /// default. A block counts only as a block of the same kind: no list for a single value, no object for a list. Maps, and
@@ -36,20 +36,20 @@ static class JsonSalvage
     public static T? Read<T>(string?[] texts) where T : class => Value(typeof(T), texts
         .Select(text => Parts<T>(text ?? "")).OrderBy(parts => parts.IsRelaid).Select(parts => parts.Block)) as T;
 
-    /// <summary>The text taken apart; one in another layout as the writer writes what it reads.</summary>
+    /// <summary>The text taken apart; one in another form as the writer writes what it reads.</summary>
     static (JsonParts? Block, bool IsRelaid) Parts<T>(string text)
     {
+        if (Relaid<T>(text) is { } written)
+            return (JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts as JsonParts, true);
         var (sound, whole) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
         if (sound is not { } fault)
             return (whole as JsonParts, false);
-        if (Relaid<T>(text) is { } written)
-            return (JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts as JsonParts, true);
         var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
         return ((JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
             ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts) as JsonParts, false);
     }
 
-    /// <summary>What the writer writes for the members that a text in another layout names; null for any other text.</summary>
+    /// <summary>What the writer writes for the members that a text in another form names; null for any other text.</summary>
     static string? Relaid<T>(string text)
     {
         try

@@ -16,9 +16,10 @@ public enum JsonTextForm
     Reordered,
 
     /// <summary>
-    /// JSON throughout, but in another layout than the writer's: with blanks or line breaks between its tokens, say, or
-    /// numbers in another form. It leaves the writer's grammar in more than one place, so that no one changed character
-    /// accounts for it, as damage would.
+    /// JSON throughout, but written another way than the writer's: with blanks or line breaks between its tokens, say, or
+    /// with numbers or strings written otherwise, such as <c>3.4028235e+38</c> or a letter escaped otherwise. It departs
+    /// from the writer's text in more than one place, so that no one changed character accounts for it, as damage would:
+    /// where it leaves the writer's grammar, in more than one place of that; where it keeps to it, in more than one scalar.
     /// </summary>
     Relaid,
 

@@ -122,6 +122,14 @@ public class JsonReaderTests
             ("{\"Points\":-1,\"Time\":412.5", "{\n  \"Points\": -1,\n  \"Time\": 412.50", JsonTextForm.Relaid),
             ("[]}]}", "[] } ] } x", JsonTextForm.Other),
             ("{\"Points\":-1,\"Time\":412.5", "{ \"Time\": 412.5, \"Points\": -1", JsonTextForm.Relaid),
+            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50", JsonTextForm.Relaid),
+            ("\\u003C\\u00E9\",\"rounds\":[{\"Points\":3,\"Time\":3.4028235E+38",
+                "<\\u00e9\",\"rounds\":[{\"Points\":3,\"Time\":3.4028235e+38", JsonTextForm.Relaid),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1.0", JsonTextForm.Relaid),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1", JsonTextForm.Other),
+            ("\\u003C\\u00E9", "<\\u00e9", JsonTextForm.Other),
+            ("\"Points\":-1,\"Time\":412.5", "\"Pointz\":-1.0,\"Time\":412.50", JsonTextForm.Other),
+            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50,\"Time\":412.50", JsonTextForm.Other),
             ("\"Points\":-1,", "", JsonTextForm.LacksMembers),
             (",\"rounds\":[]", "", JsonTextForm.LacksMembers),
         ];
@@ -149,6 +157,7 @@ public class JsonReaderTests
     [InlineData("""{"rounds":[{"Points":1},7,{"Points":3}x{"Points":5}]}""", "-1 0  [1:0,null,-1:0,5:0]")]
     [InlineData("""{"Time":2,"Points":5,"Name":"n"}""", "5 2 n []")]
     [InlineData("""{"Points":5,"Points":6,"Time":2}x""", "5 0  []")]
+    [InlineData("""{"Points":5,"Points":6,"Time":2}""", "6 2  []")]
     [InlineData("""{"Points":5,"rounds":[{"Points":1},{"Points":2,"Ti""", "5 0  [1:0,2:0]")]
     [InlineData("""{"Points":1,,"Name":"a\"b"}""", "-1 0 a\"b []")]
     [InlineData("""{"Points":5,"Name":"n""", "5 0  []")]
@@ -200,7 +209,9 @@ public class JsonReaderTests
         "5 0  [1:0,8:0,7:0]")]
     [InlineData("garbage", """{"Points":4}""", "4 0  []")]
     [InlineData("""{"Points":+4,"Time":2.50,"Name":'n'}""", """{"Points":4,"Time":2.5,"Name":"n","rounds":x}""", "4 2.5 n []")]
-    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "-1 0  []")]
+    [InlineData("""{"Points":04,"Time":1,"Name":"n"}""", """{"Time":x}""", "-1 1 n []")]
+    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "4 10 n []")]
+    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Points":130,"Time":x}""", "130 10 n []")]
     [InlineData("""{"Time":1,"Points":214748364,}""", """{"Points":2147483647,"Time":x}""", "2147483647 1  []")]
     [InlineData("""{ "Time": 1, "Points": 131, "Name": "new" }""", """{"Points":130,"Time":x}""", "130 1 new []")]
     [InlineData("""{"rounds": [{"Points": 1}, {"Points": 2}], "Name": "new"}""", """{"rounds":[{"Time":3},x]}""",
