@@ -172,7 +172,67 @@ public sealed class ChangedDataJourneys
         Assert.Equal(edited, File.ReadAllBytes(store));
         Assert.Equal(Edited, Wins(game));
         Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
+
+        // A whole store with other values counts at the first look that finds it.
+        Assert.DoesNotContain(Unsettled, game.Log);
     }
+
+    /// <summary>
+    /// An editor that saves in place empties the file and then writes it, and the game's look, every few real seconds, may
+    /// come in between. What holds no whole saved data the game judges only at the look after, so an editor that puts the
+    /// same entries back by then, in whatever layout, stops nothing. The journey waits for the look that finds the file cut,
+    /// as the log tells, and then writes it back at once, as such an editor does within a moment.
+    /// </summary>
+    [Theory]
+    [InlineData("emptied", "the same bytes")]
+    [InlineData("cut in half", "its entries in another order")]
+    public async Task A_store_met_halfway_through_an_editor_saving_in_place_is_saved_on_once_it_holds_the_same_again(
+        string cut, string back)
+    {
+        await using var game = await OneGameFromAnotherWin();
+        var store = Path.Combine(game.DataFolder, "prefs.json");
+        await game.Minimise();
+        await game.Save();
+        var written = File.ReadAllText(store);
+        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+            file.SetLength(cut == "emptied" ? 0 : written.Length / 2);
+
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains(Unsettled), Processes.Patience));
+        File.WriteAllText(store, back == "the same bytes" ? written : Reversed(JsonNode.Parse(written)!.AsObject()).ToJsonString());
+        await game.Restore();
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Equal(WinsBefore + 1, Wins(game));
+        Assert.Empty(game.Errors);
+        Assert.DoesNotContain("changed by something else", game.Log);
+    }
+
+    /// <summary>What still holds no whole saved data at the look after the one that found it so is another writer's.</summary>
+    [Fact]
+    public async Task A_store_left_empty_through_two_looks_stops_saving_and_is_left_empty()
+    {
+        await using var game = await OneGameFromAnotherWin();
+        var store = Path.Combine(game.DataFolder, "prefs.json");
+        await game.Minimise();
+        await game.Save();
+        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+            file.SetLength(0);
+
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
+        await game.Restore();
+        var alert = await game.WaitForText("Not saving");
+        await game.ClickText("OK");
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Contains(alert.Texts, seen => seen.Text.StartsWith("Your saved data was changed by something else"));
+        Assert.InRange(game.Log.IndexOf(Unsettled), 0, game.Log.IndexOf("changed by something else"));
+        Assert.Empty(File.ReadAllBytes(store));
+        Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
+    }
+
+    const string Unsettled = "holds no whole saved data just now";
 
     static async Task<Player> OneGameFromAnotherWin(PlayerSetup? setup = null)
     {

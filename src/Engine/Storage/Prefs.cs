@@ -81,7 +81,9 @@ public static class Prefs
 
     /// <summary>
     /// Writes pending changes before returning, and the values as they stand where the store's file has gone since this
-    /// process last read or wrote it. Costs a look at the disk when there is nothing to write.
+    /// process last read or wrote it. Costs a look at the disk when there is nothing to write. Where the file holds no whole
+    /// store just now, as while another writer is halfway through it, nothing is written and the changes wait for the store's
+    /// next look.
     /// </summary>
     public static void Save() => store?.Save();
 
@@ -131,7 +133,8 @@ public enum SavingStopCause
     /// <summary>
     /// Something else has put other values in the store's place since this process last read or wrote it, which the store
     /// will not overwrite. The same entries put back, in any layout or order, and a store deleted, even with its folder, do not
-    /// count. Found within a few seconds, whether or not anything was to be saved.
+    /// count. Found within a few seconds, whether or not anything was to be saved; a file that holds no whole store counts
+    /// only once the store's next look finds it the same.
     /// </summary>
     ChangedElsewhere,
 }

@@ -37,6 +37,9 @@ sealed class PrefsFile(string folder)
     // until then, and again after each write, which the next look then checks by what the file holds.
     EntryStatus? seen;
 
+    // What the store's last look found at its path where that held no whole store, and was none of this store's.
+    Footprint? unsettled;
+
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
     /// <summary>Opens the store's file to judge what it holds. Tests put something else in its place here, as anyone could.</summary>
@@ -92,27 +95,38 @@ sealed class PrefsFile(string folder)
     }
 
     /// <summary>
-    /// False once something else has put other data at the store's path since this store last read or wrote it, which a
-    /// write would destroy. A file is judged by the entries that it holds: the same entries with the same values, in any
-    /// layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still this store's. A
-    /// link is not followed, and counts by where it leads. Nothing at all, even where the folder has gone, is free to be
-    /// written again. True where this store could not read what it found at the start.
+    /// What stands at the store's path, against what this store last read or wrote there, which a write would destroy unless
+    /// it is <see cref="Finding.AsLeft"/>. A file is judged by the entries that it holds: the same entries with the same
+    /// values, in any layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still this
+    /// store's. Nothing at all, even where the folder has gone, is free to be written again. A link is not followed, and counts
+    /// by where it leads; it, or any other entry than a file, is other data at once, and so is a whole store with other values
+    /// or a file too large to be one. A file that holds no whole store may be a writer's halfway through, as an editor that
+    /// saves in place leaves it for a moment, so it stays <see cref="Finding.Unsettled"/> until a look finds the same bytes
+    /// that the look before it found: only then is it other data. <paramref name="looking"/> says that the store's look on its
+    /// timer asks, whose turns are a few seconds apart; a write in between neither starts nor ends that wait. AsLeft where
+    /// this store could not read what it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
-    public bool IsAsLeft()
+    public Finding Judge(bool looking)
     {
         if (known is not { } left)
-            return true;
+            return Finding.AsLeft;
 
         // A file many times the store's size holds no store of ours, and is not read.
         var (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
-        if (now.Kind is not EntryKind.Nothing && !now.HoldsWhat(left))
-            return false;
-        if (now.Kind is not EntryKind.Nothing)
-            known = now;
-        seen = status;
-        return true;
+        if (now.Kind is EntryKind.Nothing || now.HoldsWhat(left))
+        {
+            if (now.Kind is not EntryKind.Nothing)
+                known = now;
+            (seen, unsettled) = (status, null);
+            return Finding.AsLeft;
+        }
+        if (now is not { Kind: EntryKind.PlainFile, Bytes: not null, Entries: null } || looking && unsettled == now)
+            return Finding.Other;
+        if (looking)
+            unsettled = now;
+        return Finding.Unsettled;
     }
 
     /// <summary>
@@ -347,6 +361,19 @@ sealed class PrefsFile(string folder)
         }
         return tried;
     }
+}
+
+/// <summary>What reading the store's path finds, against what the store last read or wrote there.</summary>
+enum Finding
+{
+    /// <summary>What the store left there, in whatever layout, or nothing at all: free to be written.</summary>
+    AsLeft,
+
+    /// <summary>A file that holds no whole store, which may yet become one: not to be written over, nor yet given up.</summary>
+    Unsettled,
+
+    /// <summary>Other data, which a write would destroy.</summary>
+    Other,
 }
 
 /// <summary>What a glance at the store's path finds.</summary>

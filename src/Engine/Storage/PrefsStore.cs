@@ -22,6 +22,9 @@ sealed class PrefsStore : IDisposable
     readonly System.Threading.Timer writer, looker;
     bool changed, erasePending, writeScheduled, closed, guardAsked;
     volatile bool writing, failing;
+
+    // Whether the last save met a store that has not settled, so that a run of them is told once. Under the disk's lock.
+    bool meetingUnsettled;
     double changedAt;
 
     public PrefsStore(string folder, List<string> warnings)
@@ -114,14 +117,15 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Writes what has changed; true when the disk is up to date. A run of failures is logged once. Once the store has
-    /// stopped writing for good it does nothing more, and says nothing more either.
+    /// Writes what has changed; true when the disk is up to date. A run of failures is logged once, and so is a run of looks
+    /// and saves that meet a store which has not settled. Once the store has stopped writing for good it does nothing
+    /// more, and says nothing more either. <paramref name="looking"/> for the store's own look.
     /// </summary>
-    public bool Save()
+    public bool Save(bool looking = false)
     {
         SavingStopCause? stop;
         string? problem, warning;
-        bool wasFailing;
+        bool unsettled, wasFailing, wasHeld;
         lock (diskGate)
         {
             lock (valuesGate)
@@ -130,8 +134,13 @@ sealed class PrefsStore : IDisposable
                     return false;
             }
             writing = true;
-            (stop, problem, warning) = WriteChanges();
-            (wasFailing, failing) = (failing, problem != null);
+            (stop, problem, warning, unsettled) = WriteChanges(looking);
+            (wasHeld, meetingUnsettled) = (meetingUnsettled, unsettled);
+
+            // Changes held back are neither a failure nor a save that went through.
+            wasFailing = failing;
+            if (!unsettled)
+                failing = problem != null;
             writing = false;
         }
 
@@ -144,6 +153,15 @@ sealed class PrefsStore : IDisposable
                     "saves, so as not to overwrite it.");
             }
             Prefs.ReportSavingStopped(cause);
+            return false;
+        }
+        if (unsettled)
+        {
+            if (!wasHeld)
+            {
+                Log.Info($"{file.Path} holds no whole saved data just now, as while something else writes it; the game " +
+                    "writes nothing over it until it can tell what it holds.");
+            }
             return false;
         }
         if (warning != null)
@@ -181,10 +199,10 @@ sealed class PrefsStore : IDisposable
     /// Writes the changes, unless the store stops here for good: once the guard says no, or once something else has put other
     /// data at the store on disk, which a write would destroy; then it is closed to the disk. With nothing to write it looks
     /// all the same, so that the player hears at once of what would stop the next save. Also gives what stopped the write, if
-    /// anything, and what the write went well enough to only warn of. Called under the disk's lock, so that nothing comes
-    /// between the asking and the write.
+    /// anything, what the write went well enough to only warn of, and whether what stands there has not settled, so that the
+    /// changes wait for a later look. Called under the disk's lock, so that nothing comes between the asking and the write.
     /// </summary>
-    (SavingStopCause? Stop, string? Problem, string? Warning) WriteChanges()
+    (SavingStopCause? Stop, string? Problem, string? Warning, bool Unsettled) WriteChanges(bool looking)
     {
         var glance = file.Look();
         bool mustWrite;
@@ -195,7 +213,7 @@ sealed class PrefsStore : IDisposable
                 return default;
         }
         if (!MayWrite())
-            return (Stop(SavingStopCause.GuardSaidNo), null, null);
+            return (Stop(SavingStopCause.GuardSaidNo), null, null, false);
 
         KeyValuePair<string, object>[] snapshot = [];
         var erase = false;
@@ -210,13 +228,21 @@ sealed class PrefsStore : IDisposable
 
         try
         {
-            if (!file.IsAsLeft())
-                return (Stop(SavingStopCause.ChangedElsewhere), null, null);
+            var finding = file.Judge(looking);
+            if (finding is Finding.Other)
+                return (Stop(SavingStopCause.ChangedElsewhere), null, null, false);
+            if (finding is Finding.Unsettled)
+            {
+                // Not scheduled again: the store's next look writes them, once it can tell what stands there.
+                lock (valuesGate)
+                    (changed, erasePending) = (changed || mustWrite, erasePending || erase);
+                return (null, null, null, true);
+            }
             if (!mustWrite)
                 return default;
             if (erase)
                 file.Erase();
-            return (null, null, file.Write(snapshot));
+            return (null, null, file.Write(snapshot), false);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
@@ -228,7 +254,7 @@ sealed class PrefsStore : IDisposable
                     MarkChanged(RetryDelay);
                 }
             }
-            return (null, failure.Message, null);
+            return (null, failure.Message, null, false);
         }
     }
 
@@ -238,7 +264,7 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     void Look()
     {
-        Save();
+        Save(looking: true);
         lock (diskGate)
         {
             lock (valuesGate)

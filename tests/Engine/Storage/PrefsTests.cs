@@ -398,6 +398,107 @@ public sealed class PrefsTests : StoreFolder
         };
     }
 
+    /// <summary>
+    /// An editor that saves in place empties the file and then writes it, so the store's look may meet it empty or cut short.
+    /// Such a file counts as other data only where the next look finds it just the same; a whole store with other values
+    /// counts at the first. Each look is counted as it opens the file, and the second puts back what the editor would write
+    /// first, so that nothing depends on when the looks come. Nothing else opens the file: nothing waits to be written.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("emptied", "written back as it was", 0)]
+    [InlineData("cut in half", "written back in another layout", 0)]
+    [InlineData("emptied", "left so", 2)]
+    [InlineData("cut in half", "left so", 2)]
+    [InlineData("one figure changed", "left so", 1)]
+    public void A_store_met_halfway_through_a_write_in_place_counts_as_other_only_once_it_stands_so_through_two_looks(
+        string change, string then, int looksToStop)
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var stops = new List<SavingStopCause>();
+        Prefs.SavingStopped += stops.Add;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        var looks = 0;
+        PrefsFile.Opening = (path, options) =>
+        {
+            if (Interlocked.Increment(ref looks) == 2 && then != "left so")
+            {
+                File.WriteAllText(path, then == "written back as it was"
+                    ? Good
+                    : "{ \"strings\": {},\n  \"ints\": { \"games\": 7 },\n  \"floats\": {} }\n");
+            }
+            return SystemFiles.Open(path, options);
+        };
+
+        // Each in one step, so that no look finds the change half made.
+        using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write))
+        {
+            if (change == "one figure changed")
+                file.Write("{\"ints\":{\"games\":8"u8);
+            else
+                file.SetLength(change == "emptied" ? 0 : Good.Length / 2);
+        }
+        var left = File.ReadAllBytes(StorePath);
+
+        if (looksToStop == 0)
+        {
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref looks) >= 2, Processes.Patience));
+            Prefs.SetInt("games", 9);
+            Prefs.Close();
+            engine.Step();
+            Assert.Empty(stops);
+            Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
+            Assert.False(engine.HasLogged("changed by something else"));
+            return;
+        }
+        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
+        Assert.Equal(looksToStop, Volatile.Read(ref looks));
+        Prefs.SetInt("games", 9);
+        Prefs.Close();
+        Assert.Equal([SavingStopCause.ChangedElsewhere], stops);
+        Assert.Equal(left, File.ReadAllBytes(StorePath));
+    }
+
+    /// <summary>
+    /// A save in between is held back, since nobody can tell yet what it would write over, and it is no failure: the change
+    /// waits, and goes to disk once the file holds the store's entries again. Nor does a save count as one of the two looks.
+    /// The file is put back at the third opening, whatever opened it first.
+    /// </summary>
+    [IsolatedFact]
+    public void A_save_that_meets_a_store_halfway_through_a_write_in_place_waits_for_it_and_is_no_failure()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var (stops, failures) = (new List<SavingStopCause>(), 0);
+        Prefs.SavingStopped += stops.Add;
+        Prefs.SaveFailed += () => failures++;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        var (opened, lengths) = (0, new ConcurrentQueue<long>());
+        PrefsFile.Opening = (path, options) =>
+        {
+            var open = Interlocked.Increment(ref opened);
+            lengths.Enqueue(new FileInfo(path).Length);
+            if (open == 1)
+                File.WriteAllText(path, "");
+            if (open == 3)
+                File.WriteAllText(path, "{\"strings\":{},\"floats\":{},\"ints\":{\"games\":7}}\n");
+            return SystemFiles.Open(path, options);
+        };
+
+        Prefs.SetInt("games", 9);
+        Prefs.Save();
+        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(StorePath).Contains("\"games\": 9"), Processes.Patience));
+        engine.Step();
+
+        // Before the file was put back, nothing had been written over it.
+        Assert.Equal([Good.Length, 0, 0], lengths.Take(3));
+        Assert.Empty(stops);
+        Assert.Equal(0, failures);
+        Assert.Empty(engine.Problems);
+        Assert.False(engine.HasLogged("Cannot save"));
+        Assert.True(engine.HasLogged("holds no whole saved data just now"));
+    }
+
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
     [IsolatedFact]
     public void A_pipe_put_in_place_of_the_store_as_it_is_opened_stops_saving_and_is_left()
