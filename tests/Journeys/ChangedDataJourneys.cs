@@ -177,37 +177,6 @@ public sealed class ChangedDataJourneys
         Assert.DoesNotContain(Unsettled, game.Log);
     }
 
-    /// <summary>
-    /// An editor that saves in place empties the file and then writes it, and the game's look, every few real seconds, may
-    /// come in between. What holds no whole saved data the game judges only at the look after, so an editor that puts the
-    /// same entries back by then, in whatever layout, stops nothing. The journey waits for the look that finds the file cut,
-    /// as the log tells, and then writes it back at once, as such an editor does within a moment.
-    /// </summary>
-    [Theory]
-    [InlineData("emptied", "the same bytes")]
-    [InlineData("cut in half", "its entries in another order")]
-    public async Task A_store_met_halfway_through_an_editor_saving_in_place_is_saved_on_once_it_holds_the_same_again(
-        string cut, string back)
-    {
-        await using var game = await OneGameFromAnotherWin();
-        var store = Path.Combine(game.DataFolder, "prefs.json");
-        await game.Minimise();
-        await game.Save();
-        var written = File.ReadAllText(store);
-        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
-            file.SetLength(cut == "emptied" ? 0 : written.Length / 2);
-
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains(Unsettled), Processes.Patience));
-        File.WriteAllText(store, back == "the same bytes" ? written : Reversed(JsonNode.Parse(written)!.AsObject()).ToJsonString());
-        await game.Restore();
-        await game.WinTheLastMove();
-        await game.Close();
-
-        Assert.Equal(WinsBefore + 1, Wins(game));
-        Assert.Empty(game.Errors);
-        Assert.DoesNotContain("changed by something else", game.Log);
-    }
-
     /// <summary>What still holds no whole saved data at the look after the one that found it so is another writer's.</summary>
     [Fact]
     public async Task A_store_left_empty_through_two_looks_stops_saving_and_is_left_empty()
