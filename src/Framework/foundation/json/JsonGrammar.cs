@@ -12,7 +12,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     const string Kinds = "0\",:{}[]\\";
 
     /// <summary>How many characters the search for a mend reads at most, however long the text.</summary>
-    internal const long MostCharactersRead = 40_000_000;
+    internal const long MostCharactersRead = 12_000_000;
 
     /// <summary>The damage of a text that keeps to the grammar: none of its characters.</summary>
     public static readonly (int From, int To) Undamaged = (-1, -1);
