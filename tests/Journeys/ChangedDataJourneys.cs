@@ -137,12 +137,15 @@ public sealed class ChangedDataJourneys
     }
 
     /// <summary>
-    /// An edit that keeps the file's length and its place shows only in what the file holds. The store's look, every few real
-    /// seconds, tells of it while the game is minimised, with nothing to save, so that the player hears of it on coming back
-    /// and before any save is lost.
+    /// Other data put in the file's place, in place, while the game is minimised with nothing to save. The store's look, every
+    /// few real seconds, tells of it, so that the player hears of it on coming back and before any save is lost: an edit that
+    /// keeps the file's length shows only in what the file holds, and counts at the first look that finds it; a file that
+    /// holds no whole saved data may be a writer halfway through, and counts only where the look after finds it the same.
     /// </summary>
-    [Fact]
-    public async Task A_figure_changed_in_place_stops_saving_at_once_and_the_edit_is_kept()
+    [Theory]
+    [InlineData("one figure changed at the same length")]
+    [InlineData("emptied and left so")]
+    public async Task Other_data_written_in_place_stops_saving_at_a_look_and_is_left_as_it_is(string edit)
     {
         const int Edited = WinsBefore + 3;
         await using var game = await OneGameFromAnotherWin();
@@ -150,16 +153,22 @@ public sealed class ChangedDataJourneys
         await game.Minimise();
         await game.Save();
         var written = File.ReadAllBytes(store);
-        const string Name = "TotalWinCount\\\":";
-        var figure = written.AsSpan().IndexOf(Encoding.UTF8.GetBytes($"{Name}{WinsBefore}"));
-        Assert.True(figure >= 0);
         using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
         {
-            file.Position = figure + Name.Length;
-            file.Write(Encoding.UTF8.GetBytes($"{Edited}"));
+            if (edit == "emptied and left so")
+            {
+                file.SetLength(0);
+            }
+            else
+            {
+                const string Name = "TotalWinCount\\\":";
+                var figure = written.AsSpan().IndexOf(Encoding.UTF8.GetBytes($"{Name}{WinsBefore}"));
+                Assert.True(figure >= 0);
+                file.Position = figure + Name.Length;
+                file.Write(Encoding.UTF8.GetBytes($"{Edited}"));
+            }
         }
         var edited = File.ReadAllBytes(store);
-        Assert.Equal(written.Length, edited.Length);
 
         Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
         await game.Restore();
@@ -170,35 +179,17 @@ public sealed class ChangedDataJourneys
 
         Assert.Contains(alert.Texts, seen => seen.Text.StartsWith("Your saved data was changed by something else"));
         Assert.Equal(edited, File.ReadAllBytes(store));
-        Assert.Equal(Edited, Wins(game));
         Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
-
-        // A whole store with other values counts at the first look that finds it.
-        Assert.DoesNotContain(Unsettled, game.Log);
-    }
-
-    /// <summary>What still holds no whole saved data at the look after the one that found it so is another writer's.</summary>
-    [Fact]
-    public async Task A_store_left_empty_through_two_looks_stops_saving_and_is_left_empty()
-    {
-        await using var game = await OneGameFromAnotherWin();
-        var store = Path.Combine(game.DataFolder, "prefs.json");
-        await game.Minimise();
-        await game.Save();
-        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
-            file.SetLength(0);
-
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
-        await game.Restore();
-        var alert = await game.WaitForText("Not saving");
-        await game.ClickText("OK");
-        await game.WinTheLastMove();
-        await game.Close();
-
-        Assert.Contains(alert.Texts, seen => seen.Text.StartsWith("Your saved data was changed by something else"));
-        Assert.InRange(game.Log.IndexOf(Unsettled), 0, game.Log.IndexOf("changed by something else"));
-        Assert.Empty(File.ReadAllBytes(store));
-        Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
+        if (edit == "emptied and left so")
+        {
+            Assert.InRange(game.Log.IndexOf(Unsettled), 0, game.Log.IndexOf("changed by something else"));
+        }
+        else
+        {
+            Assert.Equal(written.Length, edited.Length);
+            Assert.Equal(Edited, Wins(game));
+            Assert.DoesNotContain(Unsettled, game.Log);
+        }
     }
 
     const string Unsettled = "holds no whole saved data just now";

@@ -46,16 +46,7 @@ public static class NoLink
                 throw new IOException($"{path} is given another name again and again as it is opened.");
             }
         }
-        try
-        {
-            return new FileStream(handle, FileAccess.ReadWrite, 0);
-        }
-        catch
-        {
-            // The stream owns the handle only once it is made.
-            handle.Dispose();
-            throw;
-        }
+        return SystemFiles.StreamOf(handle, FileAccess.ReadWrite);
     }
 
     /// <summary>Removes a link that stands at the path, so that what is written there next is a file or folder of its own.</summary>
@@ -155,15 +146,7 @@ public static class NoLink
             handle.Dispose();
             throw new IOException($"{path} is no plain file any more.");
         }
-        try
-        {
-            return new FileStream(handle, FileAccess.Read, 0);
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
-        }
+        return SystemFiles.StreamOf(handle, FileAccess.Read);
     }
 
     static void Tell(string path, string news, Action<string>? tell)

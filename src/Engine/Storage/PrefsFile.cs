@@ -292,17 +292,7 @@ sealed class PrefsFile(string folder)
             return File.OpenRead(path);
         }
 
-        var handle = Opening(path, ItselfToRead);
-        try
-        {
-            return new FileStream(handle, FileAccess.Read, bufferSize: 0);
-        }
-        catch
-        {
-            // The stream owns the handle only once it is made.
-            handle.Dispose();
-            throw;
-        }
+        return SystemFiles.StreamOf(Opening(path, ItselfToRead), FileAccess.Read);
     }
 
     const OpenOptions ItselfToRead = OpenOptions.NoFollow | OpenOptions.NoWait | OpenOptions.CloseOnExec;

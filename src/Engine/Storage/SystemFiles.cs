@@ -80,6 +80,23 @@ public static unsafe class SystemFiles
     /// </summary>
     internal static Func<int?>? LockFailureForTests { get; set; }
 
+    /// <summary>
+    /// A stream over an open handle, unbuffered. The stream owns the handle once it is made; where it cannot be made, the
+    /// handle is closed before the failure goes on.
+    /// </summary>
+    public static FileStream StreamOf(SafeFileHandle handle, FileAccess access)
+    {
+        try
+        {
+            return new FileStream(handle, access, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
     /// <summary>Opens the path as the options say; the handle owns the file.</summary>
     /// <exception cref="IOException">The system refused: the message gives its reason, the HResult its error number.</exception>
     public static SafeFileHandle Open(string path, OpenOptions options)

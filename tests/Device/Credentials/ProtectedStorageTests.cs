@@ -124,11 +124,8 @@ public class ProtectedStorageTests
         // The store's first look after a write reads what it wrote, and the next makes what a glance needs, once each.
         Prefs.Save();
         Prefs.Save();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var look = 0; look < 100; look++)
-            Prefs.Save();
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(100, Prefs.Save));
     }
 
     /// <summary>

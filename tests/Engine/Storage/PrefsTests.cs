@@ -562,11 +562,7 @@ public sealed class PrefsTests : StoreFolder
         Assert.Equal(7, Prefs.GetInt("games"));
         Prefs.Save();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var look = 0; look < 100; look++)
-            Prefs.Save();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(100, Prefs.Save));
     }
 
     [Fact]
