@@ -111,9 +111,9 @@ public sealed class DataFolder : IDisposable
         {
             MakeAgainIfGone();
 
-            // A folder that could not be locked is written unlocked meanwhile. Each try is a round trip on a network folder,
+            // A folder that could not be locked, or locked again, is written unlocked meanwhile. Each try is a round trip on a network folder,
             // so the frame loop leaves it to the store's look every few seconds, which runs on a timer of its own.
-            if (claim == null && trouble != null && MainThread.IsCurrent)
+            if (trouble != null && MainThread.IsCurrent)
                 return (true, null);
             var attempt = TryLock(Path, tell);
             if (attempt == Attempt.Held)

@@ -203,6 +203,29 @@ public sealed class OwnLogTests : IDisposable
         Assert.Equal(301, Finish(again.TakeWaiting(1000)).Count);
     }
 
+    /// <summary>Closing writes to the files as well, so a snapshot taken after the last call gets none of that either.</summary>
+    [IsolatedFact]
+    public void A_snapshot_taken_after_the_last_call_gets_nothing_of_the_close()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using var snapshot = new TempFolder();
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 300; i++)
+                queue.Add(Record($"e{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            foreach (var file in Directory.GetFiles(data.Path))
+                HardLink.Make(file, snapshot.PathOf(Path.GetFileName(file)));
+            var before = BytesOf(snapshot.Path);
+
+            queue.Dispose();
+            Assert.Equal(before, BytesOf(snapshot.Path));
+        }
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(300, Finish(again.TakeWaiting(1000)).Count);
+    }
+
     [IsolatedFact]
     public void A_full_queue_drops_its_oldest_records()
     {
