@@ -185,7 +185,12 @@ sealed class PrefsStore : IDisposable
     /// <summary>Saves one last time. Later changes stay in memory.</summary>
     public void Dispose()
     {
-        Save();
+        // No look comes after this one, so what was held back is lost, and the log must say so rather than wait.
+        if (!Save() && meetingUnsettled)
+        {
+            Log.Error($"{file.Path} still held no whole saved data as the game closed, so the changes since the last save " +
+                "were not written over it.");
+        }
         lock (diskGate)
         {
             lock (valuesGate)

@@ -499,6 +499,24 @@ public sealed class PrefsTests : StoreFolder
         Assert.True(engine.HasLogged("holds no whole saved data just now"));
     }
 
+    /// <summary>No look comes after the close, so a close that meets a store with no whole data writes nothing and says so.</summary>
+    [IsolatedFact]
+    public void A_close_that_meets_a_store_with_no_whole_data_writes_nothing_over_it_and_says_so()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+        Prefs.SetInt("games", 9);
+
+        Prefs.Close();
+
+        Assert.Empty(File.ReadAllText(StorePath));
+        // Two looks of the store's real clock may have judged it before the close, which then says nothing more.
+        Assert.True(engine.HasLogged("still held no whole saved data as the game closed") ||
+            engine.HasLogged("changed by something else"));
+    }
+
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
     [IsolatedFact]
     public void A_pipe_put_in_place_of_the_store_as_it_is_opened_stops_saving_and_is_left()
