@@ -186,8 +186,8 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    static string NotLocked(string folder, string reason) =>
-        $"The data folder {folder} is not locked against a second copy of the game: {reason}. It is locked as soon as it can be.";
+    static string NotLocked(string folder, string reason) => $"The data folder {folder} is not locked against a second copy "
+        + $"of the game: {reason}. It is locked as soon as it can be.";
 
     static StartupException Unlockable(string folder, string reason) =>
         new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");

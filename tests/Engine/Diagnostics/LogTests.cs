@@ -24,14 +24,18 @@ public class LogTests
         Task.Run(() => Log.Warning("second")).Wait();
         Assert.Empty(given);
 
-        using var engine = until == "the engine keeps its log" ? TestEngine.Start(new TestOptions { DataPath = data.Path }) : null;
-        if (engine == null)
+        var keeps = until == "the engine keeps its log";
+        using var engine = keeps ? TestEngine.Start(new TestOptions { DataPath = data.Path }) : null;
+        if (!keeps)
             hold.Dispose();
         Log.Info("third");
 
         Assert.Equal(Said, given.Where(Said.Contains));
-        if (engine != null)
-            Assert.Equal(Said, File.ReadLines(data.PathOf(PlayerLog.FileName)).Select(line => line.Split(' ')[^1]).Where(Said.Contains));
+        if (keeps)
+        {
+            var kept = File.ReadLines(data.PathOf(PlayerLog.FileName)).Select(line => line.Split(' ')[^1]);
+            Assert.Equal(Said, kept.Where(Said.Contains));
+        }
     }
 
     /// <summary>
