@@ -5,28 +5,21 @@ namespace Dorovi.Desktop;
 /// system holds on an open file, so a process that is killed leaves no stale one behind. The lock file can be deleted,
 /// renamed or replaced while the game runs; <see cref="MayWrite"/> then takes the lock again where it belongs. A folder that
 /// cannot be locked at the start for any reason but another holder, since its lock file cannot be made or the system gives
-/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time but on the frame loop, and tells the log
-/// why, once. What the lock goes without on this system, for want of a call, is told once as well, through
-/// <see cref="MissingCalls"/>.
+/// no lock, is claimed without one, and <see cref="MayWrite"/> tries again each time but on the frame loop, from the first on;
+/// the claim tells the log why, once. What the lock goes without on this system, for want of a call, is told once as well,
+/// through <see cref="MissingCalls"/>. What the claim tells before there is a log waits for it under a hold on the log.
 /// </summary>
 public sealed class DataFolder : IDisposable
 {
     const string LockName = "instance.lock";
 
     readonly Lock gate = new();
-
-    // The news of missing calls, kept under the gate and logged after it; those of the claim wait for the first look.
-    readonly List<string> pending;
-    readonly Action<string> tell;
     LockFile? claim;
     bool lost;
     string? trouble;
 
-    DataFolder(string path, LockFile? claim, List<string> pending)
-    {
-        (Path, LockPath, this.claim, this.pending) = (path, System.IO.Path.Combine(path, LockName), claim, pending);
-        tell = pending.Add;
-    }
+    DataFolder(string path, LockFile? claim) =>
+        (Path, LockPath, this.claim) = (path, System.IO.Path.Combine(path, LockName), claim);
 
     /// <summary>Under $XDG_DATA_HOME on Linux, and its counterparts elsewhere.</summary>
     public static string DefaultPath => System.IO.Path.Combine(
@@ -56,13 +49,15 @@ public sealed class DataFolder : IDisposable
             throw StartupException.BadUsage($"Cannot use the data folder {path}: {error.Message}");
         }
 
-        // Where the folder cannot be locked for now, the first look of MayWrite tries again, and tells the log why, along
-        // with the calls that the lock goes without: the log is kept only once the engine has started.
-        List<string> pending = [];
-        var attempt = TryLock(path, pending.Add);
-        return attempt == Attempt.Held
-            ? throw new StartupException($"The game is already running with the data folder {path}.")
-            : new DataFolder(path, attempt.Lock, pending);
+        var attempt = TryLock(path);
+        if (attempt == Attempt.Held)
+            throw new StartupException($"The game is already running with the data folder {path}.");
+
+        // Told now, so that no ask is needed to say it, and the frame loop leaves even the first try again to the look.
+        var folder = new DataFolder(path, attempt.Lock);
+        if (attempt.Unlocked is { } reason && folder.Trouble(NotLocked(path, reason)) is { } news)
+            Log.Write(news);
+        return folder;
     }
 
     /// <summary>
@@ -74,18 +69,8 @@ public sealed class DataFolder : IDisposable
     {
         bool mayWrite;
         LogEntry? news;
-        string[] missing = [];
         lock (gate)
-        {
             (mayWrite, news) = Recheck();
-            if (pending.Count > 0)
-            {
-                missing = [.. pending];
-                pending.Clear();
-            }
-        }
-        foreach (var line in missing)
-            Log.Warning(line);
         if (news != null)
             Log.Write(news);
         return mayWrite;
@@ -104,7 +89,7 @@ public sealed class DataFolder : IDisposable
     {
         if (lost)
             return (false, null);
-        if (claim != null && claim.IsAt(LockPath, tell))
+        if (claim != null && claim.IsAt(LockPath))
             return (true, null);
 
         try
@@ -115,7 +100,7 @@ public sealed class DataFolder : IDisposable
             // so the frame loop leaves it to the store's look every few seconds, which runs on a timer of its own.
             if (trouble != null && MainThread.IsCurrent)
                 return (true, null);
-            var attempt = TryLock(Path, tell);
+            var attempt = TryLock(Path);
             if (attempt == Attempt.Held)
             {
                 lost = true;
@@ -125,10 +110,7 @@ public sealed class DataFolder : IDisposable
             }
 
             if (attempt.Lock is not { } again)
-            {
-                return (true, Trouble($"The data folder {Path} is not locked against a second copy of the game: "
-                    + $"{attempt.Unlocked}. It is locked as soon as it can be."));
-            }
+                return (true, Trouble(NotLocked(Path, attempt.Unlocked!)));
 
             var news = claim == null
                 ? new LogEntry(LogKind.Info, $"The data folder {Path} is locked against a second copy of the game now.")
@@ -180,7 +162,7 @@ public sealed class DataFolder : IDisposable
     /// folder may not, the game is better run unlocked than not at all.
     /// </summary>
     /// <exception cref="StartupException">Something stands in place of the lock file that cannot be locked.</exception>
-    static Attempt TryLock(string folder, Action<string> tell)
+    static Attempt TryLock(string folder)
     {
         var file = System.IO.Path.Combine(folder, LockName);
         if (PathProbe.KindOf(file) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Pipe))
@@ -188,7 +170,7 @@ public sealed class DataFolder : IDisposable
 
         try
         {
-            return LockFile.Take(file, tell) is { } taken ? new(taken) : Attempt.Held;
+            return LockFile.Take(file) is { } taken ? new(taken) : Attempt.Held;
         }
         catch (LockFile.NotGivenException error)
         {
@@ -203,6 +185,9 @@ public sealed class DataFolder : IDisposable
             throw Unlockable(folder, $"{LockName}: {error.Message.TrimEnd('.')}.");
         }
     }
+
+    static string NotLocked(string folder, string reason) => $"The data folder {folder} is not locked against a second copy "
+        + $"of the game: {reason}. It is locked as soon as it can be.";
 
     static StartupException Unlockable(string folder, string reason) =>
         new($"The data folder {folder} cannot be locked against a second copy of the game: {reason}");

@@ -15,6 +15,8 @@ public static class Launcher
                 return 0;
             }
 
+            // What the claim has to say waits for the log, which is kept only once the engine has started.
+            using var early = Log.Hold();
             using var data = DataFolder.Claim(line.DataFolder);
 
             // The lock file can be deleted or replaced while the game runs: the store asks before each write, and at its look

@@ -16,19 +16,16 @@ sealed class LockFile : IDisposable
     LockFile(SafeFileHandle handle) => this.handle = handle;
 
     /// <summary>Null where another process holds the lock.</summary>
-    /// <param name="tell">
-    /// Takes the news of a check that this system lacks a call for, once a run; by default it is logged as a warning.
-    /// </param>
     /// <exception cref="NotGivenException">The file is open, but the system gives no lock on it, for another reason.</exception>
     /// <exception cref="IOException">The file cannot be opened; the message gives the system's reason.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where the runtime opens the file.</exception>
-    public static LockFile? Take(string path, Action<string>? tell = null)
+    public static LockFile? Take(string path)
     {
         if (!HasOwnCalls)
         {
             try
             {
-                return new LockFile(OpenByRuntime(path, tell));
+                return new LockFile(OpenByRuntime(path));
             }
             catch (IOException error) when (error.HResult == HeldCode)
             {
@@ -60,13 +57,12 @@ sealed class LockFile : IDisposable
     /// False once the file at the path is no longer the locked one, not following a link: it was deleted, renamed or
     /// replaced. True wherever the system cannot tell.
     /// </summary>
-    /// <param name="tell">As for <see cref="Take"/>.</param>
-    public bool IsAt(string path, Action<string>? tell = null)
+    public bool IsAt(string path)
     {
         if (!SystemFiles.CanTellStatus)
         {
             MissingCalls.Tell("to tell a file's identity, so that a lock file deleted or replaced while the game runs is " +
-                "locked again", tell);
+                "locked again");
             return true;
         }
         return SystemFiles.Status(handle) is not { } held
@@ -117,12 +113,12 @@ sealed class LockFile : IDisposable
     /// A missing file is made by the runtime, which follows no link where the file must be new; what stands there already is
     /// opened by the runtime too, which follows a link there.
     /// </summary>
-    static SafeFileHandle OpenByRuntime(string path, Action<string>? tell)
+    static SafeFileHandle OpenByRuntime(string path)
     {
         if (!OperatingSystem.IsWindows())
         {
             MissingCalls.Tell("to lock a file and hear why the system gives no lock, so that a lock that it does not give " +
-                "passes for one that it does", tell);
+                "passes for one that it does");
         }
         try
         {
@@ -130,7 +126,7 @@ sealed class LockFile : IDisposable
         }
         catch (IOException error) when (error.HResult != HeldCode && PathProbe.KindOf(path) is not EntryKind.Nothing)
         {
-            MissingCalls.Tell("to open a file without following a link", tell);
+            MissingCalls.Tell("to open a file without following a link");
             try
             {
                 return File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);

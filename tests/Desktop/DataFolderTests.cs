@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net.Sockets;
+using System.Text.Json.Nodes;
 using Dorovi.Desktop;
 using Dorovi.Game;
 
@@ -106,6 +107,41 @@ public sealed class DataFolderTests
                 $"[Info] The data folder {data.Path} is locked against a second copy of the game now.",
             ],
             log.Select(entry => entry.ToString()));
+    }
+
+    /// <summary>
+    /// The start says why the folder is not locked, and the log has it from its first line, though it is kept only once the
+    /// engine has started: so no ask is needed to tell it, and a save on the frame loop before the store's first look tries
+    /// nothing there. The store's own look may try meanwhile, on its timer.
+    /// </summary>
+    [IsolatedFact]
+    public void A_save_on_the_frame_loop_before_any_look_tries_no_lock_there_and_the_log_has_why_from_the_start()
+    {
+        using var data = new TempFolder();
+        var (mainThread, tried) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>());
+        SystemFiles.LockFailureForTests = () =>
+        {
+            tried.Enqueue(Environment.CurrentManagedThreadId);
+            return NoLocks;
+        };
+        var unlocked = $"[Warning] The data folder {data.Path} is not locked against a second copy of the game: the system " +
+            "gives no lock on instance.lock (No locks available). It is locked as soon as it can be.";
+
+        var started = Launcher.Run(DoroviApp.Definition, ["--data", data.Path], [], (_, launch) =>
+        {
+            Assert.Equal([mainThread], tried);
+            tried.Clear();
+            using var engine = TestEngine.Start(new TestOptions { DataPath = launch.DataPath });
+            Prefs.SetInt("games", 7);
+            Prefs.Save();
+
+            Assert.DoesNotContain(mainThread, tried);
+            Assert.Equal(7, (int)JsonNode.Parse(File.ReadAllText(data.PathOf("prefs.json")))!["ints"]!["games"]!);
+            Assert.Single(engine.Logged, entry => entry.ToString() == unlocked);
+            Assert.EndsWith(unlocked, File.ReadLines(data.PathOf(PlayerLog.FileName)).First());
+        });
+
+        Assert.Equal(0, started);
     }
 
     /// <summary>

@@ -30,24 +30,26 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
             Log.Warning(problem);
     }
 
-    /// <summary>Adds a line without logging: gives the warning that <see cref="Append"/> would log, or null.</summary>
+    /// <summary>
+    /// Adds a line without logging its failure: gives the warning that <see cref="Append"/> would log, or null. A link that
+    /// had to go is logged all the same, as the log's own file may be: the log holds what is written while it writes.
+    /// </summary>
     internal string? TryAppend(string line)
     {
         lock (gate)
         {
-            var news = new List<string>();
             try
             {
-                Write(Encode(line), news.Add);
+                Write(Encode(line));
                 failing = false;
+                return null;
             }
             catch (Exception failure) when (FileErrors.IsFileError(failure))
             {
-                if (!failing)
-                    news.Add($"Cannot write to {path}: {failure.Message}");
+                var news = failing ? null : $"Cannot write to {path}: {failure.Message}";
                 failing = true;
+                return news;
             }
-            return news.Count > 0 ? string.Join(' ', news) : null;
         }
     }
 
@@ -66,9 +68,9 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
         static bool IsInsideCharacter(byte utf8) => (utf8 & 0xC0) == 0x80;
     }
 
-    void Write(ReadOnlySpan<byte> bytes, Action<string> tell)
+    void Write(ReadOnlySpan<byte> bytes)
     {
-        using (var stream = NoLink.Open(path, tell, NewestLinesThatFit))
+        using (var stream = NoLink.Open(path, NewestLinesThatFit))
         {
             if (!stream.CanSeek)
                 throw new IOException("It is not a plain file");
@@ -79,9 +81,9 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
             }
         }
 
-        NoLink.Clear(OldPath, tell);
+        NoLink.Clear(OldPath);
         File.Move(path, OldPath, overwrite: true);
-        using var fresh = NoLink.Open(path, tell, NewestLinesThatFit);
+        using var fresh = NoLink.Open(path, NewestLinesThatFit);
         AppendTo(fresh, bytes);
     }
 

@@ -21,15 +21,14 @@ public static class NoLink
     /// reader. On Linux the opening itself follows no link either, so a link that comes between the look and the opening
     /// makes it fail rather than lead elsewhere.
     /// </summary>
-    /// <param name="tell">Takes the news of a removed link or a copied file; by default it is logged as a warning.</param>
     /// <param name="keepFrom">Where the copy of a shared file begins, as for <see cref="ReadyForWritingInPlace"/>.</param>
-    public static FileStream Open(string path, Action<string>? tell = null, Func<FileStream, long>? keepFrom = null)
+    public static FileStream Open(string path, Func<FileStream, long>? keepFrom = null)
     {
-        MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!, tell: tell);
-        ReadyForWritingInPlace(path, tell, keepFrom);
+        MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        ReadyForWritingInPlace(path, keepFrom);
         if (!SystemFiles.CanOpen(FileItself))
         {
-            MissingCalls.Tell("to open a file without following a link", tell);
+            MissingCalls.Tell("to open a file without following a link");
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, bufferSize: 0);
         }
 
@@ -38,7 +37,7 @@ public static class NoLink
         {
             // A name given to the file between the look and the opening: this one gets a copy of its own, as above.
             handle.Dispose();
-            ReadyForWritingInPlace(path, tell, keepFrom);
+            ReadyForWritingInPlace(path, keepFrom);
             handle = SystemFiles.Open(path, FileItself);
             if (SystemFiles.Status(handle) is { Links: > 1 })
             {
@@ -50,14 +49,14 @@ public static class NoLink
     }
 
     /// <summary>Removes a link that stands at the path, so that what is written there next is a file or folder of its own.</summary>
-    public static void Clear(string path, Action<string>? tell = null)
+    public static void Clear(string path)
     {
         if (PathProbe.KindOf(path) != EntryKind.Link)
             return;
 
         var link = PathProbe.Describe(path);
         File.Delete(path);
-        Tell(path, $"{path} was {link}; the link is removed, so that nothing is written through it.", tell);
+        Tell(path, $"{path} was {link}; the link is removed, so that nothing is written through it.");
     }
 
     /// <summary>
@@ -74,24 +73,24 @@ public static class NoLink
     /// Given the shared file, where its copy begins, so that a file with a size cap keeps only what the cap lets it hold; by
     /// default the copy holds the whole.
     /// </param>
-    public static void ReadyForWritingInPlace(string path, Action<string>? tell = null, Func<FileStream, long>? keepFrom = null)
+    public static void ReadyForWritingInPlace(string path, Func<FileStream, long>? keepFrom = null)
     {
-        Clear(path, tell);
+        Clear(path);
         switch (SystemFiles.Status(path, followLink: false, out var failure))
         {
             case { Kind: EntryKind.PlainFile, Links: > 1 and var names }:
-                CopyInPlaceOf(path, keepFrom, tell);
+                CopyInPlaceOf(path, keepFrom);
                 Tell(path, $"{path} was a hard link, one of {names} names of the same file; the game goes on in a copy of its " +
-                    "own, so that nothing is written through the other names.", tell);
+                    "own, so that nothing is written through the other names.");
                 break;
             case { Kind: EntryKind.PlainFile, Links: null }:
-                MissingCalls.TellFailedLook(NameCount, path, "the system told no count of its names", tell);
+                MissingCalls.TellFailedLook(NameCount, path, "the system told no count of its names");
                 break;
             case null when failure is not null:
-                MissingCalls.TellFailedLook(NameCount, path, failure, tell);
+                MissingCalls.TellFailedLook(NameCount, path, failure);
                 break;
             case null:
-                MissingCalls.Tell(NameCount, tell);
+                MissingCalls.Tell(NameCount);
                 break;
         }
     }
@@ -99,7 +98,7 @@ public static class NoLink
     /// <summary>Where <see cref="ReadyForWritingInPlace"/> makes a copy before it takes the file's name.</summary>
     public static string DraftOf(string path) => path + ".tmp";
 
-    static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom, Action<string>? tell)
+    static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom)
     {
         var draft = DraftOf(path);
         try
@@ -108,7 +107,7 @@ public static class NoLink
             // name goes, and a draft that is made new can be neither a link nor a pipe. A folder there, which would stop every
             // copy, is set aside as the store sets one aside, since what it holds is not the game's to delete.
             if (PathProbe.KindOf(draft) is EntryKind.Folder)
-                (tell ?? Log.Warning)($"{draft} is a folder and {new SetAsideCopies(path).MoveNow(draft)}.");
+                Log.Warning($"{draft} is a folder and {new SetAsideCopies(path).MoveNow(draft)}.");
             else
                 File.Delete(draft);
             using (var shared = OpenToRead(path))
@@ -149,10 +148,10 @@ public static class NoLink
         return SystemFiles.StreamOf(handle, FileAccess.Read);
     }
 
-    static void Tell(string path, string news, Action<string>? tell)
+    static void Tell(string path, string news)
     {
         if (told.TryAdd(Path.GetFullPath(path), 0))
-            (tell ?? Log.Warning)(news);
+            Log.Warning(news);
     }
 
     /// <summary>
@@ -160,10 +159,10 @@ public static class NoLink
     /// where one is given, is set on the folder itself, never on what a link would lead to, and only where it differs, so
     /// that a folder that nobody may change still serves; Windows has none to set.
     /// </summary>
-    public static void MakeFolder(string path, UnixFileMode? mode = null, Action<string>? tell = null)
+    public static void MakeFolder(string path, UnixFileMode? mode = null)
     {
         foreach (var level in LevelsInsideDataFolder(path))
-            Clear(level, tell);
+            Clear(level);
         Directory.CreateDirectory(path);
         if (mode is { } owner && !OperatingSystem.IsWindows())
             SetMode(path, owner);

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Dorovi.Engine.Storage;
 
-/// <summary>Keeps the engine's log in "player.log" in the data folder, each entry with its local time.</summary>
+/// <summary>
+/// Keeps the engine's log in "player.log" in the data folder, each entry with its local time, beginning with what was held
+/// back until then.
+/// </summary>
 public static class PlayerLog
 {
     public const string FileName = "player.log";
@@ -14,9 +17,10 @@ public static class PlayerLog
         {
             var time = Clock.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
 
-            // The log cannot be told of its own failure, nor of a link that stood in its place.
+            // The log cannot be told of its own failure.
             if (file.TryAppend($"{time} {entry}") is { } problem)
                 StandardError.WriteLine(problem);
         };
+        Log.LetGo();
     }
 }

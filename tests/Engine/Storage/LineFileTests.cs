@@ -53,16 +53,21 @@ public class LineFileTests
             File.CreateSymbolicLink(place, outside.PathOf(name));
         }
         var before = outside.Inventory();
+        using var told = new LogWatch(folder.Path);
 
-        var first = file.TryAppend("line 0");
+        file.Append("line 0");
+        var first = told.Take();
         File.Delete(file.Path);
         File.CreateSymbolicLink(file.Path, outside.PathOf("lines"));
-        var later = new[] { file.TryAppend("line 1"), file.TryAppend("line 2") };
-        var rolled = file.TryAppend("line 3");
+        file.Append("line 1");
+        file.Append("line 2");
+        var later = told.Take();
+        file.Append("line 3");
+        var rolled = told.Take();
 
-        Assert.Equal($"{file.Path} was {Link("lines")}; the link is removed, so that nothing is written through it.", first);
-        Assert.All(later, Assert.Null);
-        Assert.StartsWith($"{file.OldPath} was {Link("older")};", rolled);
+        Assert.Equal([$"{file.Path} was {Link("lines")}; the link is removed, so that nothing is written through it."], first);
+        Assert.Empty(later);
+        Assert.StartsWith($"{file.OldPath} was {Link("older")};", Assert.Single(rolled));
         Assert.Equal(("line 1\nline 2\n", "line 3\n"), (File.ReadAllText(file.OldPath), File.ReadAllText(file.Path)));
         Assert.Equal(before, outside.Inventory());
 
@@ -88,15 +93,18 @@ public class LineFileTests
         file.Append("line 0");
         HardLink.Make(file.Path, snapshot.PathOf("events.jsonl"));
         var before = snapshot.Inventory();
+        using var told = new LogWatch(folder.Path);
 
-        var first = file.TryAppend("line 1");
+        file.Append("line 1");
+        var first = told.Take();
         File.Delete(file.Path);
         HardLink.Make(snapshot.PathOf("events.jsonl"), file.Path);
-        var later = new[] { file.TryAppend("line 2"), file.TryAppend("line 3") };
+        file.Append("line 2");
+        file.Append("line 3");
 
-        Assert.Equal($"{file.Path} was a hard link, one of 2 names of the same file; the game goes on in a copy of its own, " +
-            "so that nothing is written through the other names.", first);
-        Assert.All(later, Assert.Null);
+        Assert.Equal([$"{file.Path} was a hard link, one of 2 names of the same file; the game goes on in a copy of its own, " +
+            "so that nothing is written through the other names."], first);
+        Assert.Empty(told.Take());
         Assert.Equal("line 0\nline 2\nline 3\n", File.ReadAllText(file.Path));
         Assert.Equal(before, snapshot.Inventory());
         Assert.Equal(1u, SystemFiles.Status(file.Path, followLink: false)?.Links);
@@ -117,10 +125,11 @@ public class LineFileTests
         HardLink.Make(snapshot.PathOf("events.jsonl"), file.Path);
         Directory.CreateDirectory(NoLink.DraftOf(file.Path));
         File.WriteAllText(Path.Combine(NoLink.DraftOf(file.Path), "mine"), "kept");
+        using var told = new LogWatch(folder.Path);
 
-        var told = file.TryAppend("line 1");
+        file.Append("line 1");
 
-        Assert.StartsWith($"{NoLink.DraftOf(file.Path)} is a folder and was set aside as events.jsonl.damaged-1. ", told);
+        Assert.Equal($"{NoLink.DraftOf(file.Path)} is a folder and was set aside as events.jsonl.damaged-1.", told.Take()[0]);
         Assert.Equal("line 0\nline 1\n", File.ReadAllText(file.Path));
         Assert.Equal("kept", File.ReadAllText(folder.PathOf("events.jsonl.damaged-1/mine")));
         Assert.Equal("line 0\n", File.ReadAllText(snapshot.PathOf("events.jsonl")));
@@ -162,6 +171,7 @@ public class LineFileTests
         File.WriteAllText(disk.PathOf("snapshot.jsonl"), held);
         HardLink.Make(disk.PathOf("snapshot.jsonl"), file.Path);
         File.WriteAllBytes(disk.PathOf("filler"), new byte[24 * 1024]);
+        using var told = new LogWatch(file.Path);
 
         var refused = file.TryAppend("lost");
 
@@ -171,7 +181,8 @@ public class LineFileTests
         Assert.False(File.Exists(NoLink.DraftOf(file.Path)));
 
         File.Delete(disk.PathOf("filler"));
-        Assert.StartsWith($"{file.Path} was a hard link", file.TryAppend("kept"));
+        Assert.Null(file.TryAppend("kept"));
+        Assert.StartsWith($"{file.Path} was a hard link", Assert.Single(told.Take()));
         Assert.Equal(held + "kept\n", File.ReadAllText(file.Path));
         Assert.Equal(held, File.ReadAllText(disk.PathOf("snapshot.jsonl")));
     }

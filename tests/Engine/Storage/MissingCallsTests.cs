@@ -24,14 +24,14 @@ public class MissingCallsTests
         {
             File.CreateSymbolicLink(data.PathOf("queue"), "queue");
         }
-        var news = new List<string>();
+        using var told = new LogWatch(data.Path);
 
-        NoLink.ReadyForWritingInPlace(file, news.Add);
-        NoLink.ReadyForWritingInPlace(file, news.Add);
+        NoLink.ReadyForWritingInPlace(file);
+        NoLink.ReadyForWritingInPlace(file);
 
         Assert.Equal(
             $"A look at {file} failed ({why}); the game needs it to count the names of a file that it writes in place, which " +
             "tells a hard link, so it goes without that check there.",
-            Assert.Single(news));
+            Assert.Single(told.Take()));
     }
 }
