@@ -146,17 +146,7 @@ public sealed class DamagedPairTests
         : $"{text[Math.Max(0, damage.At - 12)..Math.Min(text.Length, damage.At + 12)]} made {damaged[damage.At]} " +
             $"(U+{(int)damaged[damage.At]:X4}) at {damage.At}";
 
-    static bool IsWritten<T>(string text)
-    {
-        try
-        {
-            return JsonReader.ReadWritten<T>(text, Compact).Form is not (JsonTextForm.Other or JsonTextForm.Relaid);
-        }
-        catch (JsonDeserializationException)
-        {
-            return false;
-        }
-    }
+    static bool IsWritten<T>(string text) => JsonReading<T>.Of(text, Compact).Form != JsonTextForm.Damaged;
 
     /// <summary>
     /// Characters of each kind that the reader tells apart: digits and the rest of a number, the structure, quotes, the
