@@ -142,12 +142,12 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     /// <summary>Says once what a text read as it stands was not: in the game's form, or whole.</summary>
     static void TellRead(string key, JsonReading<T> reading)
     {
-        string[] said =
-        [
-            .. reading.IsRelaid ? ["is not in the form that the game writes"] : Array.Empty<string>(),
-            .. reading.Lacking.Count > 0 ? [$"lacks {Names(reading.Lacking)}, whose defaults are used"] : Array.Empty<string>(),
-        ];
-        if (said.Length > 0)
+        var said = new List<string>();
+        if (reading.IsRelaid)
+            said.Add("is not in the form that the game writes");
+        if (reading.Lacking.Count > 0)
+            said.Add($"lacks {Names(reading.Lacking)}, whose defaults are used");
+        if (said.Count > 0)
             Log.Warning($"The stored record \"{key}\" {string.Join(", and ", said)}; it is stored again in the game's form.");
     }
 
