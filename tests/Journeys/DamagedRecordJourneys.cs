@@ -68,11 +68,12 @@ public sealed class DamagedRecordJourneys
         await using var _ = game;
         var statistics = StatisticsIn(Stored(StoreOf(game)));
         var record = Spoil(StoreOf(game), sound, damaged);
-        Spoil(StoreOf(game) + ".bak", soundInTheBackup, damagedInTheBackup);
+        var backup = Spoil(StoreOf(game) + ".bak", soundInTheBackup, damagedInTheBackup);
 
         await KeepsEveryWinAndTheGameOverTwoStarts(game, table);
 
-        Assert.Equal(record, game.Prefs.Strings["data.damaged"]);
+        // Each copy gave way to what the two hold between them, and each is kept, the newer under the higher number.
+        Assert.Equal((backup, record), (game.Prefs.Strings["data.damaged"], game.Prefs.Strings["data.damaged2"]));
         Assert.Equal(statistics, StatisticsIn(Stored(StoreOf(game))));
     }
 
@@ -185,7 +186,7 @@ public sealed class DamagedRecordJourneys
             ("TWO_SUIT", true, false), (Text(stored, "PlayType"), Flag(stored, "LeftHand"), Flag(stored, "EnableHints")));
         var told = Assert.Single(
             game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
-        Assert.EndsWith("and is stored again in it.", told, StringComparison.Ordinal);
+        Assert.EndsWith("; it is stored again in the game's form.", told, StringComparison.Ordinal);
         Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
 
@@ -195,31 +196,118 @@ public sealed class DamagedRecordJourneys
     }
 
     /// <summary>
-    /// A player record written with its figures in another form, as a save editor leaves it, over a backup in the game's own
-    /// form that holds other values: each value that the backup holds in the game's form comes from there, and the log says
-    /// so, rather than that the record was merely stored again. No text is kept as damaged.
+    /// The store written after the 131st win, read and written back by a save editor in its own form, over a backup that the
+    /// game wrote before that win: the editor's record is the player's, whatever the backup holds, and is stored again in
+    /// the game's form, said once. Two starts later both files hold it.
+    /// </summary>
+    [Theory]
+    [InlineData("figures as another writer writes them", false)]
+    [InlineData("indented", false)]
+    [InlineData("figures as another writer writes them", true)]
+    [InlineData("blanks after colons and commas", true)]
+    public async Task A_record_that_a_save_editor_wrote_back_is_the_players_over_an_older_backup(string form, bool isHintsOff)
+    {
+        var edited = AfterTheWin();
+        Set(edited, ("EnableHints", !isHintsOff));
+        var text = Rewritten(JsonNode.Parse(edited.Stored())!.AsObject(), form);
+        await using var game = await StartWith(text, BeforeTheWin().Stored());
+
+        for (var start = 0; start < 2; start++)
+        {
+            Assert.Equal(Tables.Layout(Tables.OneMoveFromWinning()), Tables.Layout((await game.FindTheTable()).Save!));
+            await game.Close();
+            await game.Restart();
+        }
+        await game.Close();
+
+        Assert.All([StoreOf(game), StoreOf(game) + ".bak"], store =>
+        {
+            var stored = RecordIn(Stored(store));
+            Assert.Equal(stored.AsObject().Stored(), (string)Stored(store)["strings"]!["data"]!);
+            Assert.Equal(KeptIn(edited), KeptIn(stored));
+            Assert.Equal((131, !isHintsOff), (WinsOf(stored), stored["EnableHints"]!.GetValue<bool>()));
+        });
+        var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\"", StringComparison.Ordinal));
+        Assert.EndsWith("is not in the form that the game writes; it is stored again in the game's form.", told,
+            StringComparison.Ordinal);
+        Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
+    }
+
+    /// <summary>
+    /// The store's record laid out by another program, with two blanks after the wins, over a backup damaged by one wrong
+    /// word: the newer is the record, and the backup's text, which gave way, is kept.
     /// </summary>
     [Fact]
-    public async Task A_record_with_figures_in_another_form_takes_what_the_backup_holds_in_the_games_form_and_says_so()
+    public async Task A_record_in_another_layout_is_read_over_a_damaged_backup_whose_text_is_kept()
     {
-        var edited = BeforeTheWin();
-        Set(edited, ("PlayType", "TWO_SUIT"), ("LeftHand", true), ("EnableHints", false));
-        edited["statistics"]![1]!["TotalWinCount"] = 7;
-        var text = Rewritten(JsonNode.Parse(edited.Stored())!.AsObject(), "figures as another writer writes them");
+        var backup = Spoilt(BeforeTheWin(), "\"LeftHand\":false", "\"LeftHand\":fa%se");
+        await using var game = await StartWith(
+            Spoilt(AfterTheWin(), "\"TotalWinCount\":131,", "\"TotalWinCount\":131  ,"), backup);
+
+        await game.FindTheTable();
+        await game.Close();
+
+        Assert.Equal(KeptIn(AfterTheWin()), KeptIn(RecordIn(Stored(StoreOf(game)))));
+        Assert.Equal(backup, game.Prefs.Strings["data.damaged"]);
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy of the stored record \"data\" is damaged",
+            StringComparison.Ordinal) && line.Contains("kept as \"data.damaged\"", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A record that a save editor wrote in its own layout but that only a lenient reader takes, in one place: a figure with a
+    /// plus sign, a leading zero or a point without digits, a name without quotes, or a raw control character in the saved
+    /// game. It is damage, so the backup's record is used, and the text is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("\"Tier\": 1", "\"Tier\": +1")]
+    [InlineData("\"DeckIndex\": 3", "\"DeckIndex\": 03")]
+    [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.")]
+    [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131")]
+    [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001")]
+    public async Task A_record_in_another_layout_that_is_not_strict_json_gives_way_to_a_sound_backup(string sound, string damaged)
+    {
+        var text = Rewritten(JsonNode.Parse(AfterTheWin().Stored())!.AsObject(), "indented");
+        var at = text.IndexOf(sound, StringComparison.Ordinal);
+        Assert.True(at >= 0, sound);
+        text = text[..at] + damaged + text[(at + sound.Length)..];
         await using var game = await StartWith(text, BeforeTheWin().Stored());
 
         Assert.Equal(Tables.Layout(Tables.OneMoveFromWinning()), Tables.Layout((await game.FindTheTable()).Save!));
         await game.Close();
 
+        Assert.Equal(KeptIn(BeforeTheWin()), KeptIn(RecordIn(Stored(StoreOf(game)))));
+        Assert.Equal(text, game.Prefs.Strings["data.damaged"]);
+        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A record without one of its members, over a backup with seven wins and hints off: the removal stands, the member
+    /// taking its default, and the log says once which member it lacked.
+    /// </summary>
+    [Theory]
+    [InlineData("statistics", 0, false)]
+    [InlineData("EnableHints", 7, true)]
+    public async Task A_record_that_lacks_a_member_takes_its_default_and_says_so_once(string member, int wins, bool hints)
+    {
+        var backup = BeforeTheWin();
+        Set(backup, ("EnableHints", false));
+        backup["statistics"]![0]!["TotalWinCount"] = 7;
+        var record = JsonNode.Parse(backup.Stored())!.AsObject();
+        record.Remove(member);
+        var text = record.ToJsonString(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        await using var game = await StartWith(text, backup.Stored());
+
+        await game.FindTheTable();
+        await game.Close();
+        await game.Restart();
+        await game.FindTheTable();
+        await game.Close();
+
         var stored = RecordIn(Stored(StoreOf(game)));
-        Assert.Equal(stored.AsObject().Stored(), (string)Stored(StoreOf(game))["strings"]!["data"]!);
-        Assert.Equal(KeptIn(BeforeTheWin()), KeptIn(stored));
-        var told = Assert.Single(
-            game.Log.Split('\n'), line => line.Contains("\"data\" is not in the form", StringComparison.Ordinal));
-        Assert.EndsWith("is stored again in it, with the values that the previous copy holds in the game's form taken from there.",
-            told, StringComparison.Ordinal);
+        Assert.Equal((wins, hints), (WinsOf(stored), stored["EnableHints"]!.GetValue<bool>()));
+        var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\"", StringComparison.Ordinal));
+        Assert.Contains($"lacks \"{member}\", whose defaults are used", told, StringComparison.Ordinal);
         Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
-        Assert.DoesNotContain("data.damaged", game.Prefs.Strings.Keys);
     }
 
     /// <summary>

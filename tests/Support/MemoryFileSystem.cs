@@ -19,5 +19,7 @@ public sealed class MemoryFileSystem : IJsonFileSystem
 
     public void DeleteContext(string key) => Texts.Remove(key);
 
+    public IEnumerable<string> ContextKeys() => Texts.Keys;
+
     public string LoadPreviousContext(string key) => Previous.GetValueOrDefault(key, "");
 }

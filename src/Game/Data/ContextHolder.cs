@@ -1,17 +1,18 @@
+using System.Globalization;
 using System.Text;
 using Dorovi.Framework.Json;
 
 /// <summary>
-/// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. A text
-/// is sound when it is what the holder would store for the record read from it, give or take members that it lacks and
-/// their order, and holds nothing that needs repair. A text that reads as JSON throughout but is written another way in more
-/// than one place, as a save editor leaves it, is no damage either, but its values count only where no copy holds them in
-/// the holder's own form. Such texts are stored again in that form at once, and logged once, saying whether the previous
-/// copy gave any values. Any other text is damaged, and so is no text at all where
-/// the store's previous copy holds one, since the game takes a record away only by erasing the store, which forgets that
-/// copy as well: whatever removes a record on purpose must remove it from the previous copy too. A damaged text is kept
-/// under "<i>key</i>.damaged", the three newest of them under that key and the next two numbers, and logged; the record
-/// comes from the previous copy when that is sound, else from whatever the two still hold.
+/// Owns one stored record, kept as JSON under the key in the subclass's public field <c>key</c>. Loading never fails. Each
+/// text has one of the forms of <see cref="JsonTextForm"/>. A text in the holder's own form, or in another writer's, as a save
+/// editor leaves it, holds what it reads, needing no repair, and is the record whatever the store's previous copy holds.
+/// Where it is not the holder's text to the character, it is stored again in that form at once, and logged once, saying
+/// which members it lacked, whose defaults are used. Any other text is damaged, and so is no text at all where the store's
+/// previous copy holds one, since the game takes a record away only by erasing the store, which forgets that copy as well:
+/// whatever removes a record on purpose must remove it from the previous copy too. Every damaged text that the record does
+/// not come from as it stands is kept under "<i>key</i>.damaged", the three newest of them under that key and the next two
+/// numbers, and logged; the record comes from the previous copy when that holds what it reads, else from whatever the two
+/// still hold.
 /// </summary>
 [JsonContextHolder]
 public abstract class ContextHolder<T> : IContextHolder where T : class, new()
@@ -92,104 +93,120 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     protected virtual bool Repair(T loaded) => false;
 
     /// <summary>
-    /// The stored record, which the caller stores again unless its text is the holder's own to the character; else, when its
-    /// text is damaged or missing, the previous copy's where that is sound. Otherwise the record is what the two texts still
-    /// hold, each member from the newest text that holds it readable. The caller stores a record from a damaged text again at
-    /// once, in the same write as the text set aside: the store's next write replaces its previous copy, and what only that
-    /// copy held would otherwise live in memory alone until a save that a kill may never let come.
+    /// The stored record, which the caller stores again unless its text is the holder's own to the character. A text that
+    /// holds what it reads, in the holder's form or another writer's, is the record, whatever the previous copy holds; else,
+    /// when the text is damaged or missing, the previous copy's is, where that copy holds what it reads. Otherwise the record
+    /// is what the two texts still hold, each member from the newest text that holds it readable. Every damaged text that
+    /// the record does not come from as it stands is set aside, so that no text is lost without a copy. The caller stores a
+    /// record not read as it stands again at once, in the same write as the texts set aside: the store's next write replaces
+    /// its previous copy, and what only that copy held would otherwise live in memory alone until a save that a kill may
+    /// never let come.
     /// </summary>
     (T Record, bool IsRestored) Load(string key, string text)
     {
         var stored = Read(text);
-        var otherForm = $"The stored record \"{key}\" is not in the form that the game writes, and is stored again in it";
-        if (stored is { IsSound: true, Record: { } sound })
-        {
-            if (stored.Form == JsonTextForm.Reordered)
-                Log.Warning(otherForm + ".");
-            return (sound, stored.Form != JsonTextForm.Written);
-        }
-
         var previousText = JsonFileSystem.LoadPreviousContext(key);
-        if (stored is { Form: JsonTextForm.Relaid, Record: { } relaid })
+        var previous = previousText.Length == 0 || previousText == text ? null : Read(previousText);
+        if (stored is { Form: not JsonTextForm.Damaged, Value: { } record })
         {
-            var record = Salvage(text, previousText);
-            Log.Warning(otherForm + (JsonWriter.Serialize(record) == JsonWriter.Serialize(relaid) ? "."
-                : ", with the values that the previous copy holds in the game's form taken from there."));
-            return (record, true);
+            TellRead(key, stored);
+            if (previous is { Form: JsonTextForm.Damaged } && SetAside(key, previousText) is (var spare, true))
+            {
+                Log.Warning($"The previous copy of the stored record \"{key}\" is damaged, and gives way to the store's; " +
+                    $"its text is kept as \"{spare}\". {Fault(previous)}".TrimEnd());
+            }
+            return (record, !stored.IsWritten);
         }
-        var damage = text.Length == 0
+
+        if (previous is { Form: not JsonTextForm.Damaged, Value: { } whole })
+        {
+            Tell(Damage(), "its previous copy is used" + Lacks(previous));
+            return (whole, true);
+        }
+
+        // Both texts give way to what they hold between them; the newer is kept under the higher number.
+        var keptPrevious = previous is null ? "" : $"; the previous copy's text is kept as \"{SetAside(key, previousText).Key}\"";
+        Tell(Damage(), "is made up from what both copies still hold" + keptPrevious);
+        var salvaged = JsonReader.Salvage(stored, previous ?? Read(previousText)) ?? new T();
+        Repair(salvaged);
+        return (salvaged, true);
+
+        string Damage() => text.Length == 0
             ? "is missing from the store"
-            : $"is damaged; its text is kept as \"{SetAside(key, text)}\"";
-        if (previousText != text && Read(previousText) is { IsSound: true, Record: { } previous })
-        {
-            Tell("its previous copy is used");
-            return (previous, true);
-        }
+            : $"is damaged; its text is kept as \"{SetAside(key, text).Key}\"";
 
-        Tell("is made up from what both copies still hold");
-        return (Salvage(text, previousText), true);
-
-        void Tell(string outcome) => Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {stored.Fault}".TrimEnd());
+        void Tell(string damage, string outcome) =>
+            Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : Fault(stored))}".TrimEnd());
     }
 
-    /// <summary>What the texts still hold, the newest first, with what needs repair mended.</summary>
-    T Salvage(string text, string previousText)
+    /// <summary>Says once what a text read as it stands was not: in the game's form, or whole.</summary>
+    static void TellRead(string key, JsonReading<T> reading)
     {
-        var record = JsonReader.Salvage<T>(text, previousText) ?? new T();
-        Repair(record);
-        return record;
+        var said = new List<string>();
+        if (reading.IsRelaid)
+            said.Add("is not in the form that the game writes");
+        if (reading.Lacking.Count > 0)
+            said.Add($"lacks {Names(reading.Lacking)}, whose defaults are used");
+        if (said.Count > 0)
+            Log.Warning($"The stored record \"{key}\" {string.Join(", and ", said)}; it is stored again in the game's form.");
+    }
+
+    static string Lacks(JsonReading<T> reading) =>
+        reading.Lacking.Count > 0 ? $", which lacks {Names(reading.Lacking)}, whose defaults are used" : "";
+
+    static string Names(IEnumerable<string> members) => string.Join(", ", members.Select(member => $"\"{member}\""));
+
+    static string Fault(JsonReading<T> reading) => reading.Fault.Length > 0 ? reading.Fault : "It is not the text that the game writes.";
+
+    /// <summary>
+    /// How a text reads, and its form: a text that holds what it reads but holds a value that needs repair is damaged.
+    /// </summary>
+    JsonReading<T> Read(string text)
+    {
+        var reading = JsonReading<T>.Of(text, writerSetting);
+        return reading is { Form: not JsonTextForm.Damaged, Value: { } record } && Repair(record)
+            ? reading.AsDamaged("It holds values that cannot be used.")
+            : reading;
     }
 
     /// <summary>
-    /// What a text gives. It is sound when it is the text that the holder stores for the record that it reads, or that text
-    /// but for members that it lacks and their order, and it holds no value that needs repair. A text in another form is
-    /// not sound, but no damage either; anything else is damage.
+    /// Keeps a text beside the damaged ones kept earlier, as the newest, and returns its key, and whether it was not kept
+    /// already. Only the newest few are kept, the newer under the higher number, so that a record damaged at every start
+    /// cannot fill the store.
     /// </summary>
-    Reading Read(string text)
-    {
-        if (text.Length == 0)
-            return new(null, JsonTextForm.Other, "");
-        try
-        {
-            var (record, form) = JsonReader.ReadWritten<T>(text, writerSetting);
-            if (record is null)
-                return new(null, form, "It holds no record.");
-            if (Repair(record))
-                return new(record, JsonTextForm.Other, "It holds values that cannot be used.");
-            return form == JsonTextForm.Other ? new(record, form, "It is not the text that the game writes.") : new(record, form, "");
-        }
-        catch (JsonDeserializationException e)
-        {
-            return new(null, JsonTextForm.Other, e.Message);
-        }
-    }
-
-    /// <param name="Fault">Why the text is not sound.</param>
-    sealed record Reading(T? Record, JsonTextForm Form, string Fault)
-    {
-        public bool IsSound => Record is not null && Form is not (JsonTextForm.Other or JsonTextForm.Relaid);
-    }
-
-    /// <summary>
-    /// Keeps a text beside the damaged ones kept earlier, as the newest, and returns its key. Only the newest few are kept,
-    /// the newer under the higher number, so that a record damaged at every start cannot fill the store.
-    /// </summary>
-    static string SetAside(string key, string text)
+    static (string Key, bool IsNew) SetAside(string key, string text)
     {
         static string SpareKey(string key, int copy) => copy == 1 ? $"{key}.damaged" : $"{key}.damaged{copy}";
 
-        // Earlier versions numbered on without a bound, so every text kept in a row counts, the newest the highest.
-        var kept = Enumerable.Range(1, int.MaxValue - 1).Select(copy => JsonFileSystem.LoadContext(SpareKey(key, copy)))
-            .TakeWhile(spare => spare.Length > 0).ToList();
-        if (kept.LastIndexOf(text) is >= 0 and < KeptDamaged and var same && kept.Count <= KeptDamaged)
-            return SpareKey(key, same + 1);
+        // The numbers tell the age, whatever their gaps: earlier versions numbered on without a bound, and a hand may have
+        // deleted any of them.
+        var spares = JsonFileSystem.ContextKeys().Select(spare => (Key: spare, Copy: CopyOf(key, spare)))
+            .Where(spare => spare.Copy > 0).OrderBy(spare => spare.Copy).Select(spare => spare.Key).ToList();
+        var kept = spares.ConvertAll(JsonFileSystem.LoadContext);
+        var isNew = !kept.Contains(text);
+        var isInPlace = spares.Count <= KeptDamaged && spares.SequenceEqual(spares.Select((_, at) => SpareKey(key, at + 1)));
+        if (!isNew && isInPlace)
+            return (spares[kept.LastIndexOf(text)], false);
 
         // Each text moves down as far as it must, so that the oldest go and this one takes the highest number.
         var keep = kept.Where(spare => spare != text).TakeLast(KeptDamaged - 1).Append(text).ToList();
-        for (var copy = 0; copy < keep.Count; copy++)
-            JsonFileSystem.SaveContext(SpareKey(key, copy + 1), keep[copy]);
-        for (var copy = keep.Count; copy < kept.Count; copy++)
-            JsonFileSystem.DeleteContext(SpareKey(key, copy + 1));
-        return SpareKey(key, keep.Count);
+        var keys = keep.Select((_, at) => SpareKey(key, at + 1)).ToList();
+        foreach (var spare in spares.Except(keys))
+            JsonFileSystem.DeleteContext(spare);
+        foreach (var (spare, spareText) in keys.Zip(keep))
+            JsonFileSystem.SaveContext(spare, spareText);
+        return (keys[^1], isNew);
+    }
+
+    /// <summary>The number of a kept damaged text of the record by its key, 1 for the first; 0 for any other key.</summary>
+    static int CopyOf(string key, string spare)
+    {
+        var prefix = key + ".damaged";
+        if (!spare.StartsWith(prefix, StringComparison.Ordinal))
+            return 0;
+        var number = spare.AsSpan(prefix.Length);
+        return number.IsEmpty ? 1
+            : number[0] != '0' && int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var copy) && copy > 1
+                ? copy : 0;
     }
 }

@@ -25,5 +25,8 @@ public sealed class ResourceFileSystem : IJsonFileSystem
 
     public void DeleteContext(string key) => Prefs.DeleteKey(key);
 
+    /// <summary>Every key of the preference store, since records share it with the other preferences.</summary>
+    public IEnumerable<string> ContextKeys() => Prefs.Keys;
+
     public string LoadPreviousContext(string key) => Prefs.GetPreviousString(key) ?? "";
 }

@@ -41,6 +41,30 @@ public sealed class DamagedPairTests
     }
 
     /// <summary>
+    /// Seeded pairs of player records, each copy changed in two characters, which the search for a mend cannot undo. Two
+    /// changes can make a text that says something else, so a few values that neither copy holds are borne, but no more than
+    /// a handful in twenty thousand.
+    /// </summary>
+    [IsolatedFact]
+    public void Two_changes_in_each_copy_bring_in_hardly_any_value_that_neither_holds()
+    {
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var dice = new Random(2);
+        void Place(string key, string newer, string older)
+        {
+            files.Texts.Clear();
+            files.Texts[key] = newer;
+            files.Previous[key] = older;
+        }
+
+        var faults = Sweep(new PlayData { key = "data" }, NewerPlayer(), OlderPlayer(),
+            new PlayData.Record { dailyInfos = [new()] }, 20_000, dice, Place, changes: 2).ToList();
+
+        Assert.True(faults.Count <= 3, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
+    }
+
+    /// <summary>
     /// The same through the real store on disk: each pair is written as the store and its previous copy, and read by a
     /// store opened afresh.
     /// </summary>
@@ -91,22 +115,26 @@ public sealed class DamagedPairTests
     /// <param name="fresh">A record as its constructor makes it, with one item in each list.</param>
     /// <param name="place">Stores the newer text under the key, and the older as the store's previous copy.</param>
     /// <param name="cutsNewer">Whether the newer text is cut short, rather than changed in one character.</param>
+    /// <param name="changes">
+    /// How many characters of each copy are changed. Beyond one, only the values that neither copy holds count as faults,
+    /// since what lies past the first change need not be readable.
+    /// </param>
     static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
-        Action<string, string, string> place, bool cutsNewer = false) where T : class, new()
+        Action<string, string, string> place, bool cutsNewer = false, int changes = 1) where T : class, new()
     {
         var key = holder.GetKey()!;
         var (newerText, olderText) = (Written(newer), Written(older));
         var (newerLeaves, olderLeaves, freshLeaves) = (Leaves(newerText), Leaves(olderText), Leaves(Written(fresh)));
         for (var pair = 0; pair < pairs; pair++)
         {
-            var (newerDamage, newerDamaged) = cutsNewer ? Cut(newerText, dice) : Damage<T>(newerText, dice);
-            var (olderDamage, olderDamaged) = Damage<T>(olderText, dice);
+            var (newerDamage, newerDamaged) = cutsNewer ? Cut(newerText, dice) : Damage<T>(newerText, dice, changes);
+            var (olderDamage, olderDamaged) = Damage<T>(olderText, dice, changes);
             place(key, newerDamaged, olderDamaged);
 
             holder.LoadContext();
 
             var loaded = Leaves(Written(holder.record));
-            var lost = newerLeaves.Where(leaf => leaf.Value.Spares(newerDamage))
+            var lost = newerLeaves.Where(leaf => changes == 1 && leaf.Value.Spares(newerDamage))
                 .Where(leaf => loaded.GetValueOrDefault(leaf.Key)?.Text != leaf.Value.Text)
                 .Select(leaf => $"lost {leaf.Key} {leaf.Value.Text}");
             var taken = loaded.Where(leaf => leaf.Value.Text != newerLeaves.GetValueOrDefault(leaf.Key)?.Text
@@ -122,17 +150,30 @@ public sealed class DamagedPairTests
         }
     }
 
-    /// <summary>One character of a text changed, so that the text is no longer the one that the writer writes.</summary>
-    static ((int From, int To) Damage, string Text) Damage<T>(string text, Random dice)
+    /// <summary>
+    /// Characters of a text changed, each at another place, so that the text is no longer one that the writer writes, nor
+    /// is it with any one of the changes alone: each is damage, not another value in the writer's form. The damage spans the
+    /// first change to the last.
+    /// </summary>
+    static ((int From, int To) Damage, string Text) Damage<T>(string text, Random dice, int changes = 1)
     {
         while (true)
         {
-            var at = dice.Next(text.Length);
-            var damaged = string.Concat(text.AsSpan(0, at), [Alphabet[dice.Next(Alphabet.Length)]], text.AsSpan(at + 1));
-            if (damaged != text && !IsWritten<T>(damaged))
-                return ((at, at), damaged);
+            var made = Enumerable.Range(0, changes).Select(_ => (At: dice.Next(text.Length), To: ' ')).ToList();
+            made = [.. made.Select(change => change with { To = Alphabet[dice.Next(Alphabet.Length)] })];
+            var damaged = text.ToCharArray();
+            foreach (var (at, to) in made)
+                damaged[at] = to;
+            if (made.DistinctBy(change => change.At).Count() == changes
+                && made.All(change => change.To != text[change.At] && !IsWritten<T>(Changed(text, change.At, change.To)))
+                && (changes == 1 || !IsWritten<T>(new(damaged))))
+            {
+                return ((made.Min(change => change.At), made.Max(change => change.At)), new(damaged));
+            }
         }
     }
+
+    static string Changed(string text, int at, char to) => string.Concat(text.AsSpan(0, at), [to], text.AsSpan(at + 1));
 
     /// <summary>A text that ends before its last character, as a write that stopped short leaves it.</summary>
     static ((int From, int To) Damage, string Text) Cut(string text, Random dice)
@@ -143,20 +184,10 @@ public sealed class DamagedPairTests
 
     static string Describe(string text, string damaged, (int At, int To) damage) => damage.To == int.MaxValue
         ? $"cut short to {damage.At} characters, ending {text[Math.Max(0, damage.At - 24)..damage.At]}"
-        : $"{text[Math.Max(0, damage.At - 12)..Math.Min(text.Length, damage.At + 12)]} made {damaged[damage.At]} " +
-            $"(U+{(int)damaged[damage.At]:X4}) at {damage.At}";
+        : string.Join(" and ", new[] { damage.At, damage.To }.Distinct().Select(at =>
+            $"{text[Math.Max(0, at - 12)..Math.Min(text.Length, at + 12)]} made {damaged[at]} (U+{(int)damaged[at]:X4}) at {at}"));
 
-    static bool IsWritten<T>(string text)
-    {
-        try
-        {
-            return JsonReader.ReadWritten<T>(text, Compact).Form is not (JsonTextForm.Other or JsonTextForm.Relaid);
-        }
-        catch (JsonDeserializationException)
-        {
-            return false;
-        }
-    }
+    static bool IsWritten<T>(string text) => JsonReading<T>.Of(text, Compact).Form != JsonTextForm.Damaged;
 
     /// <summary>
     /// Characters of each kind that the reader tells apart: digits and the rest of a number, the structure, quotes, the

@@ -80,9 +80,12 @@ public sealed class DamagedRecordTests : IDisposable
 
             var statistics = Game.data[PLAY_TYPE.ONE_SUIT];
             Assert.Equal((wins, losses), (statistics.TotalWinCount, statistics.TotalLoseCount));
-            Assert.Equal((latest, Written(Game.data.record)), (Prefs.GetString("data.damaged"), Prefs.GetString("data")));
+            Assert.Equal(Written(Game.data.record), Prefs.GetString("data"));
+            string[] kept = previous.Length > 0 ? [previous, latest] : [latest];
+            Assert.Equal(kept, Prefs.Keys.Where(key => key.StartsWith("data.", StringComparison.Ordinal)).Order()
+                .Select(Prefs.GetString));
         }
-        Assert.DoesNotContain(engine.Logged, entry => entry.Message.Contains("previous copy", StringComparison.Ordinal));
+        Assert.DoesNotContain(engine.Logged, entry => entry.Message.Contains("previous copy is used", StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -117,7 +120,7 @@ public sealed class DamagedRecordTests : IDisposable
 
             Assert.Equal(expected, value(player.record));
             Assert.Equal(Written(player.record), files.Texts["data"]);
-            Assert.Equal(latest, files.Texts["data.damaged"]);
+            Assert.Equal((files.Previous["data"], latest), (files.Texts["data.damaged"], files.Texts["data.damaged2"]));
         }
     }
 
@@ -202,7 +205,8 @@ public sealed class DamagedRecordTests : IDisposable
         DataContainer<Data.Root>.Reload();
         Assert.Equal((6, 869), (Game.TotalWinCount, Game.decks[5].record.Score));
         Assert.Single(engine.Logged, entry => entry.Message.Contains($"\"{key}\" is missing", StringComparison.Ordinal));
-        Assert.False(Prefs.HasKey(key + ".damaged"));
+        // A damaged backup's text gives way to what the salvage makes of it, and is kept.
+        Assert.Equal(soundInTheBackup.Length > 0 ? Spoilt(good) : "", Prefs.GetString(key + ".damaged"));
 
         string Spoilt(JsonNode text) => ((string)text!).Replace(soundInTheBackup, damagedInTheBackup, StringComparison.Ordinal);
     }

@@ -101,6 +101,28 @@ public class StoredRecordTests
             ["old 4", "old 5", "garbage"], Prefs.Keys.Where(key => key != "data").Order().Select(Prefs.GetString));
     }
 
+    /// <summary>A hand that deleted one of them, or an earlier version's long run, leaves gaps in the numbers, which tell the age.</summary>
+    [IsolatedTheory]
+    [InlineData(new[] { "data.damaged", "data.damaged3" }, new[] { "old 0", "old 1", "garbage" })]
+    [InlineData(new[] { "data.damaged2", "data.damaged3" }, new[] { "old 0", "old 1", "garbage" })]
+    [InlineData(new[] { "data.damaged", "data.damaged2", "data.damaged4", "data.damaged9" }, new[] { "old 2", "old 3", "garbage" })]
+    [InlineData(new[] { "data.damaged3", "data.damaged12", "data.damagedx", "data.damaged02" }, new[] { "old 0", "old 1", "garbage" })]
+    public void The_newest_damaged_texts_stay_whatever_gaps_their_numbers_have(string[] earlier, string[] stay)
+    {
+        using var engine = TestEngine.Start();
+        foreach (var (spareKey, copy) in earlier.Select((spareKey, copy) => (spareKey, copy)))
+            Prefs.SetString(spareKey, $"old {copy}");
+        Prefs.SetString("data", "garbage");
+
+        DataContainer<Data.Root>.Reload();
+        Game.InitializeTieredDecks();
+
+        var spares = new[] { "data.damaged", "data.damaged2", "data.damaged3" };
+        Assert.Equal(stay, spares.Select(Prefs.GetString));
+        string[] others = [.. earlier.Where(key => key is "data.damagedx" or "data.damaged02")];
+        Assert.Equal(spares.Concat(others).Order(), Prefs.Keys.Where(key => key != "data").Order());
+    }
+
     [IsolatedFact]
     public void Impossible_figures_start_afresh_and_the_others_stay()
     {

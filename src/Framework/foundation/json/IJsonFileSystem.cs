@@ -15,6 +15,9 @@ public interface IJsonFileSystem
     /// <summary>Removes the record under the key, if there is one.</summary>
     void DeleteContext(string key);
 
+    /// <summary>The keys of all records kept, in no particular order.</summary>
+    IEnumerable<string> ContextKeys();
+
     /// <summary>
     /// The record under the key in the previous good copy of the records, for a record whose current text is damaged or
     /// missing; empty when there is none, as it always is where no such copy is kept.

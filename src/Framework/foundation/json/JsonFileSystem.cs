@@ -21,5 +21,7 @@ public static class JsonFileSystem
 
     public static void DeleteContext(string key) => Installed.DeleteContext(key);
 
+    public static IEnumerable<string> ContextKeys() => Installed.ContextKeys();
+
     public static string LoadPreviousContext(string key) => Installed.LoadPreviousContext(key);
 }

@@ -60,12 +60,12 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     /// </summary>
     public static int Departures(string text, string written) => Read(text, damage: Undamaged) switch
     {
-        (null, var parts) => Math.Min(Scalars(parts, Read(written, damage: Undamaged).Parts) ?? 1, 2),
+        (null, var parts) => Math.Min(DifferingScalars(parts, Read(written, damage: Undamaged).Parts) ?? 1, 2),
         (var fault, _) => Read(text, fromEnd: true).Fault > fault ? 2 : 1,
     };
 
     /// <summary>How many scalars differ between two texts taken apart; null where a block's entries do.</summary>
-    static int? Scalars(object? part, object? written)
+    static int? DifferingScalars(object? part, object? written)
     {
         if (part is not JsonParts block || written is not JsonParts other)
             return (part, written) is (string scalar, string writtenScalar) ? (scalar == writtenScalar ? 0 : 1) : null;
@@ -74,7 +74,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         var count = 0;
         foreach (var (entry, writtenEntry) in InOrder(block).Zip(InOrder(other)))
         {
-            if (entry.Name != writtenEntry.Name || Scalars(entry.Value, writtenEntry.Value) is not { } differing)
+            if (entry.Name != writtenEntry.Name || DifferingScalars(entry.Value, writtenEntry.Value) is not { } differing)
                 return null;
             count += differing;
         }
@@ -82,6 +82,32 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
 
         IEnumerable<(string? Name, object? Value)> InOrder(JsonParts entries) =>
             block.IsList ? entries : entries.OrderBy(entry => entry.Name, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// The entries of a text that the writer wrote whole that are missing from one that it wrote for fewer members of the
+    /// same value, by their paths: names and list indexes joined by points, the outer first.
+    /// </summary>
+    public static IReadOnlyList<string> Lacking(string whole, string fewer)
+    {
+        var lacking = new List<string>();
+        Compare(Read(whole, damage: Undamaged).Parts, Read(fewer, damage: Undamaged).Parts, "");
+        return lacking;
+
+        void Compare(object? part, object? fewerPart, string path)
+        {
+            if ((part, fewerPart) is not (JsonParts block, JsonParts other))
+                return;
+            foreach (var ((name, value), index) in block.Select((entry, index) => (entry, index)))
+            {
+                var at = path + (path.Length > 0 ? "." : "") + (name ?? $"{index}");
+                var match = other.IsList ? other.ElementAtOrDefault(index) : other.FirstOrDefault(entry => entry.Name == name);
+                if (match == default)
+                    lacking.Add(at);
+                else
+                    Compare(value, match.Value, at);
+            }
+        }
     }
 
     /// <summary>

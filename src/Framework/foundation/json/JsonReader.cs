@@ -24,41 +24,28 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     public static T? Deserialize<T>(string? value) => (T?)new JsonReader(value).Deserialize(typeof(T));
 
     /// <summary>
-    /// Reads one value, and tells how the text stands to the one that a <see cref="JsonWriter"/> with these settings writes
-    /// for that value. It writes the value to tell, so it is meant for values without file links, and refuses a text that
-    /// names one.
+    /// Reads one value, and writes it again twice with these settings: whole, and with only the members that the text names.
+    /// Also tells whether the text holds nothing after that value. It writes the value, so it is meant for values without
+    /// file links, and refuses a text that names one.
     /// </summary>
     /// <exception cref="JsonDeserializationException">The text is not JSON, does not fit the type, or names a file link.</exception>
-    public static (T? Value, JsonTextForm Form) ReadWritten<T>(string? text, JsonWriterSettings settings)
-    {
-        var (value, form, _) = ReadNamed<T>(text, settings);
-        return (value, form);
-    }
-
-    /// <summary>
-    /// As <see cref="ReadWritten{T}"/>, and also the text that the writer writes for the members that the text names alone.
-    /// </summary>
-    internal static (T? Value, JsonTextForm Form, string Named) ReadNamed<T>(string? text, JsonWriterSettings settings)
+    internal static (T? Value, string Written, string Named, bool IsWhole) ReadNamed<T>(string text, JsonWriterSettings settings)
     {
         var reader = new JsonReader(text) { named = new(ReferenceEqualityComparer.Instance) };
         var value = (T?)reader.Deserialize(typeof(T));
-        var named = JsonWriter.Write(value, settings, reader.Names);
-        var form = JsonWriter.Write(value, settings) == text ? JsonTextForm.Written
-            : named == text ? JsonTextForm.LacksMembers
-            : JsonGrammar.Departures(text ?? "", named) switch
-            {
-                0 => JsonTextForm.Reordered,
-                > 1 when reader.scanner.Peek() is null => JsonTextForm.Relaid,
-                _ => JsonTextForm.Other,
-            };
-        return (value, form, named);
+        return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names),
+            reader.scanner.Peek() is null);
     }
 
     /// <summary>
     /// Reads what texts that a <see cref="JsonWriter"/> wrote without layout still hold after damage, without failing, the
     /// newest first, as <see cref="JsonSalvage"/> tells. Null when no text holds an object of the type.
     /// </summary>
-    public static T? Salvage<T>(params string?[] texts) where T : class => JsonSalvage.Read<T>(texts);
+    public static T? Salvage<T>(params string?[] texts) where T : class =>
+        Salvage([.. texts.Select(text => JsonReading<T>.Of(text, JsonSalvage.Compact))]);
+
+    /// <summary>As <see cref="Salvage{T}(string?[])"/>, for texts already read.</summary>
+    public static T? Salvage<T>(params JsonReading<T>[] readings) where T : class => JsonSalvage.Read(readings);
 
     /// <summary>
     /// Reads one value from the start of the text. Without a type, objects become maps and arrays object arrays.

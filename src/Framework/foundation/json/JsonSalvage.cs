@@ -6,8 +6,8 @@ namespace Dorovi.Framework.Json;
 /// Each text is taken apart by the writer's grammar. In one that leaves it, the damage lies between where a reading from its
 /// start and one from its end leave it, and a character there that puts the text back in the grammar mends it; of several
 /// such, the one under which most scalars count stands for the damage. Where none does, as in a text cut short, the text
-/// counts up to where it leaves the grammar. A text that reads as JSON throughout but departs from the writer's text for what
-/// it holds in several places, as no one change does, is in another form, and holds what it reads.
+/// counts up to where it leaves the grammar. A text whose <see cref="JsonReading{T}"/> holds what it reads, in the writer's
+/// form or another writer's, is taken apart as the writer writes what it names, so that it holds every value that it names.
 /// </para>
 /// <para>
 /// One rule decides what counts. An entry counts where the damage spares its text from its first character to the one after
@@ -18,8 +18,7 @@ namespace Dorovi.Framework.Json;
 /// repeats one.
 /// </para>
 /// <para>
-/// Each value comes from the newest text that holds it so, and from a text in another form only where no other text holds
-/// it; a member that none holds keeps what its constructor gave it. A
+/// Each value comes from the newest text that holds it so; a member that none holds keeps what its constructor gave it. A
 /// list is as long as in the text that holds most of its items, and an item that no text holds keeps its place, as its type's
 /// default. A block counts only as a block of the same kind: no list for a single value, no object for a list. Maps, and
 /// members kept in files of their own, are not taken apart: they keep their defaults.
@@ -30,40 +29,30 @@ static class JsonSalvage
     /// <summary>Stands for a value that no text holds.</summary>
     static readonly object None = new();
 
-    static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
+    internal static readonly JsonWriterSettings Compact = new() { PrettyPrint = false };
 
     /// <summary>Null when no text holds an object of the type.</summary>
-    public static T? Read<T>(string?[] texts) where T : class => Value(typeof(T), texts
-        .Select(text => Parts<T>(text ?? "")).OrderBy(parts => parts.IsRelaid).Select(parts => parts.Block)) as T;
+    public static T? Read<T>(JsonReading<T>[] readings) where T : class =>
+        Value(typeof(T), readings.Select(Parts)) as T;
 
-    /// <summary>The text taken apart; one in another form as the writer writes what it reads.</summary>
-    static (JsonParts? Block, bool IsRelaid) Parts<T>(string text)
+    /// <summary>
+    /// The text taken apart: where it holds what it reads, as the writer writes the members that it names; where it is
+    /// damaged, under the mend that stands for the damage, or as far as it keeps to the grammar.
+    /// </summary>
+    static JsonParts? Parts<T>(JsonReading<T> reading)
     {
-        if (Relaid<T>(text) is { } written)
-            return (JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts as JsonParts, true);
+        var text = reading.Named ?? reading.Text;
         var (sound, whole) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
         if (sound is not { } fault)
-            return (whole as JsonParts, false);
+            return whole as JsonParts;
         var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
-        return ((JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(Scalars)
-            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts) as JsonParts, false);
-    }
-
-    /// <summary>What the writer writes for the members that a text in another form names; null for any other text.</summary>
-    static string? Relaid<T>(string text)
-    {
-        try
-        {
-            return JsonReader.ReadNamed<T>(text, Compact) is (_, JsonTextForm.Relaid, var named) ? named : null;
-        }
-        catch (Exception e) when (e is JsonDeserializationException or JsonSerializationException)
-        {
-            return null;
-        }
+        return (JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(CountedScalars)
+            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts) as JsonParts;
     }
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
-    static int Scalars(object? part) => part is JsonParts block ? block.Sum(entry => Scalars(entry.Value)) : part is null ? 0 : 1;
+    static int CountedScalars(object? part) =>
+        part is JsonParts block ? block.Sum(entry => CountedScalars(entry.Value)) : part is null ? 0 : 1;
 
     /// <summary>
     /// The value that the first of the texts' parts holds, or <see cref="None"/>; their blocks of a kind are merged. A value

@@ -96,52 +96,78 @@ public class JsonReaderTests
         public List<Round?> rounds = [];
     }
 
+    /// <summary>
+    /// The writer's own text but for order and lacking members, strict JSON that departs from it in two or more places, and
+    /// everything else, which is damage: one departure, or a text that only a lenient reader takes.
+    /// </summary>
     [Fact]
-    public void A_text_reads_as_written_only_when_the_writer_gives_it_back_to_the_character()
+    public void A_text_is_the_writers_own_another_writers_or_damaged()
     {
         const string written =
             """{"Points":-1,"Time":412.5,"Name":"a\"\u003C\u00E9","rounds":[{"Points":3,"Time":3.4028235E+38,"rounds":[]}]}""";
         (string From, string To, JsonTextForm Form)[] cases =
         [
-            ("", "", JsonTextForm.Written),
-            ("-1", "+1", JsonTextForm.Other),
-            ("-1", "-01", JsonTextForm.Other),
-            ("412.5", "412.50", JsonTextForm.Other),
-            ("E+38", "e+38", JsonTextForm.Other),
-            ("-1,", "-1 ,", JsonTextForm.Other),
-            ("[]}]}", "[],}]}", JsonTextForm.Other),
-            ("[]}]}", "[]}]}x", JsonTextForm.Other),
-            ("\\u003C", "<", JsonTextForm.Other),
-            ("\\u00E9", "\u00E9", JsonTextForm.Other),
-            ("\"Name\"", "'Name'", JsonTextForm.Relaid),
-            ("{\"Points\":3", "{Points:3", JsonTextForm.Relaid),
-            ("{\"Points\":3", "{\"Points\":3,\"Name\":\"\"", JsonTextForm.Other),
-            ("\"Points\":-1,", "\"Points\":-1,\"Extra\":1,", JsonTextForm.Other),
-            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1", JsonTextForm.Reordered),
-            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1,\"Points\":-1", JsonTextForm.Other),
-            ("{\"Points\":-1,\"Time\":412.5", "{\n  \"Points\": -1,\n  \"Time\": 412.50", JsonTextForm.Relaid),
-            ("[]}]}", "[] } ] } x", JsonTextForm.Other),
-            ("{\"Points\":-1,\"Time\":412.5", "{ \"Time\": 412.5, \"Points\": -1", JsonTextForm.Relaid),
-            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50", JsonTextForm.Relaid),
+            ("", "", JsonTextForm.Own),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1", JsonTextForm.Own),
+            ("\"Points\":-1,", "", JsonTextForm.Own),
+            (",\"rounds\":[]", "", JsonTextForm.Own),
+            ("-1", "+1", JsonTextForm.Damaged),
+            ("-1", "-01", JsonTextForm.Damaged),
+            ("412.5", "412.50", JsonTextForm.Damaged),
+            ("E+38", "e+38", JsonTextForm.Damaged),
+            ("-1,", "-1 ,", JsonTextForm.Damaged),
+            ("[]}]}", "[],}]}", JsonTextForm.Damaged),
+            ("[]}]}", "[]}]}x", JsonTextForm.Damaged),
+            ("\\u003C", "<", JsonTextForm.Damaged),
+            ("\\u00E9", "\u00E9", JsonTextForm.Damaged),
+            ("\\u003C\\u00E9", "<\\u00e9", JsonTextForm.Damaged),
+            ("\"Name\"", "'Name'", JsonTextForm.Damaged),
+            ("{\"Points\":3", "{Points:3", JsonTextForm.Damaged),
+            ("{\"Points\":3", "{\"Points\":3,\"Name\":\"\"", JsonTextForm.Damaged),
+            ("\"Points\":-1,", "\"Points\":-1,\"Extra\":1,", JsonTextForm.Damaged),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.5,\"Points\":-1,\"Points\":-1", JsonTextForm.Damaged),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{\n  \"Points\": -1,\n  \"Time\": 412.50", JsonTextForm.OtherWriter),
+            ("{\"Points\":-1,\"Time\":412.5", "{ \"Time\": 412.5, \"Points\": -1", JsonTextForm.OtherWriter),
+            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50", JsonTextForm.OtherWriter),
+            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1.0", JsonTextForm.OtherWriter),
             ("\\u003C\\u00E9\",\"rounds\":[{\"Points\":3,\"Time\":3.4028235E+38",
-                "<\\u00e9\",\"rounds\":[{\"Points\":3,\"Time\":3.4028235e+38", JsonTextForm.Relaid),
-            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1.0", JsonTextForm.Relaid),
-            ("\"Points\":-1,\"Time\":412.5", "\"Time\":412.50,\"Points\":-1", JsonTextForm.Other),
-            ("\\u003C\\u00E9", "<\\u00e9", JsonTextForm.Other),
-            ("\"Points\":-1,\"Time\":412.5", "\"Pointz\":-1.0,\"Time\":412.50", JsonTextForm.Other),
-            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50,\"Time\":412.50", JsonTextForm.Other),
-            ("\"Points\":-1,", "", JsonTextForm.LacksMembers),
-            (",\"rounds\":[]", "", JsonTextForm.LacksMembers),
+                "<\\u00e9\",\"rounds\":[{\"Points\":3,\"Time\":3.4028235e+38", JsonTextForm.OtherWriter),
+            ("412.5,\"Name\":\"a", "412.5, \"Name\": \"\\u0001a", JsonTextForm.OtherWriter),
+            ("[]}]}", "[] } ] } x", JsonTextForm.Damaged),
+            ("\"Points\":-1,\"Time\":412.5", "\"Pointz\":-1.0,\"Time\":412.50", JsonTextForm.Damaged),
+            ("\"Points\":-1,\"Time\":412.5", "\"Points\":-1.0,\"Time\":412.50,\"Time\":412.50", JsonTextForm.Damaged),
+            ("\"Points\":-1,\"Time\":412.5", "\"Points\":+1,\"Time\":412.50", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{ \"Points\": -01, \"Time\": 412.5", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{ \"Points\": -1, \"Time\": 412.", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{ Points: -1, \"Time\": 412.5", JsonTextForm.Damaged),
+            ("412.5,\"Name\":\"a", "412.5, \"Name\": \"\u0001a", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{ /* points */ \"Points\": -1, \"Time\": 412.5", JsonTextForm.Damaged),
         ];
 
         Assert.All(cases, c =>
         {
             var text = c.From.Length == 0 ? written : written.Replace(c.From, c.To, StringComparison.Ordinal);
             Assert.NotEqual(c.From.Length > 0, text == written);
-            Assert.True(c.Form == JsonReader.ReadWritten<Round>(text, Compact).Form, text);
+            Assert.True(c.Form == JsonReading<Round>.Of(text, Compact).Form, text);
         });
-        Assert.Equal(JsonTextForm.LacksMembers, JsonReader.ReadWritten<Round>("{}", Compact).Form);
-        Assert.Throws<JsonDeserializationException>(() => JsonReader.ReadWritten<Round>("{\"Points\":+}", Compact));
+        Assert.Equal(JsonTextForm.Own, JsonReading<Round>.Of("{}", Compact).Form);
+        Assert.Equal(JsonTextForm.Damaged, JsonReading<Round>.Of("{\"Points\":+}", Compact).Form);
+        Assert.Equal(JsonTextForm.Damaged, JsonReading<Round>.Of("null", Compact).Form);
+    }
+
+    [Fact]
+    public void A_text_read_as_it_stands_tells_which_members_it_lacked()
+    {
+        (string Text, string[] Lacking)[] cases =
+        [
+            ("""{"Points":-1,"Time":0,"rounds":[]}""", []),
+            ("""{"Points":-1,"rounds":[{"Points":3,"rounds":[]}]}""", ["Time", "rounds.0.Time"]),
+            ("""{ "Points": -1, "Name": "n" }""", ["Time", "rounds"]),
+            ("{}", ["Points", "Time", "rounds"]),
+        ];
+
+        Assert.All(cases, c => Assert.Equal(c.Lacking, JsonReading<Round>.Of(c.Text, Compact).Lacking));
     }
 
     /// <summary>Each a text that the writer wrote, damaged in one place, and what may still be read from it.</summary>
@@ -210,10 +236,11 @@ public class JsonReaderTests
     [InlineData("garbage", """{"Points":4}""", "4 0  []")]
     [InlineData("""{"Points":+4,"Time":2.50,"Name":'n'}""", """{"Points":4,"Time":2.5,"Name":"n","rounds":x}""", "4 2.5 n []")]
     [InlineData("""{"Points":04,"Time":1,"Name":"n"}""", """{"Time":x}""", "-1 1 n []")]
-    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "4 10 n []")]
-    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Points":130,"Time":x}""", "130 10 n []")]
+    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Time":x}""", "-1 0  []")]
+    [InlineData("""{"Points":04,"Time":1E1,"Name":"\u006E"}""", """{"Points":130,"Time":x}""", "130 0  []")]
+    [InlineData("""{"Points":4,"Time":1E1,"Name":"\u006E"}""", """{"Points":130,"Time":x}""", "4 10 n []")]
     [InlineData("""{"Time":1,"Points":214748364,}""", """{"Points":2147483647,"Time":x}""", "2147483647 1  []")]
-    [InlineData("""{ "Time": 1, "Points": 131, "Name": "new" }""", """{"Points":130,"Time":x}""", "130 1 new []")]
+    [InlineData("""{ "Time": 1, "Points": 131, "Name": "new" }""", """{"Points":130,"Time":x}""", "131 1 new []")]
     [InlineData("""{"rounds": [{"Points": 1}, {"Points": 2}], "Name": "new"}""", """{"rounds":[{"Time":3},x]}""",
         "-1 0 new [1:3,2:0]")]
     public void Salvage_takes_each_member_and_item_from_the_first_text_that_holds_it_readable(
