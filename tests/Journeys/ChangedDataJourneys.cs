@@ -78,7 +78,9 @@ public sealed class ChangedDataJourneys
         }
         else
         {
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(game.DataFolder, "prefs.json")), 10_000));
+            // The driver's save makes the look that the store's timer makes every few real seconds.
+            await game.Save();
+            Assert.True(File.Exists(Path.Combine(game.DataFolder, "prefs.json")));
             await game.Kill();
         }
 
@@ -170,7 +172,9 @@ public sealed class ChangedDataJourneys
         }
         var edited = File.ReadAllBytes(store);
 
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
+        await game.Save();
+        if (edit == "emptied and left so")
+            await game.Save();
         await game.Restore();
         var alert = await game.WaitForText("Not saving");
         await game.ClickText("OK");

@@ -94,6 +94,15 @@ public static class Prefs
         store = null;
     }
 
+    /// <summary>
+    /// Whether a store that opens looks on its own timer every few real seconds. Tests turn it off before the store opens,
+    /// so that no look comes behind their backs, and make each look themselves with <see cref="Look"/>.
+    /// </summary>
+    internal static bool LooksOnItsTimer { get; set; } = true;
+
+    /// <summary>One look of the open store, on the calling thread, as its timer makes it; nothing where no store is open.</summary>
+    internal static void Look() => store?.Look();
+
     /// <summary>Keeps the one-second promise when the background writer is late, as it always is on a virtual clock.</summary>
     internal static void Update()
     {

@@ -33,7 +33,9 @@ sealed class PrefsStore : IDisposable
         values = file.Load(warnings);
         previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
-        looker = new System.Threading.Timer(_ => Look(), null, LookDelay, LookDelay);
+        looker = new System.Threading.Timer(_ => Look());
+        if (Prefs.LooksOnItsTimer)
+            looker.Change(LookDelay, LookDelay);
         if (warnings.Count > 0)
         {
             lock (valuesGate)
@@ -267,7 +269,7 @@ sealed class PrefsStore : IDisposable
     /// The look every few real seconds: saves, and asks the host's guard where that save did not and nothing else has since
     /// the last look, so that the guard is asked as often while nothing is written. Once it says no the store stops at once.
     /// </summary>
-    void Look()
+    public void Look()
     {
         Save(looking: true);
         lock (diskGate)

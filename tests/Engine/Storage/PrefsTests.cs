@@ -267,12 +267,12 @@ public sealed class PrefsTests : StoreFolder
     }
 
     /// <summary>
-    /// The frame loop leaves the guard to the store's look, which asks it every few real seconds while nothing is written,
-    /// minimised too, where no frame runs, and stops the store at once when it says no. The wait is on the real clock, since
-    /// the store looks on it.
+    /// The frame loop leaves the guard to the store's look, which asks it once at each look while nothing is written, minimised
+    /// too, where no frame runs, and stops the store at once when it says no. The looks come from a thread of the test's own,
+    /// as from the store's timer, between runs of frames, so that any ask on the frame loop shows by its thread.
     /// </summary>
     [IsolatedFact]
-    public void The_store_asks_its_guard_off_the_frame_loop_even_while_minimised_and_stops_at_once_when_it_says_no()
+    public void The_store_asks_its_guard_at_its_looks_off_the_frame_loop_even_while_minimised_and_stops_at_once_when_it_says_no()
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
@@ -284,28 +284,30 @@ public sealed class PrefsTests : StoreFolder
         // write after it does not, so that the save on pausing below asks nothing.
         Prefs.Save();
         var (mainThread, asked, mayWrite) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), true);
-        using var saidNo = new ManualResetEventSlim();
         Prefs.WriteGuard = () =>
         {
             asked.Enqueue(Environment.CurrentManagedThreadId);
-            if (Volatile.Read(ref mayWrite))
-                return true;
-            saidNo.Set();
-            return false;
+            return Volatile.Read(ref mayWrite);
         };
         var stops = new List<SavingStopCause>();
         Prefs.SavingStopped += stops.Add;
 
-        engine.Wait(10);
+        for (var look = 0; look < 3; look++)
+        {
+            engine.Wait(4);
+            engine.Look();
+        }
         GameLoop.Pause();
         Volatile.Write(ref mayWrite, false);
-        Assert.True(saidNo.Wait(Processes.Patience));
+        engine.Look();
         GameLoop.Resume();
-        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
+        engine.Step();
         Prefs.SetInt("games", 9);
         Prefs.Save();
+        engine.Wait(4);
 
         Assert.DoesNotContain(mainThread, asked);
+        Assert.NotEmpty(asked);
         Assert.Equal([SavingStopCause.GuardSaidNo], stops);
         Assert.Equal(written, File.ReadAllText(StorePath));
     }
@@ -440,9 +442,10 @@ public sealed class PrefsTests : StoreFolder
         }
         var left = File.ReadAllBytes(StorePath);
 
+        engine.Look();
+        engine.Look();
         if (looksToStop == 0)
         {
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref looks) >= 2, Processes.Patience));
             Prefs.SetInt("games", 9);
             Prefs.Close();
             engine.Step();
@@ -451,7 +454,7 @@ public sealed class PrefsTests : StoreFolder
             Assert.False(engine.HasLogged("changed by something else"));
             return;
         }
-        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
+        engine.Step();
         Assert.Equal(looksToStop, Volatile.Read(ref looks));
         Prefs.SetInt("games", 9);
         Prefs.Close();
@@ -487,7 +490,9 @@ public sealed class PrefsTests : StoreFolder
 
         Prefs.SetInt("games", 9);
         Prefs.Save();
-        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(StorePath).Contains("\"games\": 9"), Processes.Patience));
+        engine.Look();
+        engine.Look();
+        Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
         engine.Step();
 
         // Before the file was put back, nothing had been written over it.
@@ -512,9 +517,7 @@ public sealed class PrefsTests : StoreFolder
         Prefs.Close();
 
         Assert.Empty(File.ReadAllText(StorePath));
-        // Two looks of the store's real clock may have judged it before the close, which then says nothing more.
-        Assert.True(engine.HasLogged("still held no whole saved data as the game closed") ||
-            engine.HasLogged("changed by something else"));
+        Assert.True(engine.HasLogged("still held no whole saved data as the game closed"));
     }
 
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
