@@ -149,8 +149,6 @@ public sealed class DataFolderTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Wait(10);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            // The first look after a write leaves the guard alone, since the write asked it; the next asks it, and tries.
-            engine.Look();
             engine.Look();
             var triedAtTheLook = tried.Count(thread => thread != mainThread);
 

@@ -223,10 +223,10 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Writes the changes where the store's own entries, or nothing, stand in its place, asking the guard in the same step.
-    /// With nothing to write it judges what stands there all the same where a glance shows a change, so that the player hears
-    /// at once of what would hold the next save back. Called under the disk's lock, so that nothing comes between the judging,
-    /// the asking and the write.
+    /// Asks the guard, and writes the changes where the store's own entries, or nothing, stand in its place. With nothing to
+    /// write it asks and judges all the same where a glance shows a change, so that the player hears at once of what would
+    /// hold the next save back. Called under the disk's lock, so that nothing comes between the asking, the judging and the
+    /// write.
     /// </summary>
     Outcome WriteChanges()
     {
@@ -241,6 +241,12 @@ sealed class PrefsStore : IDisposable
                     return default;
             }
 
+            // Asked first, since another copy of the game that has taken the folder over explains what stands there.
+            if (!MayWrite())
+            {
+                Stop();
+                return new() { Stop = SavingStopCause.GuardSaidNo };
+            }
             if (file.Judge() is { } found)
             {
                 // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
@@ -254,14 +260,7 @@ sealed class PrefsStore : IDisposable
 
             var wentOn = foreign is not null;
             (foreign, looked, told) = (null, null, false);
-            if (!mustWrite)
-                return new() { WentOn = wentOn };
-            if (!MayWrite())
-            {
-                Stop();
-                return new() { Stop = SavingStopCause.GuardSaidNo };
-            }
-            return new() { Warning = Write(), WentOn = wentOn };
+            return mustWrite ? new() { Warning = Write(), WentOn = wentOn } : new() { WentOn = wentOn };
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {

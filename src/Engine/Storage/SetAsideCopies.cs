@@ -99,8 +99,7 @@ sealed class SetAsideCopies(string store)
         var next = Numbered().FirstOrDefault().Number + 1;
         var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
         MoveEntry(path, place);
-        if (!OperatingSystem.IsWindows() && PathProbe.KindOf(place) is EntryKind.PlainFile)
-            File.SetUnixFileMode(place, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        KeepToOwner(place);
         return place;
     }
 
@@ -111,6 +110,21 @@ sealed class SetAsideCopies(string store)
         {
             if (copy.Number != number)
                 MoveEntry(copy.Path, Path.Combine(folder, prefix + number.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    static void KeepToOwner(string place)
+    {
+        if (OperatingSystem.IsWindows() || PathProbe.KindOf(place) is not EntryKind.PlainFile)
+            return;
+        try
+        {
+            File.SetUnixFileMode(place, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            // A file that another user owns keeps its mode, which was as open to others before it moved; it has moved all
+            // the same.
         }
     }
 

@@ -281,7 +281,8 @@ public sealed class PrefsTests : StoreFolder
         Prefs.Save();
         var written = File.ReadAllText(StorePath);
 
-        // The first save after a write reads what it wrote; one with nothing to write asks the guard nothing.
+        // The first save after a write reads what it wrote, and so asks the guard as a write does; a save with nothing to
+        // write after it does not, so that the save on pausing below asks nothing.
         Prefs.Save();
         var (mainThread, asked, mayWrite) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), true);
         Prefs.WriteGuard = () =>
