@@ -107,7 +107,7 @@ public static class Prefs
     /// </summary>
     internal static bool LooksOnItsTimer { get; set; } = true;
 
-    /// <summary>One look of the open store, on the calling thread, as its timer makes it; nothing where no store is open.</summary>
+    /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
     internal static void Look() => store?.Look();
 
     /// <summary>Keeps the one-second promise when the background writer is late, as it always is on a virtual clock.</summary>

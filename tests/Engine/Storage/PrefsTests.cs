@@ -412,7 +412,7 @@ public sealed class PrefsTests : StoreFolder
     /// for seconds, and a player may change a figure and change it back. Saving waits while such a file stands, and goes on,
     /// writing what waited, at the first look that finds the store's own entries there again, in any layout. The player hears
     /// of a file with no whole store once two looks in a row find it the same, and of other values at the first look. Looks
-    /// come three seconds apart, so three of them are the eight seconds and more.
+    /// come three seconds apart, so three of them span eight seconds and more, as a slow save on a network folder may take.
     /// </summary>
     [IsolatedTheory]
     [InlineData("emptied", 1, "put back as it was")]
