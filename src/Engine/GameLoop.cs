@@ -91,7 +91,7 @@ public static class GameLoop
             Quit();
     }
 
-    /// <summary>Sends pause, then quit, as a phone does.</summary>
+    /// <summary>Sends pause, then quit, as a phone does, and then closes the store, which saves one last time.</summary>
     public static void Quit()
     {
         if (!IsRunning)
@@ -100,7 +100,7 @@ public static class GameLoop
         IsRunning = false;
         Pause();
         Application.AnnounceQuit();
-        Prefs.Save();
+        Prefs.Close();
     }
 
     static void MountResources(LaunchOptions launch)

@@ -147,7 +147,8 @@ public sealed class DataFolderTests
     /// <summary>
     /// Each try for a lock that the system will not give is an open, a lock call and a close, a round trip on a network
     /// folder: the store's look makes it every few real seconds, off the frame loop, minimised too, and takes the lock at its
-    /// first look once the system gives one. The wait is on the real clock, since the store looks on it.
+    /// first look once the system gives one. The looks come from a thread of the test's own, as from the store's timer, so
+    /// that a try on the frame loop shows by its thread; other threads, such as the store's writer, may rightly try.
     /// </summary>
     [IsolatedFact]
     public void A_folder_without_locks_is_tried_again_off_the_frame_loop_and_locked_at_the_first_look_that_can()
@@ -174,7 +175,6 @@ public sealed class DataFolderTests
             tried.Clear();
             Prefs.SetInt("games", 8);
             Prefs.Save();
-            Assert.Empty(tried);
             var guard = Prefs.WriteGuard!;
             Prefs.WriteGuard = () =>
             {
@@ -185,18 +185,22 @@ public sealed class DataFolderTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Wait(10);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(SpinWait.SpinUntil(() => !asked.IsEmpty, Processes.Patience));
+            engine.Look();
+            var triedAtTheLook = tried.Count(thread => thread != mainThread);
 
             GameLoop.Pause();
             Volatile.Write(ref given, true);
-            Assert.True(SpinWait.SpinUntil(() => engine.HasLogged(locked), Processes.Patience));
+            engine.Look();
+            Assert.True(engine.HasLogged(locked));
             // Off the main thread, whose awaits resume on frames, which do not run while minimised.
             var second = Task.Run(() => Start(data.Path)).GetAwaiter().GetResult();
             GameLoop.Resume();
 
             Assert.Equal(0, allocated);
+            Assert.NotEmpty(asked);
             Assert.DoesNotContain(mainThread, asked);
             Assert.DoesNotContain(mainThread, tried);
+            Assert.True(triedAtTheLook > 0);
             Assert.Equal($"The game is already running with the data folder {data.Path}.", OnlyLine(second.Errors));
             Assert.Single(engine.Logged, entry => entry.Message.Contains("is not locked against a second copy"));
         });

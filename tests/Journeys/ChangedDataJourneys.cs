@@ -78,7 +78,9 @@ public sealed class ChangedDataJourneys
         }
         else
         {
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(Path.Combine(game.DataFolder, "prefs.json")), 10_000));
+            // The driver's save makes the look that the store's timer makes every few real seconds.
+            await game.Save();
+            Assert.True(File.Exists(Path.Combine(game.DataFolder, "prefs.json")));
             await game.Kill();
         }
 
@@ -137,15 +139,19 @@ public sealed class ChangedDataJourneys
     }
 
     /// <summary>
-    /// Other data put in the file's place, in place, while the game is minimised with nothing to save. The store's look, every
-    /// few real seconds, tells of it, so that the player hears of it on coming back and before any save is lost: an edit that
-    /// keeps the file's length shows only in what the file holds, and counts at the first look that finds it; a file that
-    /// holds no whole saved data may be a writer halfway through, and counts only where the look after finds it the same.
+    /// Other data put in the file's place, in place, while the game is minimised with nothing to save. The store's look tells
+    /// of it, so that the player hears of it on coming back and before any save is lost: an edit that keeps the file's length
+    /// shows only in what the file holds, and counts at the first look that finds it; a file that holds no whole saved data
+    /// may be a writer halfway through, and counts only where the look after finds it the same. The driver's save makes the
+    /// look at once. Saving waits while that data stands, and goes on once the game's own entries are back.
     /// </summary>
     [Theory]
-    [InlineData("one figure changed at the same length")]
-    [InlineData("emptied and left so")]
-    public async Task Other_data_written_in_place_stops_saving_at_a_look_and_is_left_as_it_is(string edit)
+    [InlineData("one figure changed at the same length", "left so")]
+    [InlineData("emptied", "left so")]
+    [InlineData("one figure changed at the same length", "changed back")]
+    [InlineData("emptied", "put back as it was")]
+    public async Task Other_data_written_in_place_holds_saving_back_from_a_look_until_the_games_own_data_is_back(
+        string edit, string then)
     {
         const int Edited = WinsBefore + 3;
         await using var game = await OneGameFromAnotherWin();
@@ -155,7 +161,7 @@ public sealed class ChangedDataJourneys
         var written = File.ReadAllBytes(store);
         using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
         {
-            if (edit == "emptied and left so")
+            if (edit == "emptied")
             {
                 file.SetLength(0);
             }
@@ -170,26 +176,71 @@ public sealed class ChangedDataJourneys
         }
         var edited = File.ReadAllBytes(store);
 
-        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains("changed by something else"), Processes.Patience));
+        await game.Save();
+        if (edit == "emptied")
+            await game.Save();
         await game.Restore();
         var alert = await game.WaitForText("Not saving");
         await game.ClickText("OK");
+        if (then != "left so")
+        {
+            // As an editor writes it: in place, not renamed.
+            using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+            {
+                file.SetLength(0);
+                file.Write(written);
+            }
+            await game.Save();
+        }
         await game.WinTheLastMove();
         await game.Close();
 
         Assert.Contains(alert.Texts, seen => seen.Text.StartsWith("Your saved data was changed by something else"));
-        Assert.Equal(edited, File.ReadAllBytes(store));
         Assert.Single(Regex.Matches(game.Log, "changed by something else while the game ran"));
-        if (edit == "emptied and left so")
-        {
+        if (edit == "emptied")
             Assert.InRange(game.Log.IndexOf(Unsettled), 0, game.Log.IndexOf("changed by something else"));
-        }
         else
+            Assert.DoesNotContain(Unsettled, game.Log);
+        if (then != "left so")
+        {
+            Assert.Equal(WinsBefore + 1, Wins(game));
+            Assert.Contains("holds the game's own data again, so saving goes on", game.Log);
+            return;
+        }
+        Assert.Equal(edited, File.ReadAllBytes(store));
+        if (edit != "emptied")
         {
             Assert.Equal(written.Length, edited.Length);
             Assert.Equal(Edited, Wins(game));
-            Assert.DoesNotContain(Unsettled, game.Log);
         }
+    }
+
+    /// <summary>
+    /// An editor that saves in place empties the file for a moment, which a slow network folder stretches: here from just
+    /// before the win until the game has begun to close. The close looks again for a little while, and saves the win once the
+    /// same bytes are back.
+    /// </summary>
+    [Fact]
+    public async Task A_close_that_meets_the_saved_data_emptied_waits_a_little_and_saves_once_it_is_put_back()
+    {
+        await using var game = await OneGameFromAnotherWin();
+        var store = Path.Combine(game.DataFolder, "prefs.json");
+        await game.Save();
+        var written = File.ReadAllBytes(store);
+        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+            file.SetLength(0);
+        await game.WinTheLastMove();
+
+        var closing = game.Close();
+        await Task.Delay(TimeSpan.FromSeconds(0.4));
+        using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
+            file.Write(written);
+        await closing;
+
+        Assert.Equal(WinsBefore + 1, Wins(game));
+        Assert.Contains(Unsettled, game.Log);
+        Assert.Contains("holds the game's own data again, so saving goes on", game.Log);
+        Assert.DoesNotContain("were not written over it", game.Log);
     }
 
     const string Unsettled = "holds no whole saved data just now";

@@ -26,6 +26,9 @@ public sealed partial class TestEngine : IDisposable
         Rng.Seed(1);
         Reachability.Override ??= true;
 
+        // The store looks only when a test makes it look, so that no look on the real clock comes between a test's steps.
+        Prefs.LooksOnItsTimer = false;
+
         var app = DoroviApp.Definition with { Install = options.Install ?? (() => { }), FirstScene = options.FirstScene };
         var launch = new LaunchOptions(options.DataPath ?? data.Path)
         {
@@ -86,6 +89,12 @@ public sealed partial class TestEngine : IDisposable
         Run((Task)task, seconds);
         return task.Result;
     }
+
+    /// <summary>
+    /// One look of the store, as its timer makes it every few real seconds: on a thread of its own, off the frame loop, and
+    /// done on return. What it posts to the main thread comes with the next frame.
+    /// </summary>
+    public void Look() => Task.Run(Prefs.Look).Wait();
 
     /// <summary>Pauses and resumes the app, with no frame before, between or after.</summary>
     public void MinimiseAndRestore()

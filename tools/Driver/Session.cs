@@ -58,12 +58,22 @@ sealed class Session(HeadlessHost host)
             ["resize", var width, var height] => () => Resize(Side(width), Side(height)),
             ["minimise"] => host.Minimise,
             ["restore"] => Restore,
-            ["save"] => Prefs.Save,
+            ["save"] => SaveAndLook,
             ["shot", _, ..] => () => Graphics.SaveScreenshot(rest.Trim()),
             ["close"] => host.Close,
             _ => throw new CommandException($"'{command}' is not a command, or has the wrong arguments."),
         };
         action();
+    }
+
+    /// <summary>
+    /// Saves, then makes the store's look at once, off the frame loop as its timer makes it, so that a journey need not wait
+    /// for the timer to see what the look finds.
+    /// </summary>
+    static void SaveAndLook()
+    {
+        Prefs.Save();
+        Task.Run(Prefs.Look).Wait();
     }
 
     void Wait(double seconds)

@@ -35,9 +35,11 @@ public static class Alerts
     internal static void ShowSavingStopped(SavingStopCause cause) => Show(new Alert("Not saving", cause switch
     {
         SavingStopCause.ChangedElsewhere => "Your saved data was changed by something else while the game was running, and " +
-            "the game will not overwrite it, so this copy no longer saves.",
-        _ => "Another copy of the game is using your saved data, so this one no longer saves.",
-    } + " You can play on, but your progress here is not being kept."));
+            "the game will not overwrite it. You can play on, but your progress here is not being kept until the file holds " +
+            "this game's data again.",
+        _ => "Another copy of the game is using your saved data, so this one no longer saves. You can play on, but your " +
+            "progress here is not being kept.",
+    }));
 
     /// <summary>Closes the current alert with one of its buttons, or with none for a cancel.</summary>
     internal static void Answer(string? button)

@@ -19,14 +19,16 @@ public static class Prefs
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
     /// thread that writes, in one step with the write, and where nothing has been written since, at the store's look every
     /// few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its claim fresh.
-    /// The frame loop asks it only where it writes itself, as in an explicit save. Once it says no, nothing more is written, the changes stay in memory and
-    /// <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs writing, so it should allocate
-    /// nothing then.
+    /// The frame loop asks it only where it writes itself, as in an explicit save. Once it says no, nothing more is written,
+    /// the changes stay in memory and <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
+    /// writing, so it should allocate nothing then.
     /// </summary>
     public static Func<bool>? WriteGuard { get; set; }
 
     /// <summary>
-    /// Raised once on the main thread when saving has stopped for good, with the cause; the changes since stay in memory.
+    /// Raised on the main thread when saving stops, with the cause; the changes since stay in memory. Once for good where the
+    /// guard says no. Where something else's data stands in the store's place, saving waits, and goes on by itself once the
+    /// store's own entries stand there again; it is raised once for each such wait.
     /// </summary>
     public static event Action<SavingStopCause>? SavingStopped;
 
@@ -81,18 +83,32 @@ public static class Prefs
 
     /// <summary>
     /// Writes pending changes before returning, and the values as they stand where the store's file has gone since this
-    /// process last read or wrote it. Costs a look at the disk when there is nothing to write. Where the file holds no whole
-    /// store just now, as while another writer is halfway through it, nothing is written and the changes wait for the store's
-    /// next look.
+    /// process last read or wrote it. Costs a glance at the disk when there is nothing to write. Where something else's data
+    /// stands in the file's place, as while another writer is halfway through it, nothing is written and the changes wait
+    /// until the store's own entries, or nothing, stand there again.
     /// </summary>
     public static void Save() => store?.Save();
 
-    /// <summary>Saves and lets go of the folder. The next use reads the store from disk again.</summary>
+    /// <summary>
+    /// Saves one last time and lets go of the folder, as the game does when it quits. Where the file holds no whole store just
+    /// then, as while an editor saves it in place, the close looks again for up to two seconds; where something else's data
+    /// still stands there, it is left, and the log tells of the changes that were not written. The next use reads the store
+    /// from disk again.
+    /// </summary>
     public static void Close()
     {
         store?.Dispose();
         store = null;
     }
+
+    /// <summary>
+    /// Whether a store that opens looks on its own timer every few real seconds. Tests turn it off before the store opens,
+    /// so that no look comes behind their backs, and make each look themselves with <see cref="Look"/>.
+    /// </summary>
+    internal static bool LooksOnItsTimer { get; set; } = true;
+
+    /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
+    internal static void Look() => store?.Look();
 
     /// <summary>Keeps the one-second promise when the background writer is late, as it always is on a virtual clock.</summary>
     internal static void Update()
@@ -124,17 +140,17 @@ public static class Prefs
     }
 }
 
-/// <summary>Why the preference store has stopped saving for good.</summary>
+/// <summary>Why the preference store has stopped saving.</summary>
 public enum SavingStopCause
 {
     /// <summary>The <see cref="Prefs.WriteGuard"/> said no, as where another copy of the game has the data folder.</summary>
     GuardSaidNo,
 
     /// <summary>
-    /// Something else has put other values in the store's place since this process last read or wrote it, which the store
-    /// will not overwrite. The same entries put back, in any layout or order, and a store deleted, even with its folder, do not
-    /// count. Found within a few seconds, whether or not anything was to be saved; a file that holds no whole store counts
-    /// only once the store's next look finds it the same.
+    /// Something else has put other data in the store's place since this process last read or wrote it, which the store will
+    /// not overwrite: saving waits until the store's own entries stand there again. The same entries put back, in any layout
+    /// or order, and a store deleted, even with its folder, do not count. Found within a few seconds, whether or not anything
+    /// was to be saved; a file that holds no whole store counts only once the store's next look finds it the same.
     /// </summary>
     ChangedElsewhere,
 }

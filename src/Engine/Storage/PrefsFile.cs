@@ -34,11 +34,8 @@ sealed class PrefsFile(string folder)
     Footprint? known;
 
     // The entry at the store's path as the system recorded it when it was last found to hold what this store left there; null
-    // until then, and again after each write, which the next look then checks by what the file holds.
+    // until then, and again after each write, which the next judgement then checks by what the file holds.
     EntryStatus? seen;
-
-    // What the store's last look found at its path where that held no whole store, and was none of this store's.
-    Footprint? unsettled;
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
@@ -83,10 +80,10 @@ sealed class PrefsFile(string folder)
 
     /// <summary>
     /// What a glance at the store's path finds, without reading anything: whether the file that this store last read or
-    /// wrote is gone, and whether what stands there may differ from it. Allocates nothing where the system can tell an
-    /// entry's status.
+    /// wrote is gone, and whether what stands there may differ from what it was last found to hold. Allocates nothing where
+    /// the system can tell an entry's status.
     /// </summary>
-    public Glance Look()
+    public Glance Peek()
     {
         var now = SystemFiles.Status(Path, followLink: false);
         if ((now?.Kind ?? PathProbe.KindOf(Path)) is EntryKind.Nothing && known is { Kind: EntryKind.PlainFile })
@@ -95,38 +92,32 @@ sealed class PrefsFile(string folder)
     }
 
     /// <summary>
-    /// What stands at the store's path, against what this store last read or wrote there, which a write would destroy unless
-    /// it is <see cref="Finding.AsLeft"/>. A file is judged by the entries that it holds: the same entries with the same
-    /// values, in any layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still this
-    /// store's. Nothing at all, even where the folder has gone, is free to be written again. A link is not followed, and counts
-    /// by where it leads; it, or any other entry than a file, is other data at once, and so is a whole store with other values
-    /// or a file too large to be one. A file that holds no whole store may be a writer's halfway through, as an editor that
-    /// saves in place leaves it for a moment, so it stays <see cref="Finding.Unsettled"/> until a look finds the same bytes
-    /// that the look before it found: only then is it other data. <paramref name="looking"/> says that the store's look on its
-    /// timer asks, whose turns are a few seconds apart; a write in between neither starts nor ends that wait. AsLeft where
-    /// this store could not read what it found at the start.
+    /// What stands at the store's path where it is something else's data, which a write would destroy; null where it is free
+    /// to be written. A file is judged by the entries that it holds: the same entries with the same values, in any layout or
+    /// order and in a new file too, as a backup or sync tool or an editor leaves them, are still this store's. Nothing at all,
+    /// even where the folder has gone, is free to be written again. A link is not followed, and counts by where it leads; it,
+    /// or any other entry than a file, is something else's, and so is a file that holds no whole store, or other values, or
+    /// is too large to be one. Judged afresh each time, so that the store's own entries put back are free again at once. Null
+    /// where this store could not read what it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
-    public Finding Judge(bool looking)
+    public Footprint? Judge()
     {
         if (known is not { } left)
-            return Finding.AsLeft;
+            return null;
 
         // A file many times the store's size holds no store of ours, and is not read.
         var (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
-        if (now.Kind is EntryKind.Nothing || now.HoldsWhat(left))
+        if (now.Kind is not EntryKind.Nothing && !now.HoldsWhat(left))
         {
-            if (now.Kind is not EntryKind.Nothing)
-                known = now;
-            (seen, unsettled) = (status, null);
-            return Finding.AsLeft;
+            seen = null;
+            return now;
         }
-        if (now is not { Kind: EntryKind.PlainFile, Bytes: not null, Entries: null } || looking && unsettled == now)
-            return Finding.Other;
-        if (looking)
-            unsettled = now;
-        return Finding.Unsettled;
+        if (now.Kind is not EntryKind.Nothing)
+            known = now;
+        seen = status;
+        return null;
     }
 
     /// <summary>
@@ -250,7 +241,10 @@ sealed class PrefsFile(string folder)
     /// </summary>
     static (Footprint, EntryStatus?) Standing(string path, long largest)
     {
-        var status = SystemFiles.Status(path, followLink: false);
+        // A look that fails is no sign of nothing there, nor of a full disk where the write then fails too.
+        var status = SystemFiles.Status(path, followLink: false, out var failure);
+        if (failure != null)
+            throw new UnseenException(failure);
         var kind = status?.Kind ?? PathProbe.KindOf(path);
         if (kind is EntryKind.Link)
             return (Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? "")), status);
@@ -297,43 +291,6 @@ sealed class PrefsFile(string folder)
 
     const OpenOptions ItselfToRead = OpenOptions.NoFollow | OpenOptions.NoWait | OpenOptions.CloseOnExec;
 
-    /// <summary>
-    /// What stands at a path, told by what it holds: the digest of its bytes and, for a whole store, of its entries as the
-    /// store writes them, so that the same entries in another layout or order tell alike. <see cref="Bytes"/> is null for
-    /// what was not read.
-    /// </summary>
-    readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, string? Entries)
-    {
-        public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) => new(kind, content.Length, Digest(content), null);
-
-        /// <summary>A text that the store has just written, which is its own entries' form.</summary>
-        public static Footprint OfStore(byte[] content) => Of(EntryKind.PlainFile, content) with { Entries = Digest(content) };
-
-        public static Footprint OfFile(byte[] content)
-        {
-            PrefsReading? reading;
-            try
-            {
-                reading = PrefsFormat.Read(new MemoryStream(content, writable: false));
-            }
-            catch (JsonException)
-            {
-                reading = null;
-            }
-            var entries = reading is { IsWhole: true } ? Digest(PrefsFormat.Write(reading.Values)) : null;
-            return Of(EntryKind.PlainFile, content) with { Entries = entries };
-        }
-
-        /// <summary>
-        /// The same kind with the same content: the same entries, or the same bytes where they are no whole store. Entries of
-        /// other kinds have no content to tell them apart.
-        /// </summary>
-        public bool HoldsWhat(Footprint other) => Kind == other.Kind && (Kind is not (EntryKind.PlainFile or EntryKind.Link) ||
-            Bytes is not null && Bytes == other.Bytes || Entries is not null && Entries == other.Entries);
-
-        static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
-    }
-
     const string NoWholeCopy = "There is no whole copy of the saved data; starting from what could be read.";
 
     /// <summary>The copies left unread for their size, read in full, the newer first, as far as needed for one that reads.</summary>
@@ -353,18 +310,51 @@ sealed class PrefsFile(string folder)
     }
 }
 
-/// <summary>What reading the store's path finds, against what the store last read or wrote there.</summary>
-enum Finding
+/// <summary>
+/// What stands at a path, told by what it holds: the digest of its bytes and, for a whole store, of its entries as the
+/// store writes them, so that the same entries in another layout or order tell alike. <see cref="Bytes"/> is null for
+/// what was not read.
+/// </summary>
+readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, string? Entries)
 {
-    /// <summary>What the store left there, in whatever layout, or nothing at all: free to be written.</summary>
-    AsLeft,
+    public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) => new(kind, content.Length, Digest(content), null);
 
-    /// <summary>A file that holds no whole store, which may yet become one: not to be written over, nor yet given up.</summary>
-    Unsettled,
+    /// <summary>A text that the store has just written, which is its own entries' form.</summary>
+    public static Footprint OfStore(byte[] content) => Of(EntryKind.PlainFile, content) with { Entries = Digest(content) };
 
-    /// <summary>Other data, which a write would destroy.</summary>
-    Other,
+    public static Footprint OfFile(byte[] content)
+    {
+        PrefsReading? reading;
+        try
+        {
+            reading = PrefsFormat.Read(new MemoryStream(content, writable: false));
+        }
+        catch (JsonException)
+        {
+            reading = null;
+        }
+        var entries = reading is { IsWhole: true } ? Digest(PrefsFormat.Write(reading.Values)) : null;
+        return Of(EntryKind.PlainFile, content) with { Entries = entries };
+    }
+
+    /// <summary>
+    /// A file that was read and holds no whole store: perhaps a writer's halfway through, as an editor that saves in
+    /// place leaves it for a moment.
+    /// </summary>
+    public bool HoldsNoWholeStore => this is { Kind: EntryKind.PlainFile, Bytes: not null, Entries: null };
+
+    /// <summary>
+    /// The same kind with the same content: the same entries, or the same bytes where they are no whole store. Entries of
+    /// other kinds have no content to tell them apart.
+    /// </summary>
+    public bool HoldsWhat(Footprint other) => Kind == other.Kind && (Kind is not (EntryKind.PlainFile or EntryKind.Link) ||
+        Bytes is not null && Bytes == other.Bytes || Entries is not null && Entries == other.Entries);
+
+    static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
 }
+
+/// <summary>What stands at the store's path cannot be told: the system's look there failed, for the reason given.</summary>
+sealed class UnseenException(string message) : IOException(message);
 
 /// <summary>What a glance at the store's path finds.</summary>
 enum Glance

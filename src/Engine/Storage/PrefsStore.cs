@@ -11,10 +11,15 @@ sealed class PrefsStore : IDisposable
 
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
-    // How often the store looks whether its file has gone or been changed by something else, which no change of a value
-    // would show, and asks the host's guard where no write has asked it since the last look. Real seconds, so that it looks
-    // while the game is minimised too, off the frame loop, which it must not cost a byte.
+    // How often the store looks whether its file has gone, been changed by something else or put back, which no change of
+    // a value would show, and asks the host's guard where no write has asked it since the last look. Real seconds, so that
+    // it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
     static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
+
+    // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds. Real
+    // time, since it waits for another writer.
+    const int CloseLooks = 20;
+    static readonly TimeSpan CloseLookDelay = TimeSpan.FromSeconds(0.1);
 
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values, previous;
@@ -22,10 +27,13 @@ sealed class PrefsStore : IDisposable
     readonly System.Threading.Timer writer, looker;
     bool changed, erasePending, writeScheduled, closed, guardAsked;
     volatile bool writing, failing;
-
-    // Whether the last save met a store that has not settled, so that a run of them is told once. Under the disk's lock.
-    bool meetingUnsettled;
     double changedAt;
+
+    // Something else's data that the last save or look found in the store's place, which no write may destroy, and what the
+    // last look found there; null while the store's own entries, or nothing, stand there. Whether the player has been told
+    // that saving waits, since it last went on. All under the disk's lock.
+    Footprint? foreign, looked;
+    bool told;
 
     public PrefsStore(string folder, List<string> warnings)
     {
@@ -33,7 +41,9 @@ sealed class PrefsStore : IDisposable
         values = file.Load(warnings);
         previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
-        looker = new System.Threading.Timer(_ => Look(), null, LookDelay, LookDelay);
+        looker = new System.Threading.Timer(_ => Look());
+        if (Prefs.LooksOnItsTimer)
+            looker.Change(LookDelay, LookDelay);
         if (warnings.Count > 0)
         {
             lock (valuesGate)
@@ -117,15 +127,14 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Writes what has changed; true when the disk is up to date. A run of failures is logged once, and so is a run of looks
-    /// and saves that meet a store which has not settled. Once the store has stopped writing for good it does nothing
-    /// more, and says nothing more either. <paramref name="looking"/> for the store's own look.
+    /// Writes what has changed; true when the disk is up to date. Where something else's data stands in the store's place,
+    /// nothing is written and the changes wait: the first save or look that finds the store's own entries there again, or
+    /// nothing at all, writes them. A run of failures is logged once, and so is a run of saves that wait. Once the guard has
+    /// said no it does nothing more, and says nothing more either.
     /// </summary>
-    public bool Save(bool looking = false)
+    public bool Save()
     {
-        SavingStopCause? stop;
-        string? problem, warning;
-        bool unsettled, wasFailing, wasHeld;
+        Outcome outcome;
         lock (diskGate)
         {
             lock (valuesGate)
@@ -134,142 +143,28 @@ sealed class PrefsStore : IDisposable
                     return false;
             }
             writing = true;
-            (stop, problem, warning, unsettled) = WriteChanges(looking);
-            (wasHeld, meetingUnsettled) = (meetingUnsettled, unsettled);
+            outcome = WriteChanges() with { WasFailing = failing };
 
-            // Changes held back are neither a failure nor a save that went through.
-            wasFailing = failing;
-            if (!unsettled)
-                failing = problem != null;
+            // Changes that wait are neither a failure nor a save that went through.
+            if (!outcome.Waits)
+                failing = outcome.Problem != null;
             writing = false;
         }
-
-        if (stop is { } cause)
-        {
-            // The host's guard tells the log itself why it says no.
-            if (cause == SavingStopCause.ChangedElsewhere)
-            {
-                Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer " +
-                    "saves, so as not to overwrite it.");
-            }
-            Prefs.ReportSavingStopped(cause);
-            return false;
-        }
-        if (unsettled)
-        {
-            if (!wasHeld)
-            {
-                Log.Info($"{file.Path} holds no whole saved data just now, as while something else writes it; the game " +
-                    "writes nothing over it until it can tell what it holds.");
-            }
-            return false;
-        }
-        if (warning != null)
-            Log.Warning(warning);
-        if (problem == null)
-            Prefs.ReportSaved();
-        if (problem != null && !wasFailing)
-        {
-            Log.Error($"Cannot save to {file.Path}: the disk may be full or the folder read-only. The game goes on, " +
-                $"but progress is lost on closing unless saving works again. ({problem})");
-            Prefs.ReportSaveFailure();
-        }
-        else if (problem == null && wasFailing)
-        {
-            Log.Info($"Saving to {file.Path} works again.");
-        }
-
-        return problem == null;
-    }
-
-    /// <summary>Saves one last time. Later changes stay in memory.</summary>
-    public void Dispose()
-    {
-        // No look comes after this one, so what was held back is lost, and the log must say so rather than wait.
-        if (!Save() && meetingUnsettled)
-        {
-            Log.Error($"{file.Path} still held no whole saved data as the game closed, so the changes since the last save " +
-                "were not written over it.");
-        }
-        lock (diskGate)
-        {
-            lock (valuesGate)
-                closed = true;
-        }
-        writer.Dispose();
-        looker.Dispose();
+        Tell(outcome);
+        return outcome is { Stop: null, Problem: null, Waits: false };
     }
 
     /// <summary>
-    /// Writes the changes, unless the store stops here for good: once the guard says no, or once something else has put other
-    /// data at the store on disk, which a write would destroy; then it is closed to the disk. With nothing to write it looks
-    /// all the same, so that the player hears at once of what would stop the next save. Also gives what stopped the write, if
-    /// anything, what the write went well enough to only warn of, and whether what stands there has not settled, so that the
-    /// changes wait for a later look. Called under the disk's lock, so that nothing comes between the asking and the write.
+    /// The look every few real seconds: saves, so that changes that wait are written as soon as the store's own entries stand
+    /// in its place again; tells the player of a file with no whole store once this look finds the very file that the look
+    /// before it found, since a writer halfway through would have moved on by then; and asks the host's guard where no write
+    /// has since the last look, so that it is asked as often while nothing is written. Once the guard says no the store stops
+    /// at once.
     /// </summary>
-    (SavingStopCause? Stop, string? Problem, string? Warning, bool Unsettled) WriteChanges(bool looking)
+    public void Look()
     {
-        var glance = file.Look();
-        bool mustWrite;
-        lock (valuesGate)
-        {
-            mustWrite = changed || glance is Glance.Gone;
-            if (!mustWrite && glance is Glance.AsSeen)
-                return default;
-        }
-        if (!MayWrite())
-            return (Stop(SavingStopCause.GuardSaidNo), null, null, false);
-
-        KeyValuePair<string, object>[] snapshot = [];
-        var erase = false;
-        if (mustWrite)
-        {
-            lock (valuesGate)
-            {
-                (snapshot, erase) = ([.. values], erasePending);
-                changed = erasePending = writeScheduled = false;
-            }
-        }
-
-        try
-        {
-            var finding = file.Judge(looking);
-            if (finding is Finding.Other)
-                return (Stop(SavingStopCause.ChangedElsewhere), null, null, false);
-            if (finding is Finding.Unsettled)
-            {
-                // Not scheduled again: the store's next look writes them, once it can tell what stands there.
-                lock (valuesGate)
-                    (changed, erasePending) = (changed || mustWrite, erasePending || erase);
-                return (null, null, null, true);
-            }
-            if (!mustWrite)
-                return default;
-            if (erase)
-                file.Erase();
-            return (null, null, file.Write(snapshot), false);
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            if (mustWrite)
-            {
-                lock (valuesGate)
-                {
-                    erasePending |= erase;
-                    MarkChanged(RetryDelay);
-                }
-            }
-            return (null, failure.Message, null, false);
-        }
-    }
-
-    /// <summary>
-    /// The look every few real seconds: saves, and asks the host's guard where that save did not and nothing else has since
-    /// the last look, so that the guard is asked as often while nothing is written. Once it says no the store stops at once.
-    /// </summary>
-    void Look()
-    {
-        Save(looking: true);
+        Save();
+        bool settled, guardSaidNo;
         lock (diskGate)
         {
             lock (valuesGate)
@@ -277,14 +172,192 @@ sealed class PrefsStore : IDisposable
                 if (closed)
                     return;
             }
-            var stop = !guardAsked && !MayWrite();
+            settled = !told && foreign is { HoldsNoWholeStore: true } && foreign == looked;
+            (looked, told) = (foreign, told || settled);
+            guardSaidNo = !guardAsked && !MayWrite();
             guardAsked = false;
-            if (!stop)
-                return;
-            Stop(SavingStopCause.GuardSaidNo);
+            if (guardSaidNo)
+                Stop();
         }
-        Prefs.ReportSavingStopped(SavingStopCause.GuardSaidNo);
+        if (settled)
+            TellChangedElsewhere();
+        if (guardSaidNo)
+            Prefs.ReportSavingStopped(SavingStopCause.GuardSaidNo);
     }
+
+    /// <summary>
+    /// Saves one last time, and then takes nothing more to disk; later changes stay in memory. A file with no whole store in
+    /// the store's place may be an editor's save in place, which takes a moment, so the close looks again for a little while
+    /// before it leaves the changes unwritten, and says so.
+    /// </summary>
+    public void Dispose()
+    {
+        Save();
+        for (var again = 0; again < CloseLooks && Foreign() is { HoldsNoWholeStore: true }; again++)
+        {
+            Thread.Sleep(CloseLookDelay);
+            Save();
+        }
+        bool lost;
+        lock (diskGate)
+        {
+            lock (valuesGate)
+            {
+                lost = foreign != null && (changed || erasePending);
+                closed = true;
+            }
+        }
+        if (lost)
+        {
+            Log.Error($"{file.Path} held other data than the game's as the game closed, so the changes since the last save " +
+                "were not written over it.");
+        }
+        writer.Dispose();
+        looker.Dispose();
+    }
+
+    Footprint? Foreign()
+    {
+        lock (diskGate)
+            return foreign;
+    }
+
+    /// <summary>
+    /// Asks the guard, and writes the changes where the store's own entries, or nothing, stand in its place. With nothing to
+    /// write it asks and judges all the same where a glance shows a change, so that the player hears at once of what would
+    /// hold the next save back. Called under the disk's lock, so that nothing comes between the asking, the judging and the
+    /// write.
+    /// </summary>
+    Outcome WriteChanges()
+    {
+        try
+        {
+            var glance = file.Peek();
+            bool mustWrite;
+            lock (valuesGate)
+            {
+                mustWrite = changed || glance is Glance.Gone;
+                if (!mustWrite && glance is Glance.AsSeen)
+                    return default;
+            }
+
+            // Asked first, since another copy of the game that has taken the folder over explains what stands there.
+            if (!MayWrite())
+            {
+                Stop();
+                return new() { Stop = SavingStopCause.GuardSaidNo };
+            }
+            if (file.Judge() is { } found)
+            {
+                // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
+                lock (valuesGate)
+                    writeScheduled = false;
+                var tells = !told && !found.HoldsNoWholeStore;
+                var outcome = new Outcome { Waits = true, BeginsWaiting = foreign is null, Tells = tells };
+                (foreign, told) = (found, told || tells);
+                return outcome;
+            }
+
+            var wentOn = foreign is not null;
+            (foreign, looked, told) = (null, null, false);
+            return mustWrite ? new() { Warning = Write(), WentOn = wentOn } : new() { WentOn = wentOn };
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            return new()
+            {
+                Problem = failure is UnseenException
+                    ? $"a look at it failed ({failure.Message}), so the game cannot tell what it would write over."
+                    : $"the disk may be full or the folder read-only ({failure.Message}).",
+            };
+        }
+    }
+
+    /// <summary>
+    /// Writes the values as they stand, and what an erase left to do; a warning for the log, or null. Where that fails, the
+    /// changes are tried again a little later.
+    /// </summary>
+    string? Write()
+    {
+        KeyValuePair<string, object>[] snapshot;
+        bool erase;
+        lock (valuesGate)
+        {
+            (snapshot, erase) = ([.. values], erasePending);
+            changed = erasePending = writeScheduled = false;
+        }
+        try
+        {
+            if (erase)
+                file.Erase();
+            return file.Write(snapshot);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            lock (valuesGate)
+            {
+                erasePending |= erase;
+                MarkChanged(RetryDelay);
+            }
+            throw;
+        }
+    }
+
+    /// <summary>Tells the log, and the player through the store's events, what a save came to. Outside the locks.</summary>
+    void Tell(Outcome outcome)
+    {
+        // The host's guard tells the log itself why it says no.
+        if (outcome.Stop is { } cause)
+            Prefs.ReportSavingStopped(cause);
+        if (outcome.BeginsWaiting && !outcome.Tells)
+        {
+            Log.Info($"{file.Path} holds no whole saved data just now, as while something else writes it; the game writes " +
+                "nothing over it, and saves again once it holds the game's data.");
+        }
+        if (outcome.Tells)
+            TellChangedElsewhere();
+        if (outcome.Stop is not null || outcome.Waits)
+            return;
+
+        if (outcome.WentOn)
+            Log.Info($"{file.Path} holds the game's own data again, so saving goes on.");
+        if (outcome.Warning != null)
+            Log.Warning(outcome.Warning);
+        if (outcome.Problem == null)
+            Prefs.ReportSaved();
+        if (outcome.Problem != null && !outcome.WasFailing)
+        {
+            Log.Error($"Cannot save to {file.Path}: {outcome.Problem} The game goes on, but progress is lost on closing " +
+                "unless saving works again.");
+            Prefs.ReportSaveFailure();
+        }
+        else if (outcome.Problem == null && outcome.WasFailing)
+        {
+            Log.Info($"Saving to {file.Path} works again.");
+        }
+    }
+
+    void TellChangedElsewhere()
+    {
+        Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer saves " +
+            "while it holds other data than the game's, so as not to overwrite it.");
+        Prefs.ReportSavingStopped(SavingStopCause.ChangedElsewhere);
+    }
+
+    /// <summary>
+    /// What one save came to: the guard's no; a failure, for the log; something else's data that the changes wait on, whether
+    /// the wait begins here and whether the player is to hear of it now; or, where the save went through, whether it ended a
+    /// wait, and what it went well enough to only warn of.
+    /// </summary>
+    readonly record struct Outcome(
+        SavingStopCause? Stop,
+        string? Problem,
+        string? Warning,
+        bool Waits,
+        bool BeginsWaiting,
+        bool Tells,
+        bool WentOn,
+        bool WasFailing);
 
     /// <summary>Asks the host's guard, under the disk's lock.</summary>
     bool MayWrite()
@@ -293,11 +366,10 @@ sealed class PrefsStore : IDisposable
         return Prefs.WriteGuard?.Invoke() != false;
     }
 
-    SavingStopCause Stop(SavingStopCause cause)
+    void Stop()
     {
         lock (valuesGate)
             (closed, writeScheduled) = (true, false);
-        return cause;
     }
 
     // Further changes do not push the write back, or a value that changes every frame would never be saved.

@@ -7,7 +7,8 @@ namespace Dorovi.Engine.Storage;
 /// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, up to
 /// nine digits. A name with a longer number, as one with anything else after the dash, is none of the store's, and is left
 /// alone. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever overwritten.
-/// Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
+/// A file set aside is the owner's alone to read, since what an earlier version stored there may be a secret. Only the
+/// newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
 /// </summary>
 sealed class SetAsideCopies(string store)
 {
@@ -98,6 +99,7 @@ sealed class SetAsideCopies(string store)
         var next = Numbered().FirstOrDefault().Number + 1;
         var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
         MoveEntry(path, place);
+        KeepToOwner(place);
         return place;
     }
 
@@ -108,6 +110,21 @@ sealed class SetAsideCopies(string store)
         {
             if (copy.Number != number)
                 MoveEntry(copy.Path, Path.Combine(folder, prefix + number.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    static void KeepToOwner(string place)
+    {
+        if (OperatingSystem.IsWindows() || PathProbe.KindOf(place) is not EntryKind.PlainFile)
+            return;
+        try
+        {
+            File.SetUnixFileMode(place, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            // A file that another user owns keeps its mode, which was as open to others before it moved; it has moved all
+            // the same.
         }
     }
 

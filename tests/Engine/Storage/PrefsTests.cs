@@ -84,6 +84,8 @@ public sealed class PrefsTests : StoreFolder
         Assert.True(engine.HasLogged("set aside") && engine.HasLogged("last good copy"));
         Assert.Equal("earlier", File.ReadAllText(StorePath + ".damaged-1"));
         Assert.Equal(damaged, File.ReadAllText(StorePath + ".damaged-2", Encoding.Latin1));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(StorePath + ".damaged-2"));
         Assert.Equal(Good, File.ReadAllText(StorePath + ".bak"));
         Assert.Contains("games", File.ReadAllText(StorePath));
     }
@@ -257,22 +259,21 @@ public sealed class PrefsTests : StoreFolder
         mayWrite = true;
         Prefs.SetInt("games", 11);
         engine.Wait(6);
-        GameLoop.Quit();
         Assert.Equal(11, Prefs.GetInt("games"));
+        GameLoop.Quit();
         Assert.Equal([SavingStopCause.GuardSaidNo], stops);
-        Prefs.Close();
 
         Assert.Equal(written, File.ReadAllText(StorePath));
         Assert.DoesNotContain(engine.Logged, entry => entry.Message.StartsWith("Saving to"));
     }
 
     /// <summary>
-    /// The frame loop leaves the guard to the store's look, which asks it every few real seconds while nothing is written,
-    /// minimised too, where no frame runs, and stops the store at once when it says no. The wait is on the real clock, since
-    /// the store looks on it.
+    /// The frame loop leaves the guard to the store's look, which asks it once at each look while nothing is written, minimised
+    /// too, where no frame runs, and stops the store at once when it says no. The looks come from a thread of the test's own,
+    /// as from the store's timer, between runs of frames, so that any ask on the frame loop shows by its thread.
     /// </summary>
     [IsolatedFact]
-    public void The_store_asks_its_guard_off_the_frame_loop_even_while_minimised_and_stops_at_once_when_it_says_no()
+    public void The_store_asks_its_guard_at_its_looks_off_the_frame_loop_even_while_minimised_and_stops_at_once_when_it_says_no()
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
@@ -284,28 +285,30 @@ public sealed class PrefsTests : StoreFolder
         // write after it does not, so that the save on pausing below asks nothing.
         Prefs.Save();
         var (mainThread, asked, mayWrite) = (Environment.CurrentManagedThreadId, new ConcurrentQueue<int>(), true);
-        using var saidNo = new ManualResetEventSlim();
         Prefs.WriteGuard = () =>
         {
             asked.Enqueue(Environment.CurrentManagedThreadId);
-            if (Volatile.Read(ref mayWrite))
-                return true;
-            saidNo.Set();
-            return false;
+            return Volatile.Read(ref mayWrite);
         };
         var stops = new List<SavingStopCause>();
         Prefs.SavingStopped += stops.Add;
 
-        engine.Wait(10);
+        for (var look = 0; look < 3; look++)
+        {
+            engine.Wait(4);
+            engine.Look();
+        }
         GameLoop.Pause();
         Volatile.Write(ref mayWrite, false);
-        Assert.True(saidNo.Wait(Processes.Patience));
+        engine.Look();
         GameLoop.Resume();
-        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
+        engine.Step();
         Prefs.SetInt("games", 9);
         Prefs.Save();
+        engine.Wait(4);
 
         Assert.DoesNotContain(mainThread, asked);
+        Assert.NotEmpty(asked);
         Assert.Equal([SavingStopCause.GuardSaidNo], stops);
         Assert.Equal(written, File.ReadAllText(StorePath));
     }
@@ -320,10 +323,12 @@ public sealed class PrefsTests : StoreFolder
     [InlineData("the store and its backup deleted", true)]
     [InlineData("the whole folder deleted", true)]
     [InlineData("the same entries written in place in another layout and order", true)]
+    [InlineData("the same entries laid out again at more than four times their length", true)]
     [InlineData("other bytes renamed into place", false)]
     [InlineData("other bytes written in place", false)]
     [InlineData("one figure written in place, the length kept", false)]
     [InlineData("a file far larger than the store renamed into place", false)]
+    [InlineData("the same entries padded out past a mebibyte", false)]
     [InlineData("a link to the same bytes", false)]
     public void Saving_goes_on_unless_something_else_has_put_other_content_in_the_store(string change, bool goesOn)
     {
@@ -347,7 +352,11 @@ public sealed class PrefsTests : StoreFolder
             "other bytes renamed into place" => () => RenameIntoPlace(Theirs),
             "other bytes written in place" => () => File.WriteAllText(StorePath, Theirs),
             "one figure written in place, the length kept" => () => File.WriteAllText(StorePath, ours.Replace('8', '9')),
+            "the same entries laid out again at more than four times their length" => () => File.WriteAllText(StorePath,
+                ours.Replace(",", ",\n" + new string(' ', 4 * ours.Length))),
             "a file far larger than the store renamed into place" => RenameHugeIntoPlace,
+            "the same entries padded out past a mebibyte" => () => File.WriteAllText(StorePath,
+                ours.Replace(",", "," + new string(' ', 1 << 20))),
             "a link to the same bytes" => LinkToOurs,
             _ => throw new ArgumentException(change),
         };
@@ -399,38 +408,32 @@ public sealed class PrefsTests : StoreFolder
     }
 
     /// <summary>
-    /// An editor that saves in place empties the file and then writes it, so the store's look may meet it empty or cut short.
-    /// Such a file counts as other data only where the next look finds it just the same; a whole store with other values
-    /// counts at the first. Each look is counted as it opens the file, and the second puts back what the editor would write
-    /// first, so that nothing depends on when the looks come. Nothing else opens the file: nothing waits to be written.
+    /// An editor that saves in place empties the file and then writes it, a slow save on a network folder leaves it cut short
+    /// for seconds, and a player may change a figure and change it back. Saving waits while such a file stands, and goes on,
+    /// writing what waited, at the first look that finds the store's own entries there again, in any layout. The player hears
+    /// of a file with no whole store once two looks in a row find it the same, and of other values at the first look. Looks
+    /// come three seconds apart, so three of them span eight seconds and more, as a slow save on a network folder may take.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("emptied", "written back as it was", 0)]
-    [InlineData("cut in half", "written back in another layout", 0)]
-    [InlineData("emptied", "left so", 2)]
-    [InlineData("cut in half", "left so", 2)]
-    [InlineData("one figure changed", "left so", 1)]
-    public void A_store_met_halfway_through_a_write_in_place_counts_as_other_only_once_it_stands_so_through_two_looks(
-        string change, string then, int looksToStop)
+    [InlineData("emptied", 1, "put back as it was")]
+    [InlineData("cut in half", 1, "put back in another layout")]
+    [InlineData("emptied", 3, "put back as it was")]
+    [InlineData("cut in half", 3, "put back in another layout")]
+    [InlineData("one figure changed", 1, "changed back")]
+    [InlineData("one figure changed", 3, "changed back")]
+    [InlineData("emptied", 3, "left so")]
+    [InlineData("one figure changed", 3, "left so")]
+    public void Saving_waits_while_other_data_stands_in_the_store_and_goes_on_at_the_first_look_that_finds_its_own_again(
+        string change, int looks, string then)
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
-        var stops = new List<SavingStopCause>();
+        var (stops, failures) = (new List<SavingStopCause>(), 0);
         Prefs.SavingStopped += stops.Add;
+        Prefs.SaveFailed += () => failures++;
         Assert.Equal(7, Prefs.GetInt("games"));
-        var looks = 0;
-        PrefsFile.Opening = (path, options) =>
-        {
-            if (Interlocked.Increment(ref looks) == 2 && then != "left so")
-            {
-                File.WriteAllText(path, then == "written back as it was"
-                    ? Good
-                    : "{ \"strings\": {},\n  \"ints\": { \"games\": 7 },\n  \"floats\": {} }\n");
-            }
-            return SystemFiles.Open(path, options);
-        };
 
-        // Each in one step, so that no look finds the change half made.
+        // In one step, so that no look finds the change half made.
         using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write))
         {
             if (change == "one figure changed")
@@ -439,24 +442,40 @@ public sealed class PrefsTests : StoreFolder
                 file.SetLength(change == "emptied" ? 0 : Good.Length / 2);
         }
         var left = File.ReadAllBytes(StorePath);
-
-        if (looksToStop == 0)
+        Prefs.SetInt("games", 9);
+        Prefs.Save();
+        var toldAt = new List<int>();
+        for (var look = 1; look <= looks; look++)
         {
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref looks) >= 2, Processes.Patience));
-            Prefs.SetInt("games", 9);
-            Prefs.Close();
+            engine.Look();
             engine.Step();
-            Assert.Empty(stops);
-            Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
-            Assert.False(engine.HasLogged("changed by something else"));
+            toldAt.AddRange(stops.Skip(toldAt.Count).Select(_ => look));
+        }
+
+        Assert.Equal(left, File.ReadAllBytes(StorePath));
+        Assert.Equal(change == "one figure changed" ? [1] : looks >= 2 ? [2] : [], toldAt);
+        if (then == "left so")
+        {
+            Prefs.Close();
+            Assert.Equal(left, File.ReadAllBytes(StorePath));
+            Assert.True(engine.HasLogged("changes since the last save were not written over it"));
             return;
         }
-        Assert.True(SpinWait.SpinUntil(() => { engine.Step(); return stops.Count > 0; }, Processes.Patience));
-        Assert.Equal(looksToStop, Volatile.Read(ref looks));
-        Prefs.SetInt("games", 9);
+
+        File.WriteAllText(StorePath, then == "put back in another layout"
+            ? "{ \"strings\": {},\n  \"ints\": { \"games\": 7 },\n  \"floats\": {} }\n"
+            : Good);
+        engine.Look();
+        Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
+        Prefs.SetInt("games", 10);
         Prefs.Close();
-        Assert.Equal([SavingStopCause.ChangedElsewhere], stops);
-        Assert.Equal(left, File.ReadAllBytes(StorePath));
+        engine.Step();
+
+        Assert.Contains("\"games\": 10", File.ReadAllText(StorePath));
+        Assert.Equal(toldAt.Count, stops.Count);
+        Assert.Equal(0, failures);
+        Assert.False(engine.HasLogged("Cannot save"));
+        Assert.True(engine.HasLogged("holds the game's own data again, so saving goes on"));
     }
 
     /// <summary>
@@ -487,7 +506,9 @@ public sealed class PrefsTests : StoreFolder
 
         Prefs.SetInt("games", 9);
         Prefs.Save();
-        Assert.True(SpinWait.SpinUntil(() => File.ReadAllText(StorePath).Contains("\"games\": 9"), Processes.Patience));
+        engine.Look();
+        engine.Look();
+        Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
         engine.Step();
 
         // Before the file was put back, nothing had been written over it.
@@ -499,22 +520,49 @@ public sealed class PrefsTests : StoreFolder
         Assert.True(engine.HasLogged("holds no whole saved data just now"));
     }
 
-    /// <summary>No look comes after the close, so a close that meets a store with no whole data writes nothing and says so.</summary>
-    [IsolatedFact]
-    public void A_close_that_meets_a_store_with_no_whole_data_writes_nothing_over_it_and_says_so()
+    /// <summary>
+    /// The game's close is the store's close. An editor that saves in place leaves the file empty for a moment, so a close that
+    /// meets a file with no whole store looks again for up to two seconds, and saves once the store's own entries are back;
+    /// what still holds no whole store then, and other values at once, it leaves, and the log says what was not written. Each
+    /// look is counted as it opens the file, so that the file is put back at the close's third look whenever that comes.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("emptied", "put back at the third look")]
+    [InlineData("emptied", "left so")]
+    [InlineData("one figure changed", "left so")]
+    public void A_close_that_meets_other_data_in_the_store_looks_again_for_a_while_and_then_leaves_it_and_says_so(
+        string change, string then)
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
         Assert.Equal(7, Prefs.GetInt("games"));
-        File.WriteAllText(StorePath, "");
+        File.WriteAllText(StorePath, change == "emptied" ? "" : Good.Replace('7', '8'));
+        var left = File.ReadAllText(StorePath);
         Prefs.SetInt("games", 9);
+        var looks = 0;
+        PrefsFile.Opening = (path, options) =>
+        {
+            if (Interlocked.Increment(ref looks) == 3 && then != "left so")
+                File.WriteAllText(path, Good);
+            return SystemFiles.Open(path, options);
+        };
 
-        Prefs.Close();
+        GameLoop.Quit();
 
-        Assert.Empty(File.ReadAllText(StorePath));
-        // Two looks of the store's real clock may have judged it before the close, which then says nothing more.
-        Assert.True(engine.HasLogged("still held no whole saved data as the game closed") ||
-            engine.HasLogged("changed by something else"));
+        var lost = engine.HasLogged("changes since the last save were not written over it");
+        if (then == "left so")
+        {
+            Assert.Equal(left, File.ReadAllText(StorePath));
+            Assert.True(lost);
+
+            // The pause's save and the close's, twenty looks again a tenth of a second apart for a file with no whole store,
+            // and one more where the write that was due meanwhile comes.
+            var (least, most) = change == "emptied" ? (22, 23) : (2, 3);
+            Assert.InRange(looks, least, most);
+            return;
+        }
+        Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
+        Assert.False(lost);
     }
 
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
@@ -560,8 +608,10 @@ public sealed class PrefsTests : StoreFolder
         Assert.Equal(7, Prefs.GetInt("games"));
 
         File.SetUnixFileMode(StorePath, UnixFileMode.None);
+        engine.Look();
         Prefs.SetInt("games", 8);
         Prefs.Save();
+        engine.Look();
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(Good, File.ReadAllText(StorePath));
         Prefs.Save();
@@ -569,6 +619,48 @@ public sealed class PrefsTests : StoreFolder
         Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
         Assert.True(engine.HasLogged("Cannot save") && engine.HasLogged("Saving to"));
         Assert.Equal(0, stops);
+    }
+
+    /// <summary>
+    /// Where the look at the store's place fails, nobody can tell what stands there, so it is taken neither for a store that
+    /// is gone nor for a full disk: the log says what happened, and saving works again once the look does. The system's
+    /// administrator searches any folder regardless, so the test runs as an ordinary user.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("a folder that may not be searched", "Permission denied")]
+    [InlineData("a folder that is a link to itself", "Too many levels of symbolic links")]
+    public void A_look_that_fails_says_why_and_saving_works_again_once_it_can_look(string trouble, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Unprivileged.Become(folder.Path);
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
+        var away = folder.Path + ".away";
+        Action undo = trouble == "a folder that may not be searched"
+            ? () => File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute)
+            : () => { File.Delete(folder.Path); Directory.Move(away, folder.Path); };
+        if (trouble == "a folder that may not be searched")
+        {
+            File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        else
+        {
+            Directory.Move(folder.Path, away);
+            File.CreateSymbolicLink(folder.Path, folder.Path);
+        }
+
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        engine.Look();
+        undo();
+        Prefs.Save();
+
+        Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
+        var failure = Assert.Single(engine.Problems).Message;
+        Assert.StartsWith($"Cannot save to {StorePath}: a look at it failed ({reason})", failure);
+        Assert.True(engine.HasLogged("Saving to"));
     }
 
     /// <summary>The store looks every few seconds whether its file has gone, also while the game rests, allocating nothing.</summary>
