@@ -97,8 +97,6 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     T RunOnSoundFile<T>(Func<LogTable, T> query)
     {
-        // A snapshot may have given the open files another name since the last call.
-        table?.KeepFilesOwn();
         try
         {
             return query(table ??= new LogTable(path, collectionName));
@@ -121,16 +119,6 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         table = null;
         try
         {
-            // Closing writes to the files too, so a snapshot made with hard links since the last call must not get it. Where
-            // no copy can be made, the close goes on all the same, as a failed call's does.
-            try
-            {
-                open?.KeepFilesOwn();
-            }
-            catch (Exception failure) when (FileErrors.IsFileError(failure))
-            {
-                Debugger.Verbose($"The log queue's files could not be made its own before closing: {failure.Message}");
-            }
             open?.Dispose();
             return true;
         }
