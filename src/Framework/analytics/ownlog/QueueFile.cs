@@ -95,7 +95,7 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            KeepOwn();
+            BeforeWrite();
             file.Write(buffer, offset, count);
         }
     }
@@ -104,7 +104,7 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            KeepOwn();
+            BeforeWrite();
             file.Write(buffer);
         }
     }
@@ -113,7 +113,7 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            KeepOwn();
+            BeforeWrite();
             file.SetLength(value);
         }
     }
@@ -122,7 +122,7 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            KeepOwn();
+            BeforeWrite();
             file.Flush(flushToDisk: true);
         }
     }
@@ -141,7 +141,7 @@ sealed class QueueFile : Stream
     /// Makes both files of the database their own again where the path of this one no longer leads to it alone. Throws where a
     /// copy fails, and then nothing is written: the write would reach a snapshot or a file that is gone.
     /// </summary>
-    void KeepOwn()
+    void BeforeWrite()
     {
         BeforeWriteForTests?.Invoke(path);
         if (LeadsHereAlone)
