@@ -360,7 +360,8 @@ public sealed class OwnLogTests : IDisposable
 
     /// <summary>
     /// Each event is logged on the frame and sent in the background: every call comes back while the server holds every
-    /// request that it has had, unanswered. Its time is no claim of a test, since a busy machine may hold up any call.
+    /// request that it has had, unanswered. Its time is no claim of a test, since a busy machine may hold up any call. The
+    /// first batch is taken from the queue in the background and sent on a later frame, so frames run until it is.
     /// </summary>
     [IsolatedFact]
     public void Logging_an_event_waits_for_no_server_even_when_it_hangs()
@@ -375,7 +376,11 @@ public sealed class OwnLogTests : IDisposable
             engine.Step();
         }
 
-        Assert.True(SpinWait.SpinUntil(() => logServer.Requests.Count > 0, Processes.Patience));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            engine.Step();
+            return logServer.Requests.Count > 0;
+        }, Processes.Patience));
     }
 
     [IsolatedFact]
