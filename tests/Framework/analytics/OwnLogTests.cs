@@ -311,6 +311,48 @@ public sealed class OwnLogTests : IDisposable
             Assert.Empty(setAside);
     }
 
+    /// <summary>
+    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, costs what it would have
+    /// written and no more: the library fails its later calls with errors of its own, which are no damage, so the file is
+    /// not set aside and opens again with the records stored before, and those stored once the disk takes writes again.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Journal)]
+    [InlineData(DatabaseName)]
+    public void A_write_that_the_disk_refuses_sets_no_record_aside(string name)
+    {
+        var start = Options.Now.ToUniversalTime();
+        var refusing = false;
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                queue.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            At(name, 1, () => refusing = true);
+            var at = QueueFile.BeforeWriteForTests!;
+            QueueFile.BeforeWriteForTests = path =>
+            {
+                at(path);
+                if (refusing)
+                    throw new IOException("No space left on device");
+            };
+            for (var i = 0; i < 100; i++)
+                queue.Add(Record($"refused{i}", start.AddSeconds(10 + i)));
+            Finish(queue.ResetSending());
+
+            refusing = false;
+            for (var i = 0; i < 3; i++)
+                queue.Add(Record($"after{i}", start.AddSeconds(200 + i)));
+            Finish(queue.ResetSending());
+        }
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        var kept = Finish(again.TakeWaiting(1000)).Select(record => record.EventName).ToList();
+        Assert.Equal(["before0", "before1", "before2", "before3", "before4"], kept[..5]);
+        Assert.Equal(["after0", "after1", "after2"], kept[^3..]);
+        Assert.False(File.Exists(DatabasePath + ".damaged"));
+    }
+
     /// <summary>The look before each write, at a file of the queue's own, costs the collector nothing.</summary>
     [Fact]
     public void A_write_to_a_file_of_the_queues_own_allocates_nothing()

@@ -101,9 +101,11 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         {
             return query(table ??= new LogTable(path, collectionName));
         }
-        catch (Exception failure) when (failure is EndOfStreamException || !FileErrors.IsFileError(failure))
+        catch (Exception failure) when ((failure is EndOfStreamException || !FileErrors.IsFileError(failure))
+            && table?.HasRefusedAWrite is not true)
         {
-            // Damage shows as almost any exception, and perhaps only when the bad page is first read.
+            // Damage shows as almost any exception, and perhaps only when the bad page is first read. So does a write that the
+            // disk refused, in the library's later calls, but that file is sound up to the refusal and opens again as it was.
             Release();
             File.Move(path, path + DamagedSuffix, overwrite: true);
             File.Delete(LogTable.JournalOf(path));

@@ -71,6 +71,9 @@ sealed class LogTable : IDisposable
         }
     }
 
+    /// <summary>True once the disk has refused one of the library's writes, so that its later failures are no sign of damage.</summary>
+    public bool HasRefusedAWrite => file.HasRefusedAWrite || journal.HasRefusedAWrite;
+
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
     public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);
 
