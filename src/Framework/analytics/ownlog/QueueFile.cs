@@ -41,6 +41,12 @@ sealed class QueueFile : Stream
         gate = partner?.gate ?? new();
     }
 
+    /// <summary>
+    /// True once the disk has refused a write through this, or the copy before one. The library then fails its later calls
+    /// with errors of its own, which would otherwise look like damage to the file.
+    /// </summary>
+    public bool HasRefusedAWrite { get; private set; }
+
     /// <summary>Called before each write is judged, at the moment a tool might take a snapshot or delete the file.</summary>
     internal static Action<string>? BeforeWriteForTests { get; set; }
 
@@ -95,8 +101,15 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            BeforeWrite();
-            file.Write(buffer, offset, count);
+            try
+            {
+                BeforeWrite();
+                file.Write(buffer, offset, count);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
         }
     }
 
@@ -104,8 +117,15 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            BeforeWrite();
-            file.Write(buffer);
+            try
+            {
+                BeforeWrite();
+                file.Write(buffer);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
         }
     }
 
@@ -113,8 +133,15 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            BeforeWrite();
-            file.SetLength(value);
+            try
+            {
+                BeforeWrite();
+                file.SetLength(value);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
         }
     }
 
@@ -122,8 +149,15 @@ sealed class QueueFile : Stream
     {
         lock (gate)
         {
-            BeforeWrite();
-            file.Flush(flushToDisk: true);
+            try
+            {
+                BeforeWrite();
+                file.Flush(flushToDisk: true);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
         }
     }
 
@@ -150,6 +184,13 @@ sealed class QueueFile : Stream
         MakeOwn();
         if (partner is { LeadsHereAlone: false })
             partner.MakeOwn();
+    }
+
+    // Notes a refusal as the failure passes, and lets it go on as it is.
+    bool Refused(Exception failure)
+    {
+        HasRefusedAWrite |= FileErrors.IsFileError(failure);
+        return false;
     }
 
     /// <summary>True where the path leads to the open file and no other name does, or where the system cannot tell.</summary>
