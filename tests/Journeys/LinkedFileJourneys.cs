@@ -156,12 +156,12 @@ public sealed class LinkedFileJourneys
     }
 
     /// <summary>
-    /// Snapshots made with hard links while the game runs, each just as the game has stored an event, keep every file to the
-    /// byte as it was when taken, while the game plays on and closes, and the game's queue keeps those events and the later
-    /// ones in files of its own.
+    /// Snapshots made with hard links while the game runs, each as soon as the game has stored an event, keep every file to
+    /// the byte as it was when taken, while the game plays on and closes, and the game's queue keeps those events and the
+    /// later ones in files of its own. The very moment of a write is the queue's own test's to catch.
     /// </summary>
     [Fact]
-    public async Task Snapshots_taken_just_as_events_are_stored_keep_their_files_to_the_byte()
+    public async Task Snapshots_taken_while_the_game_stores_events_keep_their_files_to_the_byte()
     {
         // Without the server's clock the events wait in the queue, so that each change is a write to its files.
         using var servers = new AllServers();
