@@ -7,6 +7,8 @@ namespace Dorovi.Tests.Journeys;
 
 public sealed class AnalyticsJourneys : IDisposable
 {
+    const string Queue = "analyticsskeltsender.db", Journal = "analyticsskeltsender-log.db";
+
     static readonly DateTime Now = new PlayerSetup().Now;
     static readonly DateTime ServerNow = Now.ToUniversalTime().AddSeconds(90);
 
@@ -153,6 +155,46 @@ public sealed class AnalyticsJourneys : IDisposable
         Assert.All(
             logServer.Requests.GroupBy(request => request.Query["log_guid"]),
             tries => Assert.Equal(tries.First().Query["event"] == "session" ? 2 : 1, tries.Count()));
+    }
+
+    /// <summary>
+    /// A folder cleaner deletes the queue's database and its journal, or the whole data folder, or a tool puts empty files in
+    /// their place, while the game runs and its events wait for the server's clock. The events stored after that, and those
+    /// stored before, reach the server at the next start.
+    /// </summary>
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("the folder deleted")]
+    [InlineData("replaced by empty files")]
+    public async Task Events_outlast_the_queues_files_giving_way_while_the_game_runs(string happening)
+    {
+        timeServer.On("/api/time.php", LoopbackReply.Status(503));
+        await using var game = await Player.ReturningWithADeal(seed: 4711, Setup);
+        string[] queue = [Path.Combine(game.DataFolder, Queue), Path.Combine(game.DataFolder, Journal)];
+        await game.WaitUntil(_ => queue.All(File.Exists), what: "the queue's files");
+
+        Action giveWay = happening switch
+        {
+            "deleted" => () => Array.ForEach(queue, File.Delete),
+            "the folder deleted" => () => TempFolder.DeleteUnderAWriter(game.DataFolder),
+            _ => () => Array.ForEach(queue, path =>
+            {
+                File.WriteAllBytes(path + ".new", []);
+                File.Move(path + ".new", path, overwrite: true);
+            }),
+        };
+        giveWay();
+        await game.OpenSettings();
+        await game.Choose("Left Hand", "On");
+        await game.CloseToTable();
+        await game.Close();
+        Assert.Empty(Arrived("Configuration"));
+
+        timeServer.On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+        await game.Restart();
+
+        Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+        await game.WaitUntil(_ => Arrived("BootTime").Count == 2, seconds: 40, what: "both starts' BootTime");
     }
 
     [Fact]

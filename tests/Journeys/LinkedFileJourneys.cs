@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using LiteDB;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -155,6 +156,41 @@ public sealed class LinkedFileJourneys
     }
 
     /// <summary>
+    /// Snapshots made with hard links while the game runs, each as soon as the game has stored an event, keep every file to
+    /// the byte as it was when taken, while the game plays on and closes, and the game's queue keeps those events and the
+    /// later ones in files of its own. The very moment of a write is the queue's own test's to catch.
+    /// </summary>
+    [Fact]
+    public async Task Snapshots_taken_while_the_game_stores_events_keep_their_files_to_the_byte()
+    {
+        // Without the server's clock the events wait in the queue, so that each change is a write to its files.
+        using var servers = new AllServers();
+        using var timeServer = new LoopbackServer().On("/", LoopbackReply.Status(500));
+        using var snapshots = new TempFolder();
+        var setup = servers.Setup with { Endpoints = new(servers.Setup.Endpoints) { ["time"] = timeServer.Url } };
+        await using var game = await Player.ReturningWithADeal(setup: setup);
+        await game.WaitUntil(_ => File.Exists(Path.Combine(game.DataFolder, Journal)), what: "the queue's journal");
+
+        var taken = new List<(string Folder, string Bytes)>();
+        foreach (var choice in new[] { "On", "Off", "On" })
+        {
+            await game.OpenSettings();
+            await game.Choose("Left Hand", choice);
+            await game.CloseToTable();
+            var folder = snapshots.PathOf($"snapshot-{taken.Count}");
+            HardLink.Snapshot(game.DataFolder, folder);
+            taken.Add((folder, BytesOf(folder)));
+        }
+        await game.TapStock();
+        await game.Close();
+
+        Assert.All(taken, snapshot => Assert.Equal(snapshot.Bytes, BytesOf(snapshot.Folder)));
+        var waiting = Waiting(taken[^1].Folder);
+        Assert.NotEmpty(waiting);
+        Assert.Subset(Waiting(game.DataFolder), waiting);
+    }
+
+    /// <summary>
     /// A returning player keeps the credentials behind a link in the place of their folder. The game logs in to the account
     /// through the link, and leaves the link and what it leads to as they were.
     /// </summary>
@@ -180,6 +216,15 @@ public sealed class LinkedFileJourneys
         Assert.Equal(before, outside.Inventory());
         Assert.Equal(EntryKind.Link, PathProbe.KindOf(credentials));
     }
+
+    /// <summary>
+    /// Each file below the folder by name with a digest of its bytes, which a text reading might blur. The lock file, which is
+    /// empty and is never written, is left out while a running game holds the lock, since reading it would ask for a lock too.
+    /// </summary>
+    static string BytesOf(string folder) => string.Join('\n', Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+        .Where(file => Path.GetFileName(file) != "instance.lock")
+        .Order(StringComparer.Ordinal)
+        .Select(file => $"{Path.GetRelativePath(folder, file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}"));
 
     /// <summary>The ids of the events that wait in a data folder's queue, read from a copy: reading a database writes it.</summary>
     static HashSet<Guid> Waiting(string data)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.Versioning;
+using Microsoft.Win32.SafeHandles;
 
 namespace Dorovi.Engine.Storage;
 
@@ -98,18 +99,79 @@ public static class NoLink
     /// <summary>Where <see cref="ReadyForWritingInPlace"/> makes a copy before it takes the file's name.</summary>
     public static string DraftOf(string path) => path + ".tmp";
 
+    /// <summary>
+    /// Gives the path of a file that is written in place a file of its own again that holds what the open file holds, for when
+    /// the path no longer leads to that file alone: a snapshot made with hard links gave it another name, or it, or its folder,
+    /// was deleted or replaced while open. The copy is made at <see cref="DraftOf"/>, its folders made again where they have
+    /// gone, and takes the name in one step; the open file and its other names are left as they were. What stood at the path
+    /// gives way: a link or an empty file goes, and anything else that is not the open file is set aside as the store sets
+    /// one aside, since it may be something's own. Returns the copy, open to read and write; the caller keeps the open file.
+    /// Where the copy fails, on a full disk say, it throws, and the path leads where it led.
+    /// </summary>
+    public static FileStream OwnCopyOf(string path, SafeFileHandle open)
+    {
+        MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Clear(path);
+        var draft = DraftOf(path);
+        FileStream? copy = null;
+        try
+        {
+            ClearDraft(path, draft);
+            copy = SystemFiles.StreamOf(
+                File.OpenHandle(draft, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite), FileAccess.ReadWrite);
+            var buffer = new byte[64 * 1024];
+            for (long at = 0, read; (read = RandomAccess.Read(open, buffer, at)) > 0; at += read)
+                copy.Write(buffer, 0, (int)read);
+            copy.Flush(flushToDisk: true);
+
+            var news = SystemFiles.Status(path, followLink: false) switch
+            {
+                null => $"{path} could not be looked at; the game goes on in a copy of what it had open there.",
+                { } standing when standing == SystemFiles.Status(open) =>
+                    $"{path} was a hard link, one of {standing.Links} names of the same file; the game goes on in a copy of " +
+                    "its own, so that nothing is written through the other names.",
+                { Kind: EntryKind.Nothing } => $"{path} was deleted while the game had it open; what it held is put back.",
+                { Kind: EntryKind.PlainFile, Version.Length: 0 } =>
+                    $"{path} was replaced by an empty file; what the game had open there is put back.",
+                _ => $"{path} was replaced by something else, which {new SetAsideCopies(path).MoveNow(path)}; what the game " +
+                    "had open there is put back.",
+            };
+            File.Move(draft, path, overwrite: true);
+            Log.Warning(news);
+            return copy;
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            copy?.Dispose();
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception cleanup) when (FileErrors.IsFileError(cleanup))
+            {
+                // The caller is about to hear of the first failure, which is the one that matters.
+            }
+            throw;
+        }
+    }
+
+    // Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads elsewhere: only the name goes,
+    // and a draft that is made new can be neither a link nor a pipe. A folder there, which would stop every copy, is set aside
+    // as the store sets one aside, since what it holds is not the game's to delete.
+    static void ClearDraft(string path, string draft)
+    {
+        if (PathProbe.KindOf(draft) is EntryKind.Folder)
+            Log.Warning($"{draft} is a folder and {new SetAsideCopies(path).MoveNow(draft)}.");
+        else
+            File.Delete(draft);
+    }
+
     static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom)
     {
         var draft = DraftOf(path);
         try
         {
-            // Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads elsewhere: only the
-            // name goes, and a draft that is made new can be neither a link nor a pipe. A folder there, which would stop every
-            // copy, is set aside as the store sets one aside, since what it holds is not the game's to delete.
-            if (PathProbe.KindOf(draft) is EntryKind.Folder)
-                Log.Warning($"{draft} is a folder and {new SetAsideCopies(path).MoveNow(draft)}.");
-            else
-                File.Delete(draft);
+            ClearDraft(path, draft);
             using (var shared = OpenToRead(path))
             using (var copy = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {

@@ -10,7 +10,7 @@ namespace Dorovi.Tests.AnalyticsTests;
 
 public sealed class OwnLogTests : IDisposable
 {
-    const string DatabaseName = "analyticsskeltsender.db";
+    const string DatabaseName = "analyticsskeltsender.db", Journal = "analyticsskeltsender-log.db";
 
     readonly LoopbackServer logServer = new LoopbackServer().On("/", LoopbackReply.Status(204));
     readonly LoopbackServer timeServer = new LoopbackServer().On("/api/time.php", _ =>
@@ -226,6 +226,151 @@ public sealed class OwnLogTests : IDisposable
         Assert.Equal(300, Finish(again.TakeWaiting(1000)).Count);
     }
 
+    /// <summary>
+    /// The library writes its journal, and at times the database, after a call has returned, from a thread of its own. A
+    /// snapshot made with hard links at the very moment of one of those writes, the first after the opening or one in the midst
+    /// of a run, gets neither that write nor any later one, to the byte, and the queue keeps every record.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Journal, 1)]
+    [InlineData(Journal, 40)]
+    [InlineData(DatabaseName, 2)]
+    public void A_snapshot_taken_at_a_write_of_the_library_gets_none_of_it(string name, int write)
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            earlier.Add(Record("early", start));
+            Finish(earlier.ResetSending());
+        }
+        using var snapshot = new TempFolder();
+        string? before = null;
+        At(name, write, () =>
+        {
+            HardLink.Snapshot(data.Path, snapshot.PathOf("data"));
+            before = BytesOf(snapshot.PathOf("data"));
+        });
+
+        List<LogSchema> kept;
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 300; i++)
+                queue.Add(Record($"e{i}", start.AddSeconds(1 + i)));
+            kept = Finish(queue.TakeWaiting(1000));
+        }
+
+        Assert.NotNull(before);
+        Assert.Equal(before, BytesOf(snapshot.PathOf("data")));
+        Assert.Equal(["early", .. Enumerable.Range(0, 300).Select(i => $"e{i}")], kept.Select(record => record.EventName));
+        Assert.All(Directory.GetFiles(data.Path), file => Assert.Equal(1u, SystemFiles.Status(file, followLink: false)?.Links));
+    }
+
+    /// <summary>
+    /// A folder cleaner or the player deletes or replaces the queue's files, or their whole folder, while the queue has them
+    /// open. At the next write both are back at their paths, in files of their own that hold what the open ones held, so the
+    /// records stored before and after reach the next opening. Something other than an empty file that stood there is kept.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("both deleted")]
+    [InlineData("the journal deleted")]
+    [InlineData("the folder deleted")]
+    [InlineData("both replaced by empty files")]
+    [InlineData("the database replaced by another file")]
+    public void A_queue_whose_files_give_way_puts_back_what_it_holds(string happening)
+    {
+        var start = Options.Now.ToUniversalTime();
+        string[] paths = [DatabasePath, LogTable.JournalOf(DatabasePath)];
+        Action giveWay = happening switch
+        {
+            "both deleted" => () => Array.ForEach(paths, File.Delete),
+            "the journal deleted" => () => File.Delete(paths[1]),
+            "the folder deleted" => () => Directory.Delete(data.Path, recursive: true),
+            "both replaced by empty files" => () => Array.ForEach(paths, path => Replace(path, "")),
+            _ => () => Replace(paths[0], "theirs"),
+        };
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                queue.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            At(Journal, 1, giveWay);
+
+            queue.Add(Record("after", start.AddSeconds(10)));
+            Finish(queue.ResetSending());
+            Assert.All(paths, path => Assert.Equal(1u, SystemFiles.Status(path, followLink: false)?.Links));
+        }
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(
+            ["before0", "before1", "before2", "before3", "before4", "after"],
+            Finish(again.TakeWaiting(100)).Select(record => record.EventName));
+        var setAside = Directory.GetFiles(data.Path, DatabaseName + ".damaged-*");
+        if (happening == "the database replaced by another file")
+            Assert.Equal("theirs", File.ReadAllText(Assert.Single(setAside)));
+        else
+            Assert.Empty(setAside);
+    }
+
+    /// <summary>
+    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, costs what it would have
+    /// written and no more: the library fails its later calls with errors of its own, which are no damage, so the file is
+    /// not set aside and opens again with the records stored before, and those stored once the disk takes writes again.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Journal)]
+    [InlineData(DatabaseName)]
+    public void A_write_that_the_disk_refuses_sets_no_record_aside(string name)
+    {
+        var start = Options.Now.ToUniversalTime();
+        var refusing = false;
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                queue.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            At(name, 1, () => refusing = true);
+            var at = QueueFile.BeforeWriteForTests!;
+            QueueFile.BeforeWriteForTests = path =>
+            {
+                at(path);
+                if (refusing)
+                    throw new IOException("No space left on device");
+            };
+            for (var i = 0; i < 100; i++)
+                queue.Add(Record($"refused{i}", start.AddSeconds(10 + i)));
+            Finish(queue.ResetSending());
+
+            refusing = false;
+            for (var i = 0; i < 3; i++)
+                queue.Add(Record($"after{i}", start.AddSeconds(200 + i)));
+            Finish(queue.ResetSending());
+        }
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        var kept = Finish(again.TakeWaiting(1000)).Select(record => record.EventName).ToList();
+        Assert.Equal(["before0", "before1", "before2", "before3", "before4"], kept[..5]);
+        Assert.Equal(["after0", "after1", "after2"], kept[^3..]);
+        Assert.False(File.Exists(DatabasePath + ".damaged"));
+    }
+
+    /// <summary>The look before each write, at a file of the queue's own, costs the collector nothing.</summary>
+    [Fact]
+    public void A_write_to_a_file_of_the_queues_own_allocates_nothing()
+    {
+        using var file = new QueueFile(DatabasePath);
+        var page = new byte[8192];
+        void WritePage()
+        {
+            file.Position = 0;
+            file.Write(page, 0, page.Length);
+            file.Write(page.AsSpan());
+            file.SetLength(page.Length);
+        }
+        WritePage();
+
+        Assert.Equal(0, Allocations.Of(100, WritePage));
+    }
+
     [IsolatedFact]
     public void A_full_queue_drops_its_oldest_records()
     {
@@ -257,7 +402,8 @@ public sealed class OwnLogTests : IDisposable
 
     /// <summary>
     /// Each event is logged on the frame and sent in the background: every call comes back while the server holds every
-    /// request that it has had, unanswered. Its time is no claim of a test, since a busy machine may hold up any call.
+    /// request that it has had, unanswered. Its time is no claim of a test, since a busy machine may hold up any call. The
+    /// first batch is taken from the queue in the background and sent on a later frame, so frames run until it is.
     /// </summary>
     [IsolatedFact]
     public void Logging_an_event_waits_for_no_server_even_when_it_hangs()
@@ -272,7 +418,11 @@ public sealed class OwnLogTests : IDisposable
             engine.Step();
         }
 
-        Assert.True(SpinWait.SpinUntil(() => logServer.Requests.Count > 0, Processes.Patience));
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            engine.Step();
+            return logServer.Requests.Count > 0;
+        }, Processes.Patience));
     }
 
     [IsolatedFact]
@@ -301,6 +451,24 @@ public sealed class OwnLogTests : IDisposable
         .Select(file => $"{Path.GetFileName(file)} {Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file)))}"));
 
     static T Finish<T>(Task<T> task) => task.GetAwaiter().GetResult();
+
+    /// <summary>Does something once, at that write through the queue's file of that name, before the write is judged.</summary>
+    static void At(string name, int write, Action act)
+    {
+        var writes = 0;
+        QueueFile.BeforeWriteForTests = path =>
+        {
+            if (Path.GetFileName(path) == name && ++writes == write)
+                act();
+        };
+    }
+
+    /// <summary>Puts a new file with that text at the path in one step, as a tool that replaces a file does.</summary>
+    static void Replace(string path, string text)
+    {
+        File.WriteAllText(path + ".new", text);
+        File.Move(path + ".new", path, overwrite: true);
+    }
 
     IReadOnlyList<LoopbackRequest> Arrived(string name) =>
         [.. logServer.Requests.Where(request => request.Query["event"] == name)];

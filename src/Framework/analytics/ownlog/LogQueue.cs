@@ -97,15 +97,15 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
 
     T RunOnSoundFile<T>(Func<LogTable, T> query)
     {
-        // A snapshot may have given the open files another name since the last call.
-        table?.KeepFilesOwn();
         try
         {
             return query(table ??= new LogTable(path, collectionName));
         }
-        catch (Exception failure) when (failure is EndOfStreamException || !FileErrors.IsFileError(failure))
+        catch (Exception failure) when ((failure is EndOfStreamException || !FileErrors.IsFileError(failure))
+            && table?.HasRefusedAWrite is not true)
         {
-            // Damage shows as almost any exception, and perhaps only when the bad page is first read.
+            // Damage shows as almost any exception, and perhaps only when the bad page is first read. So does a write that the
+            // disk refused, in the library's later calls, but that file is sound up to the refusal and opens again as it was.
             Release();
             File.Move(path, path + DamagedSuffix, overwrite: true);
             File.Delete(LogTable.JournalOf(path));
@@ -121,16 +121,6 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         table = null;
         try
         {
-            // Closing writes to the files too, so a snapshot made with hard links since the last call must not get it. Where
-            // no copy can be made, the close goes on all the same, as a failed call's does.
-            try
-            {
-                open?.KeepFilesOwn();
-            }
-            catch (Exception failure) when (FileErrors.IsFileError(failure))
-            {
-                Debugger.Verbose($"The log queue's files could not be made its own before closing: {failure.Message}");
-            }
             open?.Dispose();
             return true;
         }

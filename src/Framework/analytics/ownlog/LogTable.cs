@@ -27,13 +27,13 @@ sealed class LogTable : IDisposable
 
     public LogTable(string path, string collectionName)
     {
-        // Both files are opened here rather than by the library, which would follow a link and would give no way to tell
-        // whether another name leads to the file it has open. Each is made the queue's own first, and copied whole where it
-        // is shared: the journal may hold records that the file lacks.
+        // Both files are opened here rather than by the library, which would follow a link and would give no way to look,
+        // before each of its writes, whether the path still leads to the file it has open and to that alone. Each is made
+        // the queue's own first, and copied whole where it is shared: the journal may hold records that the file lacks.
         file = new QueueFile(path);
         try
         {
-            journal = new QueueFile(JournalOf(path));
+            journal = new QueueFile(JournalOf(path), partner: file);
         }
         catch
         {
@@ -71,15 +71,8 @@ sealed class LogTable : IDisposable
         }
     }
 
-    /// <summary>
-    /// Makes both files the queue's own again where another name leads to either now, as a snapshot made with hard links while
-    /// the queue is open leaves, so that no later change reaches the snapshot. Cheap where none does. Throws where a copy fails.
-    /// </summary>
-    public void KeepFilesOwn()
-    {
-        file.KeepOwn();
-        journal.KeepOwn();
-    }
+    /// <summary>True once the disk has refused one of the library's writes, so that its later failures are no sign of damage.</summary>
+    public bool HasRefusedAWrite => file.HasRefusedAWrite || journal.HasRefusedAWrite;
 
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
     public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);

@@ -3,51 +3,52 @@ using Microsoft.Win32.SafeHandles;
 namespace DozoriZorurova.AnalyticsSkelt;
 
 /// <summary>
-/// One of the log queue's files, opened by the queue and read and written by the library through this, from any thread.
-/// Where a snapshot made with hard links gives the open file another name, <see cref="KeepOwn"/> puts a copy of its own in
-/// its place and goes on in that, so that the library sees the same bytes and nothing more reaches the other names. Flushing
-/// reaches the disk, as the library asks of a file of its own.
+/// One of the log queue's files, opened by the queue and read and written by the library through this, from any thread, the
+/// library's own writer thread too. Before each write, flush or change of length, one look at the path, which allocates
+/// nothing, tells whether it still leads to the open file and to that alone. Where it does not, since a snapshot made with
+/// hard links gave the file another name, or the file or its folder was deleted or replaced, the path is given a copy of its
+/// own that holds what the open file holds, as <see cref="NoLink.OwnCopyOf"/> makes one, and the stream goes on in that; so
+/// does its partner, the other file of the same database, so that the two stay a pair at their paths. The library sees the
+/// same bytes, and nothing more reaches another name or a file that no name leads to. Flushing reaches the disk, as the
+/// library asks of a file of its own.
 /// </summary>
 sealed class QueueFile : Stream
 {
     readonly string path;
-    readonly Lock gate = new();
+    readonly Lock gate;
+    QueueFile? partner;
     FileStream file;
 
     // Kept, since the stream's property seeks each time it gives the handle.
     SafeFileHandle handle;
 
+    // The open file's identity, to which the path should lead; null where the system cannot tell.
+    EntryStatus? opened;
+
     /// <summary>Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared.</summary>
-    public QueueFile(string path)
+    /// <param name="partner">The other file of the database, already open, which is made its own along with this one.</param>
+    public QueueFile(string path, QueueFile? partner = null)
     {
         this.path = path;
         file = NoLink.Open(path);
         handle = file.SafeFileHandle;
+        opened = SystemFiles.Status(handle);
+        if (partner is not null)
+        {
+            this.partner = partner;
+            partner.partner = this;
+        }
+        gate = partner?.gate ?? new();
     }
 
     /// <summary>
-    /// Where another name leads to the open file, replaces it at its path by a copy of its own that holds what it holds, as
-    /// <see cref="NoLink.ReadyForWritingInPlace"/> makes one, and goes on in that; the file under the other names stays as it
-    /// was. No write comes between the copy and the change. Asks the system about the open file alone where no other name
-    /// leads there, and allocates nothing then. Throws where the copy fails, and then goes on in the shared file.
+    /// True once the disk has refused a write through this, or the copy before one. The library then fails its later calls
+    /// with errors of its own, which would otherwise look like damage to the file.
     /// </summary>
-    public void KeepOwn()
-    {
-        if (SystemFiles.Status(handle) is not { Links: > 1 } open)
-            return;
+    public bool HasRefusedAWrite { get; private set; }
 
-        lock (gate)
-        {
-            // Only a copy of the open file will do, so a path that leads elsewhere by now is left alone.
-            if (SystemFiles.Status(path, followLink: false) != open)
-                return;
-
-            var own = NoLink.Open(path);
-            own.Position = file.Position;
-            file.Dispose();
-            (file, handle) = (own, own.SafeFileHandle);
-        }
-    }
+    /// <summary>Called before each write is judged, at the moment a tool might take a snapshot or delete the file.</summary>
+    internal static Action<string>? BeforeWriteForTests { get; set; }
 
     public override bool CanRead => true;
 
@@ -84,6 +85,12 @@ sealed class QueueFile : Stream
             return file.Read(buffer, offset, count);
     }
 
+    public override int Read(Span<byte> buffer)
+    {
+        lock (gate)
+            return file.Read(buffer);
+    }
+
     public override long Seek(long offset, SeekOrigin origin)
     {
         lock (gate)
@@ -93,19 +100,65 @@ sealed class QueueFile : Stream
     public override void Write(byte[] buffer, int offset, int count)
     {
         lock (gate)
-            file.Write(buffer, offset, count);
+        {
+            try
+            {
+                BeforeWrite();
+                file.Write(buffer, offset, count);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
+        }
+    }
+
+    public override void Write(ReadOnlySpan<byte> buffer)
+    {
+        lock (gate)
+        {
+            try
+            {
+                BeforeWrite();
+                file.Write(buffer);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
+        }
     }
 
     public override void SetLength(long value)
     {
         lock (gate)
-            file.SetLength(value);
+        {
+            try
+            {
+                BeforeWrite();
+                file.SetLength(value);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
+        }
     }
 
     public override void Flush()
     {
         lock (gate)
-            file.Flush(flushToDisk: true);
+        {
+            try
+            {
+                BeforeWrite();
+                file.Flush(flushToDisk: true);
+            }
+            catch (Exception failure) when (Refused(failure))
+            {
+                throw;
+            }
+        }
     }
 
     protected override void Dispose(bool disposing)
@@ -116,5 +169,41 @@ sealed class QueueFile : Stream
                 file.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Makes both files of the database their own again where the path of this one no longer leads to it alone. Throws where a
+    /// copy fails, and then nothing is written: the write would reach a snapshot or a file that is gone.
+    /// </summary>
+    void BeforeWrite()
+    {
+        BeforeWriteForTests?.Invoke(path);
+        if (LeadsHereAlone)
+            return;
+
+        MakeOwn();
+        if (partner is { LeadsHereAlone: false })
+            partner.MakeOwn();
+    }
+
+    // Notes a refusal as the failure passes, and lets it go on as it is.
+    bool Refused(Exception failure)
+    {
+        HasRefusedAWrite |= FileErrors.IsFileError(failure);
+        return false;
+    }
+
+    /// <summary>True where the path leads to the open file and no other name does, or where the system cannot tell.</summary>
+    bool LeadsHereAlone =>
+        opened is not { } open || SystemFiles.Status(path, followLink: false) is not { } standing
+        || standing == open && standing.Links is not > 1;
+
+    void MakeOwn()
+    {
+        var own = NoLink.OwnCopyOf(path, handle);
+        own.Position = file.Position;
+        file.Dispose();
+        (file, handle) = (own, own.SafeFileHandle);
+        opened = SystemFiles.Status(handle);
     }
 }
