@@ -10,6 +10,12 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// <summary>How deep a text may nest: deeper texts would overflow the stack, which cannot be caught.</summary>
     internal const int MaxDepth = 200;
 
+    /// <summary>
+    /// How a text is read to tell its form. No writer writes null for a plain value: read as the type's default, it would
+    /// hold a value that neither the text nor the type's constructor gives, so such a text does not read as the type.
+    /// </summary>
+    static readonly JsonReaderSettings NoNullValues = new() { AllowNullValueTypes = false };
+
     JsonScanner scanner = null!;
     int depth;
 
@@ -31,7 +37,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     /// <exception cref="JsonDeserializationException">The text is not JSON, does not fit the type, or names a file link.</exception>
     internal static (T? Value, string Written, string Named, bool IsWhole) ReadNamed<T>(string text, JsonWriterSettings settings)
     {
-        var reader = new JsonReader(text) { named = new(ReferenceEqualityComparer.Instance) };
+        var reader = new JsonReader(text, NoNullValues) { named = new(ReferenceEqualityComparer.Instance) };
         var value = (T?)reader.Deserialize(typeof(T));
         return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names),
             reader.scanner.Peek() is null);

@@ -143,6 +143,8 @@ public class JsonReaderTests
             ("{\"Points\":-1,\"Time\":412.5", "{ Points: -1, \"Time\": 412.5", JsonTextForm.Damaged),
             ("412.5,\"Name\":\"a", "412.5, \"Name\": \"\u0001a", JsonTextForm.Damaged),
             ("{\"Points\":-1,\"Time\":412.5", "{ /* points */ \"Points\": -1, \"Time\": 412.5", JsonTextForm.Damaged),
+            ("{\"Points\":-1,\"Time\":412.5", "{ \"Points\": null, \"Time\": 412.5", JsonTextForm.Damaged),
+            ("\"Name\":\"a\\\"\\u003C\\u00E9\",\"rounds\":[", "\"Name\": null, \"rounds\": [null, ", JsonTextForm.OtherWriter),
         ];
 
         Assert.All(cases, c =>
