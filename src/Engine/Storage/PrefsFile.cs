@@ -107,8 +107,18 @@ sealed class PrefsFile(string folder)
         if (known is not { } left)
             return null;
 
-        // A file many times the store's size holds no store of ours, and is not read.
-        var (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
+        // A file many times the store's size holds no store of ours, and is not read. One that cannot be read is no sign
+        // of a full disk either, where the write then fails too.
+        Footprint now;
+        EntryStatus? status;
+        try
+        {
+            (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure) && failure is not UnseenException)
+        {
+            throw new UnseenException($"it cannot be read ({failure.Message.TrimEnd('.')})");
+        }
         if (now.Kind is not EntryKind.Nothing && !now.HoldsWhat(left))
         {
             seen = null;
@@ -244,7 +254,7 @@ sealed class PrefsFile(string folder)
         // A look that fails is no sign of nothing there, nor of a full disk where the write then fails too.
         var status = SystemFiles.Status(path, followLink: false, out var failure);
         if (failure != null)
-            throw new UnseenException(failure);
+            throw new UnseenException($"a look at it failed ({failure})");
         var kind = status?.Kind ?? PathProbe.KindOf(path);
         if (kind is EntryKind.Link)
             return (Footprint.Of(kind, Encoding.UTF8.GetBytes(new FileInfo(path).LinkTarget ?? "")), status);
@@ -353,7 +363,10 @@ readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, str
     static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
 }
 
-/// <summary>What stands at the store's path cannot be told: the system's look there failed, for the reason given.</summary>
+/// <summary>
+/// What stands at the store's path cannot be told: the system's look there, or the reading of the file that it found, failed.
+/// The message says which, and the system's reason, as a clause for the log.
+/// </summary>
 sealed class UnseenException(string message) : IOException(message);
 
 /// <summary>What a glance at the store's path finds.</summary>

@@ -267,7 +267,7 @@ sealed class PrefsStore : IDisposable
             return new()
             {
                 Problem = failure is UnseenException
-                    ? $"a look at it failed ({failure.Message}), so the game cannot tell what it would write over."
+                    ? $"{failure.Message}, so the game cannot tell what it would write over."
                     : $"the disk may be full or the folder read-only ({failure.Message}).",
             };
         }

@@ -591,9 +591,9 @@ public sealed class PrefsTests : StoreFolder
     }
 
     /// <summary>
-    /// Nobody can tell what a store that cannot be read holds, so it is taken neither for nothing nor for another writer's:
-    /// the save fails, and the next works once the file can be read. The system's administrator reads it regardless, so the
-    /// test runs as an ordinary user.
+    /// Nobody can tell what a store that cannot be read holds, so it is taken neither for nothing nor for another writer's,
+    /// nor blamed on a full disk: the save fails, the log says why, and the next works once the file can be read. The
+    /// system's administrator reads it regardless, so the test runs as an ordinary user.
     /// </summary>
     [IsolatedFact]
     public void A_store_that_cannot_be_read_is_neither_overwritten_nor_given_up()
@@ -617,7 +617,9 @@ public sealed class PrefsTests : StoreFolder
         Prefs.Save();
 
         Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
-        Assert.True(engine.HasLogged("Cannot save") && engine.HasLogged("Saving to"));
+        var failure = Assert.Single(engine.Problems).Message;
+        Assert.StartsWith($"Cannot save to {StorePath}: it cannot be read (Permission denied), so the game cannot tell", failure);
+        Assert.True(engine.HasLogged("Saving to"));
         Assert.Equal(0, stops);
     }
 
