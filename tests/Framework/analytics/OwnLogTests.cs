@@ -312,6 +312,43 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
+    /// Between its checkpoints the library writes the journal alone, so the database's path gives way unseen by the writes:
+    /// a run killed then, here just as the close begins its checkpoint, leaves the records committed since next to a
+    /// database that is gone or is another program's file, and the next start would lose them all. Each commit puts the
+    /// database back as well.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("deleted")]
+    [InlineData("replaced by another file")]
+    public void A_run_killed_after_its_database_gave_way_leaves_every_committed_record(string happening)
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 300; i++)
+                earlier.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(earlier.ResetSending());
+        }
+        using var killed = new TempFolder();
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            Finish(queue.ResetSending());
+            if (happening == "deleted")
+                File.Delete(DatabasePath);
+            else
+                Replace(DatabasePath, "theirs");
+            queue.Add(Record("after", start.AddSeconds(400)));
+            Finish(queue.ResetSending());
+            At(DatabaseName, 1, () => HardLink.Snapshot(data.Path, killed.PathOf("data")));
+        }
+
+        using var again = new LogQueue(Path.Combine(killed.PathOf("data"), DatabaseName), "brisko");
+        Assert.Equal(
+            [.. Enumerable.Range(0, 300).Select(i => $"before{i}"), "after"],
+            Finish(again.TakeWaiting(1000)).Select(record => record.EventName));
+    }
+
+    /// <summary>
     /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, costs what it would have
     /// written and no more: the library fails its later calls with errors of its own, which are no damage, so the file is
     /// not set aside and opens again with the records stored before, and those stored once the disk takes writes again.

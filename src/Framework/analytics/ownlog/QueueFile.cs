@@ -5,12 +5,12 @@ namespace DozoriZorurova.AnalyticsSkelt;
 /// <summary>
 /// One of the log queue's files, opened by the queue and read and written by the library through this, from any thread, the
 /// library's own writer thread too. Before each write, flush or change of length, one look at the path, which allocates
-/// nothing, tells whether it still leads to the open file and to that alone. Where it does not, since a snapshot made with
-/// hard links gave the file another name, or the file or its folder was deleted or replaced, the path is given a copy of its
-/// own that holds what the open file holds, as <see cref="NoLink.OwnCopyOf"/> makes one, and the stream goes on in that; so
-/// does its partner, the other file of the same database, so that the two stay a pair at their paths. The library sees the
-/// same bytes, and nothing more reaches another name or a file that no name leads to. Flushing reaches the disk, as the
-/// library asks of a file of its own.
+/// nothing, tells whether it still leads to the open file and to that alone; a flush looks at the partner's path as well.
+/// Where one does not, since a snapshot made with hard links gave the file another name, or the file or its folder was
+/// deleted or replaced, the path is given a copy of its own that holds what the open file holds, as
+/// <see cref="NoLink.OwnCopyOf"/> makes one, and the stream goes on in that; so does its partner, the other file of the same
+/// database, so that the two stay a pair at their paths. The library sees the same bytes, and nothing more reaches another
+/// name or a file that no name leads to. Flushing reaches the disk, as the library asks of a file of its own.
 /// </summary>
 sealed class QueueFile : Stream
 {
@@ -151,7 +151,7 @@ sealed class QueueFile : Stream
         {
             try
             {
-                BeforeWrite();
+                BeforeWrite(withPartner: true);
                 file.Flush(flushToDisk: true);
             }
             catch (Exception failure) when (Refused(failure))
@@ -172,16 +172,20 @@ sealed class QueueFile : Stream
     }
 
     /// <summary>
-    /// Makes both files of the database their own again where the path of this one no longer leads to it alone. Throws where a
-    /// copy fails, and then nothing is written: the write would reach a snapshot or a file that is gone.
+    /// Makes both files of the database their own again where the path of this one no longer leads to it alone, or, at a
+    /// flush, where that of the other no longer does: the library writes the journal alone between its checkpoints, and a
+    /// commit that a flush makes lasting would be lost to a killed run whose database no name leads to. Throws where a copy
+    /// fails, and then nothing is written: the write would reach a snapshot or a file that is gone.
     /// </summary>
-    void BeforeWrite()
+    void BeforeWrite(bool withPartner = false)
     {
         BeforeWriteForTests?.Invoke(path);
-        if (LeadsHereAlone)
+        var alone = LeadsHereAlone;
+        if (alone && !(withPartner && partner is { LeadsHereAlone: false }))
             return;
 
-        MakeOwn();
+        if (!alone)
+            MakeOwn();
         if (partner is { LeadsHereAlone: false })
             partner.MakeOwn();
     }
