@@ -255,8 +255,8 @@ public sealed class DamagedRecordJourneys
 
     /// <summary>
     /// A record that a save editor wrote in its own layout but that only a lenient reader takes, in one place: a figure with a
-    /// plus sign, a leading zero or a point without digits, a name without quotes, or a raw control character in the saved
-    /// game. It is damage, so the backup's record is used, and the text is kept.
+    /// plus sign, a leading zero or a point without digits, a name without quotes, a raw control character in the saved
+    /// game, or a fraction for a whole number. It is damage, so the backup's record is used, and the text is kept.
     /// </summary>
     [Theory]
     [InlineData("\"Tier\": 1", "\"Tier\": +1")]
@@ -264,7 +264,9 @@ public sealed class DamagedRecordJourneys
     [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.")]
     [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131")]
     [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001")]
-    public async Task A_record_in_another_layout_that_is_not_strict_json_gives_way_to_a_sound_backup(string sound, string damaged)
+    [InlineData("\"TotalWinCount\": 131", "\"TotalWinCount\": 131.5")]
+    public async Task A_record_in_another_layout_that_only_a_lenient_reader_takes_gives_way_to_a_sound_backup(
+        string sound, string damaged)
     {
         var text = Rewritten(JsonNode.Parse(AfterTheWin().Stored())!.AsObject(), "indented");
         var at = text.IndexOf(sound, StringComparison.Ordinal);
