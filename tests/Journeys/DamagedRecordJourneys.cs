@@ -256,17 +256,18 @@ public sealed class DamagedRecordJourneys
     /// <summary>
     /// A record that a save editor wrote in its own layout but that only a lenient reader takes, in one place: a figure with a
     /// plus sign, a leading zero or a point without digits, a name without quotes, a raw control character in the saved
-    /// game, or a fraction for a whole number. It is damage, so the backup's record is used, and the text is kept.
+    /// game, or a fraction for a whole number. It is damage, so the backup's record is used, and the text is kept; the log
+    /// says what was wrong.
     /// </summary>
     [Theory]
-    [InlineData("\"Tier\": 1", "\"Tier\": +1")]
-    [InlineData("\"DeckIndex\": 3", "\"DeckIndex\": 03")]
-    [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.")]
-    [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131")]
-    [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001")]
-    [InlineData("\"TotalWinCount\": 131", "\"TotalWinCount\": 131.5")]
+    [InlineData("\"Tier\": 1", "\"Tier\": +1", "It is not strict JSON: '+' is an invalid start of a value.")]
+    [InlineData("\"DeckIndex\": 3", "\"DeckIndex\": 03", "It is not strict JSON: ")]
+    [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.", "It is not strict JSON: ")]
+    [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131", "It is not strict JSON: ")]
+    [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001", "It is not strict JSON: ")]
+    [InlineData("\"TotalWinCount\": 131", "\"TotalWinCount\": 131.5", "A JSON number does not fit System.Int32")]
     public async Task A_record_in_another_layout_that_only_a_lenient_reader_takes_gives_way_to_a_sound_backup(
-        string sound, string damaged)
+        string sound, string damaged, string fault)
     {
         var text = Rewritten(JsonNode.Parse(AfterTheWin().Stored())!.AsObject(), "indented");
         var at = text.IndexOf(sound, StringComparison.Ordinal);
@@ -279,7 +280,8 @@ public sealed class DamagedRecordJourneys
 
         Assert.Equal(KeptIn(BeforeTheWin()), KeptIn(RecordIn(Stored(StoreOf(game)))));
         Assert.Equal(text, game.Prefs.Strings["data.damaged"]);
-        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+        var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+        Assert.Contains(fault, told, StringComparison.Ordinal);
     }
 
     /// <summary>

@@ -113,7 +113,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             if (previous is { Form: JsonTextForm.Damaged } && SetAside(key, previousText) is (var spare, true))
             {
                 Log.Warning($"The previous copy of the stored record \"{key}\" is damaged, and gives way to the store's; " +
-                    $"its text is kept as \"{spare}\". {Fault(previous)}".TrimEnd());
+                    $"its text is kept as \"{spare}\". {previous.Fault}".TrimEnd());
             }
             return (record, !stored.IsWritten);
         }
@@ -136,7 +136,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             : $"is damaged; its text is kept as \"{SetAside(key, text).Key}\"";
 
         void Tell(string damage, string outcome) =>
-            Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : Fault(stored))}".TrimEnd());
+            Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : stored.Fault)}".TrimEnd());
     }
 
     /// <summary>Says once what a text read as it stands was not: in the game's form, or whole.</summary>
@@ -155,8 +155,6 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         reading.Lacking.Count > 0 ? $", which lacks {Names(reading.Lacking)}, whose defaults are used" : "";
 
     static string Names(IEnumerable<string> members) => string.Join(", ", members.Select(member => $"\"{member}\""));
-
-    static string Fault(JsonReading<T> reading) => reading.Fault.Length > 0 ? reading.Fault : "It is not the text that the game writes.";
 
     /// <summary>
     /// How a text reads, and its form: a text that holds what it reads but holds a value that needs repair is damaged.

@@ -32,16 +32,16 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads one value, and writes it again twice with these settings: whole, and with only the members that the text names.
-    /// Also tells whether the text holds nothing after that value. It writes the value, so it is meant for values without
-    /// file links, and refuses a text that names one.
+    /// It writes the value, so it is meant for values without file links, and refuses a text that names one.
     /// </summary>
-    /// <exception cref="JsonDeserializationException">The text is not JSON, does not fit the type, or names a file link.</exception>
-    internal static (T? Value, string Written, string Named, bool IsWhole) ReadNamed<T>(string text, JsonWriterSettings settings)
+    /// <exception cref="JsonDeserializationException">
+    /// The text is not JSON, does not fit the type, holds no value, or names a file link.
+    /// </exception>
+    internal static (T Value, string Written, string Named) ReadNamed<T>(string text, JsonWriterSettings settings)
     {
         var reader = new JsonReader(text, AsWritten) { named = new(ReferenceEqualityComparer.Instance) };
-        var value = (T?)reader.Deserialize(typeof(T));
-        return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names),
-            reader.scanner.Peek() is null);
+        var value = (T)(reader.Deserialize(typeof(T)) ?? throw new JsonDeserializationException("It holds no value.", 0));
+        return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names));
     }
 
     /// <summary>
