@@ -286,7 +286,7 @@ public sealed class DamagedRecordJourneys
 
     /// <summary>
     /// A record without one of its members, over a backup with seven wins and hints off: the removal stands, the member
-    /// taking its default, and the log says once which member it lacked.
+    /// taking its default, and the log says once which member it lacked and that the backup, which held it, is kept.
     /// </summary>
     [Theory]
     [InlineData("statistics", 0, false)]
@@ -310,8 +310,10 @@ public sealed class DamagedRecordJourneys
         var stored = RecordIn(Stored(StoreOf(game)));
         Assert.Equal((wins, hints), (WinsOf(stored), stored["EnableHints"]!.GetValue<bool>()));
         var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\"", StringComparison.Ordinal));
-        Assert.Contains($"lacks \"{member}\", whose defaults are used", told, StringComparison.Ordinal);
-        Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
+        Assert.Contains($"lacks \"{member}\", whose defaults are used, and the previous copy, which held values for them, " +
+            "is kept as \"data.damaged\"", told, StringComparison.Ordinal);
+        Assert.Equal(backup.Stored(), game.Prefs.Strings["data.damaged"]);
+        Assert.DoesNotContain("data.damaged2", game.Prefs.Strings.Keys);
     }
 
     /// <summary>

@@ -109,7 +109,9 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         var previous = previousText.Length == 0 || previousText == text ? null : Read(previousText);
         if (stored is { Form: not JsonTextForm.Damaged, Value: { } record })
         {
-            TellRead(key, stored);
+            // Where the record takes defaults for members that the previous copy held, those values give way: keep its text.
+            var held = previous is { Form: not JsonTextForm.Damaged } ? stored.LackingNamedIn(previous) : [];
+            TellRead(key, stored, held.Count > 0 ? SetAside(key, previousText).Key : null);
             if (previous is { Form: JsonTextForm.Damaged } && SetAside(key, previousText) is (var spare, true))
             {
                 Log.Warning($"The previous copy of the stored record \"{key}\" is damaged, and gives way to the store's; " +
@@ -139,14 +141,19 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : stored.Fault)}".TrimEnd());
     }
 
-    /// <summary>Says once what a text read as it stands was not: in the game's form, or whole.</summary>
-    static void TellRead(string key, JsonReading<T> reading)
+    /// <summary>
+    /// Says once what a text read as it stands was not: in the game's form, or whole, and where the previous copy's text,
+    /// which held members that it lacks, is kept.
+    /// </summary>
+    static void TellRead(string key, JsonReading<T> reading, string? keptPrevious)
     {
         var said = new List<string>();
         if (reading.IsRelaid)
             said.Add("is not in the form that the game writes");
         if (reading.Lacking.Count > 0)
             said.Add($"lacks {Names(reading.Lacking)}, whose defaults are used");
+        if (keptPrevious is not null)
+            said.Add($"the previous copy, which held values for them, is kept as \"{keptPrevious}\"");
         if (said.Count > 0)
             Log.Warning($"The stored record \"{key}\" {string.Join(", and ", said)}; it is stored again in the game's form.");
     }
