@@ -7,7 +7,8 @@ using Dorovi.Framework.Json;
 /// text has one of the forms of <see cref="JsonTextForm"/>. A text in the holder's own form, or in another writer's, as a save
 /// editor leaves it, holds what it reads, needing no repair, and is the record whatever the store's previous copy holds.
 /// Where it is not the holder's text to the character, it is stored again in that form at once, and logged once, saying
-/// which members it lacked, whose defaults are used. Any other text is damaged, and so is no text at all where the store's
+/// which members it lacked, whose defaults are used; where the previous copy held any of those, that copy's text is kept
+/// as a damaged one, below, since its values gave way. Any other text is damaged, and so is no text at all where the store's
 /// previous copy holds one, since the game takes a record away only by erasing the store, which forgets that copy as well:
 /// whatever removes a record on purpose must remove it from the previous copy too. Every damaged text that the record does
 /// not come from as it stands is kept under "<i>key</i>.damaged", the three newest of them under that key and the next two
