@@ -221,7 +221,8 @@ public sealed class DamagedRecordTests : IDisposable
             {
                 var line = Assert.Single(told).Message;
                 Assert.Contains(lacking, line, StringComparison.Ordinal);
-                Assert.Contains("previous copy, which held values for them, is kept as \"data.damaged\"", line, StringComparison.Ordinal);
+                Assert.Contains("previous copy, which held values for them, is kept as \"data.damaged\"", line,
+                    StringComparison.Ordinal);
             }
         }
     }

@@ -47,7 +47,8 @@ public sealed class JsonReading<T>
     internal (int From, int To)? Damage { get; }
 
     /// <summary>Those of the members that the text lacks that another text names, so that it held values for them.</summary>
-    public IReadOnlyList<string> LackingNamedIn(JsonReading<T> other) => [.. JsonGrammar.Lacking(other.Parts, Parts).Intersect(Lacking)];
+    public IReadOnlyList<string> LackingNamedIn(JsonReading<T> other) =>
+        [.. JsonGrammar.Lacking(other.Parts, Parts).Intersect(Lacking)];
 
     /// <summary>The same reading, damaged for a reason of the caller's, such as values that the caller cannot use.</summary>
     public JsonReading<T> AsDamaged(string fault) => new(Text, Value, JsonTextForm.Damaged, fault, Parts, Damage);

@@ -40,7 +40,8 @@ static class JsonSalvage
     /// names; where it is damaged, under the mend that stands for the damage, or as far as it keeps to the grammar.
     /// </summary>
     static JsonParts? Parts<T>(JsonReading<T> reading) => (reading.Damage is not var (from, to) ? reading.Parts
-        : JsonGrammar.Mends(reading.Text, from, to).MaxBy(CountedScalars) ?? (reading.Parts as JsonParts)?.Before(to)) as JsonParts;
+        : JsonGrammar.Mends(reading.Text, from, to).MaxBy(CountedScalars) ?? (reading.Parts as JsonParts)?.Before(to))
+        as JsonParts;
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
     static int CountedScalars(object? part) =>
