@@ -255,16 +255,19 @@ public sealed class DamagedRecordJourneys
 
     /// <summary>
     /// A record that a save editor wrote in its own layout but that only a lenient reader takes, in one place: a figure with a
-    /// plus sign, a leading zero or a point without digits, a name without quotes, or a raw control character in the saved
-    /// game. It is damage, so the backup's record is used, and the text is kept.
+    /// plus sign, a leading zero or a point without digits, a name without quotes, a raw control character in the saved
+    /// game, or a fraction for a whole number. It is damage, so the backup's record is used, and the text is kept; the log
+    /// says what was wrong.
     /// </summary>
     [Theory]
-    [InlineData("\"Tier\": 1", "\"Tier\": +1")]
-    [InlineData("\"DeckIndex\": 3", "\"DeckIndex\": 03")]
-    [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.")]
-    [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131")]
-    [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001")]
-    public async Task A_record_in_another_layout_that_is_not_strict_json_gives_way_to_a_sound_backup(string sound, string damaged)
+    [InlineData("\"Tier\": 1", "\"Tier\": +1", "It is not strict JSON: '+' is an invalid start of a value.")]
+    [InlineData("\"DeckIndex\": 3", "\"DeckIndex\": 03", "It is not strict JSON: ")]
+    [InlineData("\"TotalScore\": 151216", "\"TotalScore\": 151216.", "It is not strict JSON: ")]
+    [InlineData("\"TotalWinCount\": 131", "TotalWinCount: 131", "It is not strict JSON: ")]
+    [InlineData("\"SavedGame\": \"", "\"SavedGame\": \"\u0001", "It is not strict JSON: ")]
+    [InlineData("\"TotalWinCount\": 131", "\"TotalWinCount\": 131.5", "A JSON number does not fit System.Int32")]
+    public async Task A_record_in_another_layout_that_only_a_lenient_reader_takes_gives_way_to_a_sound_backup(
+        string sound, string damaged, string fault)
     {
         var text = Rewritten(JsonNode.Parse(AfterTheWin().Stored())!.AsObject(), "indented");
         var at = text.IndexOf(sound, StringComparison.Ordinal);
@@ -277,12 +280,13 @@ public sealed class DamagedRecordJourneys
 
         Assert.Equal(KeptIn(BeforeTheWin()), KeptIn(RecordIn(Stored(StoreOf(game)))));
         Assert.Equal(text, game.Prefs.Strings["data.damaged"]);
-        Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+        var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("previous copy is used", StringComparison.Ordinal));
+        Assert.Contains(fault, told, StringComparison.Ordinal);
     }
 
     /// <summary>
     /// A record without one of its members, over a backup with seven wins and hints off: the removal stands, the member
-    /// taking its default, and the log says once which member it lacked.
+    /// taking its default, and the log says once which member it lacked and that the backup, which held it, is kept.
     /// </summary>
     [Theory]
     [InlineData("statistics", 0, false)]
@@ -306,8 +310,10 @@ public sealed class DamagedRecordJourneys
         var stored = RecordIn(Stored(StoreOf(game)));
         Assert.Equal((wins, hints), (WinsOf(stored), stored["EnableHints"]!.GetValue<bool>()));
         var told = Assert.Single(game.Log.Split('\n'), line => line.Contains("\"data\"", StringComparison.Ordinal));
-        Assert.Contains($"lacks \"{member}\", whose defaults are used", told, StringComparison.Ordinal);
-        Assert.DoesNotContain("damaged", game.Log, StringComparison.Ordinal);
+        Assert.Contains($"lacks \"{member}\", whose defaults are used, and the previous copy, which held values for them, " +
+            "is kept as \"data.damaged\"", told, StringComparison.Ordinal);
+        Assert.Equal(backup.Stored(), game.Prefs.Strings["data.damaged"]);
+        Assert.DoesNotContain("data.damaged2", game.Prefs.Strings.Keys);
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ using Dorovi.Framework.Json;
 /// text has one of the forms of <see cref="JsonTextForm"/>. A text in the holder's own form, or in another writer's, as a save
 /// editor leaves it, holds what it reads, needing no repair, and is the record whatever the store's previous copy holds.
 /// Where it is not the holder's text to the character, it is stored again in that form at once, and logged once, saying
-/// which members it lacked, whose defaults are used. Any other text is damaged, and so is no text at all where the store's
+/// which members it lacked, whose defaults are used; where the previous copy held any of those, that copy's text is kept
+/// as a damaged one, below, since its values gave way. Any other text is damaged, and so is no text at all where the store's
 /// previous copy holds one, since the game takes a record away only by erasing the store, which forgets that copy as well:
 /// whatever removes a record on purpose must remove it from the previous copy too. Every damaged text that the record does
 /// not come from as it stands is kept under "<i>key</i>.damaged", the three newest of them under that key and the next two
@@ -109,11 +110,13 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         var previous = previousText.Length == 0 || previousText == text ? null : Read(previousText);
         if (stored is { Form: not JsonTextForm.Damaged, Value: { } record })
         {
-            TellRead(key, stored);
+            // Where the record takes defaults for members that the previous copy held, those values give way: keep its text.
+            var held = previous is { Form: not JsonTextForm.Damaged } ? stored.LackingNamedIn(previous) : [];
+            TellRead(key, stored, held.Count > 0 ? SetAside(key, previousText).Key : null);
             if (previous is { Form: JsonTextForm.Damaged } && SetAside(key, previousText) is (var spare, true))
             {
                 Log.Warning($"The previous copy of the stored record \"{key}\" is damaged, and gives way to the store's; " +
-                    $"its text is kept as \"{spare}\". {Fault(previous)}".TrimEnd());
+                    $"its text is kept as \"{spare}\". {previous.Fault}".TrimEnd());
             }
             return (record, !stored.IsWritten);
         }
@@ -136,17 +139,22 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             : $"is damaged; its text is kept as \"{SetAside(key, text).Key}\"";
 
         void Tell(string damage, string outcome) =>
-            Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : Fault(stored))}".TrimEnd());
+            Log.Warning($"The stored record \"{key}\" {damage}, and {outcome}. {(text.Length == 0 ? "" : stored.Fault)}".TrimEnd());
     }
 
-    /// <summary>Says once what a text read as it stands was not: in the game's form, or whole.</summary>
-    static void TellRead(string key, JsonReading<T> reading)
+    /// <summary>
+    /// Says once what a text read as it stands was not: in the game's form, or whole, and where the previous copy's text,
+    /// which held members that it lacks, is kept.
+    /// </summary>
+    static void TellRead(string key, JsonReading<T> reading, string? keptPrevious)
     {
         var said = new List<string>();
         if (reading.IsRelaid)
             said.Add("is not in the form that the game writes");
         if (reading.Lacking.Count > 0)
             said.Add($"lacks {Names(reading.Lacking)}, whose defaults are used");
+        if (keptPrevious is not null)
+            said.Add($"the previous copy, which held values for them, is kept as \"{keptPrevious}\"");
         if (said.Count > 0)
             Log.Warning($"The stored record \"{key}\" {string.Join(", and ", said)}; it is stored again in the game's form.");
     }
@@ -155,8 +163,6 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
         reading.Lacking.Count > 0 ? $", which lacks {Names(reading.Lacking)}, whose defaults are used" : "";
 
     static string Names(IEnumerable<string> members) => string.Join(", ", members.Select(member => $"\"{member}\""));
-
-    static string Fault(JsonReading<T> reading) => reading.Fault.Length > 0 ? reading.Fault : "It is not the text that the game writes.";
 
     /// <summary>
     /// How a text reads, and its form: a text that holds what it reads but holds a value that needs repair is damaged.

@@ -43,7 +43,7 @@ public sealed class DamagedPairTests
     /// <summary>
     /// Seeded pairs of player records, each copy changed in two characters, which the search for a mend cannot undo. Two
     /// changes can make a text that says something else, so a few values that neither copy holds are borne, but no more than
-    /// a handful in twenty thousand.
+    /// a handful in twenty thousand pairs, counting each value on its own.
     /// </summary>
     [IsolatedFact]
     public void Two_changes_in_each_copy_bring_in_hardly_any_value_that_neither_holds()
@@ -58,10 +58,10 @@ public sealed class DamagedPairTests
             files.Previous[key] = older;
         }
 
-        var faults = Sweep(new PlayData { key = "data" }, NewerPlayer(), OlderPlayer(),
+        var taken = Sweep(new PlayData { key = "data" }, NewerPlayer(), OlderPlayer(),
             new PlayData.Record { dailyInfos = [new()] }, 20_000, dice, Place, changes: 2).ToList();
 
-        Assert.True(faults.Count <= 3, $"{faults.Count} faults, such as\n{string.Join('\n', faults.Take(10))}");
+        Assert.True(taken.Count <= 3, $"{taken.Count} values that neither copy holds:\n{string.Join('\n', taken.Take(10))}");
     }
 
     /// <summary>
@@ -119,6 +119,7 @@ public sealed class DamagedPairTests
     /// How many characters of each copy are changed. Beyond one, only the values that neither copy holds count as faults,
     /// since what lies past the first change need not be readable.
     /// </param>
+    /// <returns>Each value lost or taken in, with the damage of its pair.</returns>
     static IEnumerable<string> Sweep<T>(ContextHolder<T> holder, T newer, T older, T fresh, int pairs, Random dice,
         Action<string, string, string> place, bool cutsNewer = false, int changes = 1) where T : class, new()
     {
@@ -141,11 +142,10 @@ public sealed class DamagedPairTests
                     && leaf.Value.Text != olderLeaves.GetValueOrDefault(leaf.Key)?.Text
                     && leaf.Value.Text != freshLeaves.GetValueOrDefault(Fresh(leaf.Key))?.Text)
                 .Select(leaf => $"took {leaf.Key} {leaf.Value.Text}");
-            var faults = lost.Concat(taken).ToList();
-            if (faults.Count > 0)
+            foreach (var fault in lost.Concat(taken))
             {
                 yield return $"{key}: {Describe(newerText, newerDamaged, newerDamage)} and " +
-                    $"{Describe(olderText, olderDamaged, olderDamage)}: {string.Join(", ", faults.Take(3))}";
+                    $"{Describe(olderText, olderDamaged, olderDamage)}: {fault}";
             }
         }
     }

@@ -124,6 +124,109 @@ public sealed class DamagedRecordTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A record laid out by another writer, over a sound previous copy with one win fewer, holding one value of a kind that
+    /// the game never writes for its member. Converted, it would be a value that neither copy holds, so the text is damage:
+    /// the previous copy is used, and the text is kept. A figure written another way that says the same stays the record.
+    /// </summary>
+    [IsolatedFact]
+    public void Another_writers_record_holding_a_value_of_another_kind_than_its_members_gives_way_to_the_previous_copy()
+    {
+        (string Change, Action<JsonObject> Edit, bool IsTaken)[] cases =
+        [
+            ("none", _ => { }, true),
+            ("whole number with a zero fraction", record => record["statistics"]![0]!["TotalWinCount"] = 131.0m, true),
+            ("fraction for a whole number", record => record["statistics"]![0]!["TotalWinCount"] = 131.5, false),
+            ("string for a whole number", record => record["statistics"]![0]!["TotalWinCount"] = "131", false),
+            ("string for a fraction", record => record["statistics"]![0]!["TotalPlayTime"] = "41234.5", false),
+            ("number for a flag", record => record["HaveRatedGame"] = 1, false),
+            ("string for a flag", record => record["HaveRatedGame"] = "true", false),
+            ("number for a text", record => record["SavedGame"] = 5, false),
+            ("number for a name", record => record["dailyInfos"]![0]!["ClearedType"] = 2, false),
+            ("flag for a whole number", record => record["statistics"]![1]!["Tier"] = true, false),
+        ];
+        using var engine = Start();
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var (player, previous) = (Player(), Written(SampleRecords.Player(oneSuitWins: 130)));
+        player.SaveContext();
+        var whole = JsonNode.Parse(files.Texts["data"])!.AsObject();
+
+        foreach (var (change, edit, isTaken) in cases)
+        {
+            var record = whole.DeepClone().AsObject();
+            edit(record);
+            var text = record.ToJsonString(new() { WriteIndented = true });
+            files.Texts.Clear();
+            (files.Texts["data"], files.Previous["data"]) = (text, previous);
+            var logged = engine.Logged.Count;
+
+            player.LoadContext();
+
+            Assert.True((isTaken ? 131 : 130) == player.record.statistics[0].TotalWinCount, change);
+            Assert.Equal(Written(player.record), files.Texts["data"]);
+            Assert.Equal(isTaken ? null : text, files.Texts.GetValueOrDefault("data.damaged"));
+            Assert.Equal(!isTaken, engine.Logged.Skip(logged).Any(entry => entry.Message.Contains("previous copy is used",
+                StringComparison.Ordinal) && entry.Message.Contains("does not fit", StringComparison.Ordinal)));
+        }
+    }
+
+    /// <summary>
+    /// A record read as it stands that lacks members which its previous copy holds: their defaults are used, so the previous
+    /// copy's text is kept, and the one log line says so. Where that copy lacks them too, or is just an older save of the
+    /// same members, as after a game in progress ended, which the game then leaves out, nothing is kept.
+    /// </summary>
+    [IsolatedFact]
+    public void A_record_lacking_members_that_its_previous_copy_holds_keeps_that_copys_text()
+    {
+        var (whole, older) = (Written(SampleRecords.Player(oneSuitWins: 131)), Written(SampleRecords.Player(oneSuitWins: 130)));
+        static string Without(string written, Action<JsonObject> remove)
+        {
+            var record = JsonNode.Parse(written)!.AsObject();
+            remove(record);
+            return record.ToJsonString(new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        }
+        Action<JsonObject> statistics = record => record.Remove("statistics");
+        (string Stored, string Previous, string? Lacking)[] cases =
+        [
+            ("{}", older, "\"PlayType\", \"OrientationType\""),
+            (Without(whole, statistics), older, "\"statistics\""),
+            (Without(whole, record => record["statistics"]![0]!.AsObject().Remove("TotalWinCount")), older,
+                "\"statistics.0.TotalWinCount\""),
+            (Without(whole, record => record.Remove("EnableHints")), Without(older, record => record.Remove("dailyInfos")),
+                "\"EnableHints\""),
+            (Without(whole, statistics), Without(older, statistics), null),
+            (whole, older, null),
+            (Without(whole, record => record.Remove("SavedGame")), older, null),
+            ("{}", "", null),
+        ];
+        using var engine = Start();
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var player = Player();
+
+        foreach (var (stored, previous, lacking) in cases)
+        {
+            files.Texts.Clear();
+            (files.Texts["data"], files.Previous["data"]) = (stored, previous);
+            var logged = engine.Logged.Count;
+
+            player.LoadContext();
+
+            Assert.Equal(JsonReader.Deserialize<PlayData.Record>(stored)!.statistics[0].TotalWinCount,
+                player.record.statistics[0].TotalWinCount);
+            Assert.True((lacking is null ? null : previous) == files.Texts.GetValueOrDefault("data.damaged"), stored);
+            var told = engine.Logged.Skip(logged).Where(entry => entry.Message.Contains("\"data", StringComparison.Ordinal));
+            if (lacking is not null)
+            {
+                var line = Assert.Single(told).Message;
+                Assert.Contains(lacking, line, StringComparison.Ordinal);
+                Assert.Contains("previous copy, which held values for them, is kept as \"data.damaged\"", line,
+                    StringComparison.Ordinal);
+            }
+        }
+    }
+
     /// <summary>Such a text is no damage: the game simply knows more members now.</summary>
     [IsolatedFact]
     public void A_text_that_lacks_members_but_is_otherwise_the_games_own_reads_as_it_stands_and_is_stored_again_whole()

@@ -13,7 +13,8 @@ static class JsonCoercion
     static readonly ConcurrentDictionary<Type, Type> ElementTypes = new();
     static readonly ConcurrentDictionary<Type, Dictionary<string, object>> EnumMembers = new();
 
-    public static object? Coerce(object? value, Type type, bool allowNullValueTypes)
+    /// <param name="requireWrittenKinds">As <see cref="JsonReaderSettings.RequireWrittenKinds"/>.</param>
+    public static object? Coerce(object? value, Type type, bool allowNullValueTypes, bool requireWrittenKinds = false)
     {
         var nullableOf = Nullable.GetUnderlyingType(type);
         if (value is null && type.IsValueType && nullableOf is null)
@@ -24,6 +25,8 @@ static class JsonCoercion
         }
         if (value is null || type.IsInstanceOfType(value))
             return value;
+        if (requireWrittenKinds && !IsWrittenKind(value, nullableOf ?? type))
+            throw new JsonTypeCoercionException($"A JSON {KindOf(value)} does not fit {type}");
 
         try
         {
@@ -34,6 +37,35 @@ static class JsonCoercion
             throw new JsonTypeCoercionException($"Error converting {value.GetType()} to {type}", e);
         }
     }
+
+    /// <summary>
+    /// Whether a value that the reader found, not of the type itself, is of the kind that the writer writes for the type,
+    /// so that converting it keeps what it says.
+    /// </summary>
+    static bool IsWrittenKind(object value, Type type) => value switch
+    {
+        string => type == typeof(char) || type.IsEnum || type == typeof(DateTime) || type == typeof(Guid)
+            || type == typeof(TimeSpan) || type == typeof(Uri) || type == typeof(System.Version),
+        object?[] => true,
+        // The reader gives whole figures as whole numbers, and any other as a double.
+        int or long or decimal => IsWhole(type) || IsFraction(type),
+        double number => IsFraction(type) || (IsWhole(type) && double.IsInteger(number)),
+        _ => false,
+    };
+
+    static bool IsWhole(Type type) =>
+        type == typeof(sbyte) || type == typeof(byte) || type == typeof(short) || type == typeof(ushort)
+        || type == typeof(int) || type == typeof(uint) || type == typeof(long) || type == typeof(ulong);
+
+    static bool IsFraction(Type type) => type == typeof(float) || type == typeof(double) || type == typeof(decimal);
+
+    static string KindOf(object value) => value switch
+    {
+        string => "string",
+        bool => "true or false",
+        object?[] => "array",
+        _ => "number",
+    };
 
     /// <summary>A new object to read members into.</summary>
     public static object Instantiate(Type type)

@@ -52,20 +52,10 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     internal static long CharactersRead => charactersRead;
 
     /// <summary>
-    /// In how many places, up to two, a text departs from the writer's text for what it holds, so that two mean that no one
-    /// changed character accounts for it. Where the text leaves the grammar, it departs in several places where the reading
-    /// from its end stops after the one from its start. Where it keeps to it, it departs in each scalar that is not the
-    /// writer's text for it, the members of each object matched by name, so that their order counts for nothing; but in one
-    /// place alone where any block does not hold the writer's entries, as where damage changed or repeated a name.
+    /// How many scalars differ between two texts taken apart that keep to the grammar, the members of each object matched by
+    /// name, so that their order counts for nothing; null where any block does not hold the same entries.
     /// </summary>
-    public static int Departures(string text, string written) => Read(text, damage: Undamaged) switch
-    {
-        (null, var parts) => Math.Min(DifferingScalars(parts, Read(written, damage: Undamaged).Parts) ?? 1, 2),
-        (var fault, _) => Read(text, fromEnd: true).Fault > fault ? 2 : 1,
-    };
-
-    /// <summary>How many scalars differ between two texts taken apart; null where a block's entries do.</summary>
-    static int? DifferingScalars(object? part, object? written)
+    public static int? DifferingScalars(object? part, object? written)
     {
         if (part is not JsonParts block || written is not JsonParts other)
             return (part, written) is (string scalar, string writtenScalar) ? (scalar == writtenScalar ? 0 : 1) : null;
@@ -80,25 +70,25 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
         }
         return count;
 
-        IEnumerable<(string? Name, object? Value)> InOrder(JsonParts entries) =>
+        IEnumerable<(string? Name, object? Value, int End)> InOrder(JsonParts entries) =>
             block.IsList ? entries : entries.OrderBy(entry => entry.Name, StringComparer.Ordinal);
     }
 
     /// <summary>
-    /// The entries of a text that the writer wrote whole that are missing from one that it wrote for fewer members of the
-    /// same value, by their paths: names and list indexes joined by points, the outer first.
+    /// The entries of a text taken apart that are missing from another, by their paths: names and list indexes joined by
+    /// points, the outer first, and none within an entry that is itself missing.
     /// </summary>
-    public static IReadOnlyList<string> Lacking(string whole, string fewer)
+    public static IReadOnlyList<string> Lacking(object? whole, object? fewer)
     {
         var lacking = new List<string>();
-        Compare(Read(whole, damage: Undamaged).Parts, Read(fewer, damage: Undamaged).Parts, "");
+        Compare(whole, fewer, "");
         return lacking;
 
         void Compare(object? part, object? fewerPart, string path)
         {
             if ((part, fewerPart) is not (JsonParts block, JsonParts other))
                 return;
-            foreach (var ((name, value), index) in block.Select((entry, index) => (entry, index)))
+            foreach (var ((name, value, _), index) in block.Select((entry, index) => (entry, index)))
             {
                 var at = path + (path.Length > 0 ? "." : "") + (name ?? $"{index}");
                 var match = other.IsList ? other.ElementAtOrDefault(index) : other.FirstOrDefault(entry => entry.Name == name);
@@ -168,7 +158,7 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
             isRead = Value(out var value) && (isNamedFirst || !isObject || Take(':') && String());
             var end = value is JsonParts ? valueStart - 1 : at + 1;
             if (value is not null)
-                parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null));
+                parts?.Add((name, end < damage!.Value.From || start > damage.Value.To ? value : null, end));
         }
         while (isRead && Take(','));
         return isRead && Take(close);
@@ -214,13 +204,23 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
 }
 
 /// <summary>
-/// A block of a text taken apart: its entries in order, each with its name in an object and its value, the text of a scalar
-/// or a block, or null where damage may have touched it.
+/// A block of a text taken apart: its entries in order, each with its name in an object, its value, the text of a scalar
+/// or a block, or null where damage may have touched it, and where it ends: one after its separator, or at its colon where
+/// its value is a block.
 /// </summary>
 /// <param name="isWhole">Whether the text keeps to the grammar throughout, so that no damage can have merged its entries.</param>
-sealed class JsonParts(bool isList, bool isWhole) : List<(string? Name, object? Value)>
+sealed class JsonParts(bool isList, bool isWhole) : List<(string? Name, object? Value, int End)>
 {
     public bool IsList => isList;
 
     public bool IsWhole => isWhole;
+
+    /// <summary>The block as a reading takes it apart that finds damage anywhere from the index on.</summary>
+    public JsonParts Before(int fault)
+    {
+        var spared = new JsonParts(isList, isWhole: false);
+        spared.AddRange(this.Select(entry =>
+            entry with { Value = entry.End < fault ? (entry.Value as JsonParts)?.Before(fault) ?? entry.Value : null }));
+        return spared;
+    }
 }

@@ -11,10 +11,11 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
     internal const int MaxDepth = 200;
 
     /// <summary>
-    /// How a text is read to tell its form. No writer writes null for a plain value: read as the type's default, it would
-    /// hold a value that neither the text nor the type's constructor gives, so such a text does not read as the type.
+    /// How a text is read to tell its form. No writer writes null for a plain value, nor a value of another kind than its
+    /// type's, such as a fraction or a string for a whole number: converted, it would hold a value that neither the text nor
+    /// the type's constructor gives, so such a text does not read as the type.
     /// </summary>
-    static readonly JsonReaderSettings NoNullValues = new() { AllowNullValueTypes = false };
+    static readonly JsonReaderSettings AsWritten = new() { AllowNullValueTypes = false, RequireWrittenKinds = true };
 
     JsonScanner scanner = null!;
     int depth;
@@ -31,16 +32,16 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
 
     /// <summary>
     /// Reads one value, and writes it again twice with these settings: whole, and with only the members that the text names.
-    /// Also tells whether the text holds nothing after that value. It writes the value, so it is meant for values without
-    /// file links, and refuses a text that names one.
+    /// It writes the value, so it is meant for values without file links, and refuses a text that names one.
     /// </summary>
-    /// <exception cref="JsonDeserializationException">The text is not JSON, does not fit the type, or names a file link.</exception>
-    internal static (T? Value, string Written, string Named, bool IsWhole) ReadNamed<T>(string text, JsonWriterSettings settings)
+    /// <exception cref="JsonDeserializationException">
+    /// The text is not JSON, does not fit the type, holds no value, or names a file link.
+    /// </exception>
+    internal static (T Value, string Written, string Named) ReadNamed<T>(string text, JsonWriterSettings settings)
     {
-        var reader = new JsonReader(text, NoNullValues) { named = new(ReferenceEqualityComparer.Instance) };
-        var value = (T?)reader.Deserialize(typeof(T));
-        return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names),
-            reader.scanner.Peek() is null);
+        var reader = new JsonReader(text, AsWritten) { named = new(ReferenceEqualityComparer.Instance) };
+        var value = (T)(reader.Deserialize(typeof(T)) ?? throw new JsonDeserializationException("It holds no value.", 0));
+        return (value, JsonWriter.Write(value, settings), JsonWriter.Write(value, settings, reader.Names));
     }
 
     /// <summary>
@@ -82,7 +83,7 @@ public sealed class JsonReader(string? input, JsonReaderSettings settings)
             '[' => ReadArray(JsonCoercion.ElementType(type)),
             _ => scanner.ReadScalar(),
         };
-        return Fit(start, () => JsonCoercion.Coerce(value, type, settings.AllowNullValueTypes));
+        return Fit(start, () => JsonCoercion.Coerce(value, type, settings.AllowNullValueTypes, settings.RequireWrittenKinds));
     }
 
     object? Fit(int index, Func<object?> convert)

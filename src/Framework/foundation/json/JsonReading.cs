@@ -6,13 +6,16 @@ namespace Dorovi.Framework.Json;
 /// One text read as a value of a type, and its form: how it stands to the text that a <see cref="JsonWriter"/> with given
 /// settings writes for that value. Reading never fails; a text that does not read as the type is damaged and holds no value.
 /// A text in the writer's own form or another writer's holds what it reads, and says which members it lacked; a damaged one
-/// holds only what <see cref="JsonReader.Salvage{T}(JsonReading{T}[])"/> finds in it.
+/// holds only what <see cref="JsonReader.Salvage{T}(JsonReading{T}[])"/> finds in the parts that its reading took it apart into.
 /// </summary>
 public sealed class JsonReading<T>
 {
-    JsonReading(string text, T? value, JsonTextForm form, string fault, string? written = null, string? named = null,
-        IReadOnlyList<string>? lacking = null) =>
-        (Text, Value, Form, Fault, Written, Named, Lacking) = (text, value, form, fault, written, named, lacking ?? []);
+    const string DepartsOnce = "It departs from the writer's text in one place alone, as a changed character does.";
+
+    JsonReading(string text, T? value, JsonTextForm form, string fault, object? parts, (int From, int To)? damage,
+        bool isWritten = false, bool isRelaid = false, IReadOnlyList<string>? lacking = null) =>
+        (Text, Value, Form, Fault, Parts, Damage, IsWritten, IsRelaid, Lacking) =
+        (text, value, form, fault, parts, damage, isWritten, isRelaid, lacking ?? []);
 
     public string Text { get; }
 
@@ -21,11 +24,8 @@ public sealed class JsonReading<T>
 
     public JsonTextForm Form { get; }
 
-    /// <summary>Why a damaged text does not read, where the reader said why; empty otherwise.</summary>
+    /// <summary>Why a damaged text is damaged; empty for any other.</summary>
     public string Fault { get; }
-
-    /// <summary>The writer's text for <see cref="Value"/>; null where there is none.</summary>
-    public string? Written { get; }
 
     /// <summary>
     /// The members that the writer writes for the value but the text does not name, so that they keep what their constructor
@@ -34,57 +34,67 @@ public sealed class JsonReading<T>
     /// </summary>
     public IReadOnlyList<string> Lacking { get; }
 
-    /// <summary>
-    /// The writer's text for the members that the text names, which holds the text's values in the writer's form wherever
-    /// the text holds what it reads; null for a text that does not read.
-    /// </summary>
-    internal string? Named { get; }
-
-    /// <summary>
-    /// Whether the text is the writer's own to the character, neither reordered nor lacking a member, so that storing it
-    /// again would change nothing.
-    /// </summary>
-    public bool IsWritten => Text == Written;
-
     /// <summary>Whether the text names its members otherwise than the writer's form: in another order, or written another way.</summary>
-    public bool IsRelaid => Named is not null && Text != Named;
+    public bool IsRelaid { get; }
+
+    /// <summary>Whether the text is the writer's own to the character, so that storing it again would change nothing.</summary>
+    public bool IsWritten { get; }
+
+    /// <summary>The text taken apart; where it holds what it reads, as the writer writes the members that it names.</summary>
+    internal object? Parts { get; }
+
+    /// <summary>Where the text leaves the grammar, the characters between which the damage lies.</summary>
+    internal (int From, int To)? Damage { get; }
+
+    /// <summary>Those of the members that the text lacks that another text names, so that it held values for them.</summary>
+    public IReadOnlyList<string> LackingNamedIn(JsonReading<T> other) =>
+        [.. JsonGrammar.Lacking(other.Parts, Parts).Intersect(Lacking)];
 
     /// <summary>The same reading, damaged for a reason of the caller's, such as values that the caller cannot use.</summary>
-    public JsonReading<T> AsDamaged(string fault) => new(Text, Value, JsonTextForm.Damaged, fault, Written, Named, Lacking);
+    public JsonReading<T> AsDamaged(string fault) => new(Text, Value, JsonTextForm.Damaged, fault, Parts, Damage);
 
-    /// <summary>Reads a text, and tells its form by the one rule of <see cref="JsonTextForm"/>.</summary>
+    /// <summary>
+    /// Reads a text, and tells its form by the one rule of <see cref="JsonTextForm"/>. Where the text leaves the grammar, it
+    /// departs from the writer's text in several places where the reading from its end stops after the one from its start.
+    /// Where it keeps to it, it departs in each scalar that is not the writer's text for it; but in one place alone where
+    /// any block does not hold the writer's entries, as where damage changed or repeated a name.
+    /// </summary>
     public static JsonReading<T> Of(string? text, JsonWriterSettings settings)
     {
         text ??= "";
+        var (fault, parts) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
+        (int From, int To)? damage = fault is { } at ? (JsonGrammar.Read(text, fromEnd: true).Fault ?? -1, at) : null;
         try
         {
-            var (value, written, named, isWhole) = JsonReader.ReadNamed<T>(text, settings);
-            if (value is null)
-                return new(text, value, JsonTextForm.Damaged, "It holds no value.");
-            var departures = text == named ? 0 : JsonGrammar.Departures(text, named);
-            var form = departures == 0 ? JsonTextForm.Own
-                : departures > 1 && isWhole && IsStrict(text) ? JsonTextForm.OtherWriter
-                : JsonTextForm.Damaged;
-            return form == JsonTextForm.Damaged ? new(text, value, form, "", written)
-                : new(text, value, form, "", written, named, JsonGrammar.Lacking(written, named));
+            var (value, written, named) = JsonReader.ReadNamed<T>(text, settings);
+            var namedParts = text == named ? parts : JsonGrammar.Read(named, damage: JsonGrammar.Undamaged).Parts;
+            var departures = text == named ? 0
+                : damage is var (from, to) ? (from > to ? 2 : 1)
+                : Math.Min(JsonGrammar.DifferingScalars(parts, namedParts) ?? 1, 2);
+            if ((departures == 0 ? null : StrictFault(text)) is var strictFault && (departures == 1 || strictFault is not null))
+                return new(text, value, JsonTextForm.Damaged, strictFault ?? DepartsOnce, parts, damage);
+            var lacking = written == named ? []
+                : JsonGrammar.Lacking(JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts, namedParts);
+            return new(text, value, departures == 0 ? JsonTextForm.Own : JsonTextForm.OtherWriter, "", namedParts, null,
+                text == written, text != named, lacking);
         }
         catch (Exception e) when (e is JsonDeserializationException or JsonSerializationException)
         {
-            return new(text, default, JsonTextForm.Damaged, e.Message);
+            return new(text, default, JsonTextForm.Damaged, e.Message, parts, damage);
         }
     }
 
-    /// <summary>Whether the text is JSON by its standard's strict rules, as <c>System.Text.Json</c> reads it by default.</summary>
-    static bool IsStrict(string text)
+    /// <summary>Why the text is not strict JSON, in the words of <c>System.Text.Json</c>; null where it is.</summary>
+    static string? StrictFault(string text)
     {
         try
         {
             using var document = JsonDocument.Parse(text);
-            return true;
+            return null;
         }
-        catch (JsonException)
+        catch (JsonException e)
         {
-            return false;
+            return $"It is not strict JSON: {e.Message}";
         }
     }
 }

@@ -36,19 +36,12 @@ static class JsonSalvage
         Value(typeof(T), readings.Select(Parts)) as T;
 
     /// <summary>
-    /// The text taken apart: where it holds what it reads, as the writer writes the members that it names; where it is
-    /// damaged, under the mend that stands for the damage, or as far as it keeps to the grammar.
+    /// The text taken apart as its reading keeps it: where it holds what it reads, as the writer writes the members that it
+    /// names; where it is damaged, under the mend that stands for the damage, or as far as it keeps to the grammar.
     /// </summary>
-    static JsonParts? Parts<T>(JsonReading<T> reading)
-    {
-        var text = reading.Named ?? reading.Text;
-        var (sound, whole) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
-        if (sound is not { } fault)
-            return whole as JsonParts;
-        var faultFromEnd = JsonGrammar.Read(text, fromEnd: true).Fault ?? -1;
-        return (JsonGrammar.Mends(text, faultFromEnd, fault).MaxBy(CountedScalars)
-            ?? JsonGrammar.Read(text, damage: (fault, int.MaxValue)).Parts) as JsonParts;
-    }
+    static JsonParts? Parts<T>(JsonReading<T> reading) => (reading.Damage is not var (from, to) ? reading.Parts
+        : JsonGrammar.Mends(reading.Text, from, to).MaxBy(CountedScalars) ?? (reading.Parts as JsonParts)?.Before(to))
+        as JsonParts;
 
     /// <summary>How many scalars count in the parts, which ranks a mend: a wrong one takes apart the writer's text too.</summary>
     static int CountedScalars(object? part) =>
@@ -111,7 +104,7 @@ static class JsonSalvage
     static Dictionary<string, object?> Held(JsonParts block, JsonMember[] members)
     {
         var (held, last) = (new Dictionary<string, object?>(), -1);
-        foreach (var (name, value) in block)
+        foreach (var (name, value, _) in block)
         {
             var place = Array.FindIndex(members, member => member.Name == name);
             if (!block.IsWhole && place >= 0 && place <= last)

@@ -5,7 +5,8 @@ public enum JsonTextForm
 {
     /// <summary>
     /// The writer's own text, to the character, or but for the order of an object's members and members that it lacks, as
-    /// another version of the writer, knowing other members or ordering them otherwise, leaves it. It holds what it reads.
+    /// an earlier version of the writer, knowing fewer members or ordering them otherwise, leaves it. It holds what it reads.
+    /// A member that the type does not know makes it no longer the writer's: that text departs from it in one place.
     /// </summary>
     Own,
 
