@@ -107,6 +107,12 @@ public static class Prefs
     /// </summary>
     internal static bool LooksOnItsTimer { get; set; } = true;
 
+    /// <summary>
+    /// How the close sleeps between its looks at a file with no whole store, which it bounds by <see cref="Time.RealSeconds"/>.
+    /// Tests give their virtual clock's advance, so that the wait takes no real time and its looks are counted exactly.
+    /// </summary>
+    internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
+
     /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
     internal static void Look() => store?.Look();
 

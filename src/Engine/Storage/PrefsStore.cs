@@ -16,9 +16,9 @@ sealed class PrefsStore : IDisposable
     // it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
     static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
 
-    // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds. Real
-    // time, since it waits for another writer.
-    const int CloseLooks = 20;
+    // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds, and how
+    // often. Real time, since it waits for another writer; a slow folder makes the looks fewer, not the wait longer.
+    const double CloseLookSeconds = 2;
     static readonly TimeSpan CloseLookDelay = TimeSpan.FromSeconds(0.1);
 
     readonly Lock valuesGate = new(), diskGate = new();
@@ -192,10 +192,20 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     public void Dispose()
     {
-        Save();
-        for (var again = 0; again < CloseLooks && Foreign() is { HoldsNoWholeStore: true }; again++)
+        // No timed look may come within the close's wait, to tell the player of a file that the close then writes over.
+        using (var looksDone = new ManualResetEvent(false))
         {
-            Thread.Sleep(CloseLookDelay);
+            if (looker.Dispose(looksDone))
+                looksDone.WaitOne();
+        }
+
+        Save();
+
+        // A store that the guard has stopped has nothing to wait for, and nothing to say: the guard has said why.
+        var deadline = Time.RealSeconds + CloseLookSeconds;
+        while (!IsClosed() && Time.RealSeconds < deadline && Foreign() is { HoldsNoWholeStore: true })
+        {
+            Prefs.Sleep(CloseLookDelay);
             Save();
         }
         bool lost;
@@ -203,7 +213,7 @@ sealed class PrefsStore : IDisposable
         {
             lock (valuesGate)
             {
-                lost = foreign != null && (changed || erasePending);
+                lost = !closed && foreign != null && (changed || erasePending);
                 closed = true;
             }
         }
@@ -213,7 +223,12 @@ sealed class PrefsStore : IDisposable
                 "were not written over it.");
         }
         writer.Dispose();
-        looker.Dispose();
+    }
+
+    bool IsClosed()
+    {
+        lock (valuesGate)
+            return closed;
     }
 
     Footprint? Foreign()
@@ -251,7 +266,10 @@ sealed class PrefsStore : IDisposable
             {
                 // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
                 lock (valuesGate)
+                {
                     writeScheduled = false;
+                    writer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                }
                 var tells = !told && !found.HoldsNoWholeStore;
                 var outcome = new Outcome { Waits = true, BeginsWaiting = foreign is null, Tells = tells };
                 (foreign, told) = (found, told || tells);
@@ -362,7 +380,8 @@ sealed class PrefsStore : IDisposable
     /// <summary>Asks the host's guard, under the disk's lock.</summary>
     bool MayWrite()
     {
-        guardAsked = true;
+        // The guard leaves some of its work to asks off the frame loop, which the look makes where no other such ask has.
+        guardAsked |= !MainThread.IsCurrent;
         return Prefs.WriteGuard?.Invoke() != false;
     }
 

@@ -555,14 +555,100 @@ public sealed class PrefsTests : StoreFolder
             Assert.Equal(left, File.ReadAllText(StorePath));
             Assert.True(lost);
 
-            // The pause's save and the close's, twenty looks again a tenth of a second apart for a file with no whole store,
-            // and one more where the write that was due meanwhile comes.
-            var (least, most) = change == "emptied" ? (22, 23) : (2, 3);
-            Assert.InRange(looks, least, most);
+            // The pause's save and the close's, and for a file with no whole store twenty looks again a tenth of a second
+            // apart on the test's clock.
+            Assert.Equal(change == "emptied" ? 22 : 2, looks);
             return;
         }
         Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
         Assert.False(lost);
+    }
+
+    /// <summary>
+    /// The store's timer makes no look within the close's wait, where it could tell the player of a file that the close then
+    /// writes over. The timer runs on the real clock, so the close's first sleep gives it a look's time and more to come.
+    /// </summary>
+    [IsolatedFact]
+    public void No_look_on_the_stores_timer_comes_within_the_close()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Prefs.Close();
+        Prefs.LooksOnItsTimer = true;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+        Prefs.SetInt("games", 8);
+        var (mainThread, waiting, lookedMeanwhile) = (Environment.CurrentManagedThreadId, false, false);
+        PrefsFile.Opening = (path, options) =>
+        {
+            if (Volatile.Read(ref waiting) && Environment.CurrentManagedThreadId != mainThread)
+                Volatile.Write(ref lookedMeanwhile, true);
+            return SystemFiles.Open(path, options);
+        };
+        Prefs.Sleep = span =>
+        {
+            engine.VirtualClock.Advance(span);
+            if (!waiting)
+            {
+                Volatile.Write(ref waiting, true);
+                SpinWait.SpinUntil(() => Volatile.Read(ref lookedMeanwhile), TimeSpan.FromSeconds(4));
+            }
+        };
+
+        GameLoop.Quit();
+
+        Assert.True(waiting);
+        Assert.False(lookedMeanwhile);
+    }
+
+    /// <summary>
+    /// Once the guard has said no, the close has nothing to wait for, and does not blame other data in the store's place for
+    /// the changes that it leaves unwritten: the guard has said why.
+    /// </summary>
+    [IsolatedFact]
+    public void A_store_stopped_by_its_guard_closes_at_once_and_blames_nothing_else()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var mayWrite = true;
+        Prefs.WriteGuard = () => mayWrite;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        mayWrite = false;
+        engine.Look();
+        var closing = engine.VirtualClock.GetTimestamp();
+
+        GameLoop.Quit();
+
+        Assert.Equal(closing, engine.VirtualClock.GetTimestamp());
+        Assert.False(engine.HasLogged("held other data"));
+        Assert.Equal("", File.ReadAllText(StorePath));
+    }
+
+    /// <summary>
+    /// The guard may leave part of its work, as the try for a lock, to asks off the frame loop, so a save on the frame loop
+    /// keeps the next look from asking nothing.
+    /// </summary>
+    [IsolatedFact]
+    public void A_look_asks_the_guard_after_saves_on_the_frame_loop()
+    {
+        using var engine = Start();
+        var asked = new ConcurrentQueue<int>();
+        Prefs.WriteGuard = () =>
+        {
+            asked.Enqueue(Environment.CurrentManagedThreadId);
+            return true;
+        };
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        Prefs.Save();
+        Assert.All(asked, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+
+        engine.Look();
+
+        Assert.Contains(asked, thread => thread != Environment.CurrentManagedThreadId);
     }
 
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
