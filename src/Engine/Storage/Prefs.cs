@@ -108,9 +108,13 @@ public static class Prefs
     internal static bool LooksOnItsTimer { get; set; } = true;
 
     /// <summary>
-    /// How the close sleeps between its looks at a file with no whole store, which it bounds by <see cref="Time.RealSeconds"/>.
-    /// Tests give their virtual clock's advance, so that the wait takes no real time and its looks are counted exactly.
+    /// The clock that bounds the close's wait for another writer, and how the close sleeps between its looks: the real ones,
+    /// where the frames may run on a virtual clock. Tests give their virtual clock and its advance, so that the wait takes no
+    /// real time and its looks are counted exactly.
     /// </summary>
+    internal static TimeProvider CloseClock { get; set; } = TimeProvider.System;
+
+    /// <inheritdoc cref="CloseClock"/>
     internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
 
     /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
