@@ -12,8 +12,10 @@ public static class Prefs
     static readonly Lock Opening = new();
     static volatile PrefsStore? store;
 
-    /// <summary>Raised on the main thread when saving stops working; not again until it has worked in between.</summary>
-    public static event Action? SaveFailed;
+    /// <summary>
+    /// Raised on the main thread when saving stops working, with the cause; not again until it has worked in between.
+    /// </summary>
+    public static event Action<SaveFailureCause>? SaveFailed;
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
@@ -129,7 +131,7 @@ public static class Prefs
 
     internal static void ReportSaved() => Guard.Raise(Saved);
 
-    internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
+    internal static void ReportSaveFailure(SaveFailureCause cause) => MainThread.Post(() => Guard.Raise(SaveFailed, cause));
 
     internal static void ReportSavingStopped(SavingStopCause cause) => MainThread.Post(() => Guard.Raise(SavingStopped, cause));
 
@@ -163,4 +165,17 @@ public enum SavingStopCause
     /// was to be saved; a file that holds no whole store counts only once the store's next look finds it the same.
     /// </summary>
     ChangedElsewhere,
+}
+
+/// <summary>Why a save failed.</summary>
+public enum SaveFailureCause
+{
+    /// <summary>The disk refused the write, as where it is full or the folder is read-only.</summary>
+    WriteRefused,
+
+    /// <summary>
+    /// What stands in the store's place cannot be read, or the look there failed, so nobody can tell what a write would
+    /// destroy; nothing is written until it can be told.
+    /// </summary>
+    CannotTell,
 }

@@ -130,7 +130,7 @@ sealed class PrefsStore : IDisposable
     /// nothing is written and the changes wait for a save or look that finds the store's own entries there, or nothing. A
     /// run of failures is logged once, and so is a wait. Once the guard has said no it does nothing, and says nothing.
     /// </summary>
-    public bool Save() => Saving() is { Stop: null, Problem: null, Held: null };
+    public bool Save() => Saving() is { Stop: null, Failure: null, Held: null };
 
     /// <summary>
     /// The look every few real seconds: a save, whose wait tells the player of a file with no whole store once this look finds
@@ -220,7 +220,7 @@ sealed class PrefsStore : IDisposable
 
         // Changes that wait are neither a failure nor a save that went through.
         if (outcome.Held is null)
-            failing = outcome.Problem != null;
+            failing = outcome.Failure != null;
         writing = false;
         return outcome;
     }
@@ -252,12 +252,7 @@ sealed class PrefsStore : IDisposable
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            return new()
-            {
-                Problem = failure is UnseenException
-                    ? $"{failure.Message}, so the game cannot tell what it would write over."
-                    : $"the disk may be full or the folder read-only ({failure.Message}).",
-            };
+            return new() { Failure = failure };
         }
     }
 
@@ -267,7 +262,7 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     Waiting? Wait(Outcome outcome, bool settled)
     {
-        if (outcome.Stop is not null || outcome.Problem is not null)
+        if (outcome.Stop is not null || outcome.Failure is not null)
             return null;
         var was = waiting;
         waiting = outcome.Held switch
@@ -332,26 +327,29 @@ sealed class PrefsStore : IDisposable
 
         if (outcome.Warning != null)
             Log.Warning(outcome.Warning);
-        if (outcome.Problem == null)
+        if (outcome.Failure == null)
             Prefs.ReportSaved();
-        if (outcome.Problem != null && !outcome.WasFailing)
+        if (outcome.Failure is { } failure && !outcome.WasFailing)
         {
-            Log.Error($"Cannot save to {file.Path}: {outcome.Problem} The game goes on, but progress is lost on closing " +
-                "unless saving works again.");
-            Prefs.ReportSaveFailure();
+            var (reason, problem) = failure is UnseenException
+                ? (SaveFailureCause.CannotTell, $"{failure.Message}, so the game cannot tell what it would write over.")
+                : (SaveFailureCause.WriteRefused, $"the disk may be full or the folder read-only ({failure.Message}).");
+            Log.Error($"Cannot save to {file.Path}: {problem} The game goes on, but progress is lost on closing unless saving " +
+                "works again.");
+            Prefs.ReportSaveFailure(reason);
         }
-        else if (outcome.Problem == null && outcome.WasFailing)
+        else if (outcome.Failure == null && outcome.WasFailing)
         {
             Log.Info($"Saving to {file.Path} works again.");
         }
     }
 
     /// <summary>
-    /// What one save or look came to: the guard's no; a failure, for the log; something else's data that held the changes
+    /// What one save or look came to: the guard's no; a failure, a file error; something else's data that held the changes
     /// back; the wait's new state where it changed; or what a write that went through went well enough to only warn of.
     /// </summary>
     readonly record struct Outcome(
-        SavingStopCause? Stop, string? Problem, string? Warning, Footprint? Held, Waiting? Became, bool WasFailing);
+        SavingStopCause? Stop, Exception? Failure, string? Warning, Footprint? Held, Waiting? Became, bool WasFailing);
 
     /// <summary>Whether a write is held back by something else's data, and if so whether the player has been told.</summary>
     enum Waiting { No, Untold, Told }

@@ -195,6 +195,8 @@ public sealed class PrefsTests : StoreFolder
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
+        var causes = new List<SaveFailureCause>();
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
         using (TakingNothing())
         {
@@ -202,6 +204,7 @@ public sealed class PrefsTests : StoreFolder
             Prefs.Save();
             engine.Wait(2);
             Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
+            Assert.Equal([SaveFailureCause.WriteRefused], causes);
             Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
             Assert.Equal(Good, File.ReadAllText(StorePath));
         }
@@ -216,7 +219,7 @@ public sealed class PrefsTests : StoreFolder
         folder.Write("prefs.json", Good);
         using var engine = Start();
         var failures = 0;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         SetAsideCopies.List = (_, _) => throw new IOException("The folder cannot be listed.");
 
         for (var games = 8; games <= 9; games++)
@@ -430,7 +433,7 @@ public sealed class PrefsTests : StoreFolder
         using var engine = Start();
         var (stops, failures) = (new List<SavingStopCause>(), 0);
         Prefs.SavingStopped += stops.Add;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         Assert.Equal(7, Prefs.GetInt("games"));
 
         // In one step, so that no look finds the change half made.
@@ -490,7 +493,7 @@ public sealed class PrefsTests : StoreFolder
         using var engine = Start();
         var (stops, failures) = (new List<SavingStopCause>(), 0);
         Prefs.SavingStopped += stops.Add;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         Assert.Equal(7, Prefs.GetInt("games"));
         var (opened, lengths) = (0, new ConcurrentQueue<long>());
         PrefsFile.Opening = (path, options) =>
@@ -689,8 +692,9 @@ public sealed class PrefsTests : StoreFolder
         Unprivileged.Become(folder.Path);
         folder.Write("prefs.json", Good);
         using var engine = Start();
-        var stops = 0;
+        var (stops, causes) = (0, new List<SaveFailureCause>());
         Prefs.SavingStopped += _ => stops++;
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
 
         File.SetUnixFileMode(StorePath, UnixFileMode.None);
@@ -698,6 +702,8 @@ public sealed class PrefsTests : StoreFolder
         Prefs.SetInt("games", 8);
         Prefs.Save();
         engine.Look();
+        engine.Step();
+        Assert.Equal([SaveFailureCause.CannotTell], causes);
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(Good, File.ReadAllText(StorePath));
         Prefs.Save();
@@ -724,6 +730,8 @@ public sealed class PrefsTests : StoreFolder
         Unprivileged.Become(folder.Path);
         folder.Write("prefs.json", Good);
         using var engine = Start();
+        var causes = new List<SaveFailureCause>();
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
         var away = folder.Path + ".away";
         Action undo = trouble == "a folder that may not be searched"
@@ -744,10 +752,12 @@ public sealed class PrefsTests : StoreFolder
         engine.Look();
         undo();
         Prefs.Save();
+        engine.Step();
 
         Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
         var failure = Assert.Single(engine.Problems).Message;
         Assert.StartsWith($"Cannot save to {StorePath}: a look at it failed ({reason})", failure);
+        Assert.Equal([SaveFailureCause.CannotTell], causes);
         Assert.True(engine.HasLogged("Saving to"));
     }
 
