@@ -164,11 +164,9 @@ sealed class PrefsStore : IDisposable
     public void Dispose()
     {
         // No timed look may come within the close's wait, to tell the player of a file that the close then writes over.
-        using (var looksDone = new ManualResetEvent(false))
-        {
-            if (looker.Dispose(looksDone))
-                looksDone.WaitOne();
-        }
+        using var looksDone = new ManualResetEvent(false);
+        if (looker.Dispose(looksDone))
+            looksDone.WaitOne();
 
         // A store that the guard has stopped saves nothing, so it waits for nothing and blames nothing: the guard said why.
         var started = Prefs.CloseClock.GetTimestamp();
