@@ -19,9 +19,10 @@ public static class Prefs
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes, in one step with the write, and where nothing has been written since, at the store's look every
-    /// few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its claim fresh.
-    /// The frame loop asks it only where it writes itself, as in an explicit save. Once it says no, nothing more is written,
+    /// thread that writes, in one step with the write, and where nothing off the frame loop has asked it since, at the store's
+    /// look every few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its
+    /// claim fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
+    /// itself, as in an explicit save. Once it says no, nothing more is written,
     /// the changes stay in memory and <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
     /// writing, so it should allocate nothing then.
     /// </summary>
