@@ -343,8 +343,9 @@ sealed class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// What one save or look came to: the guard's no; a failure, a file error; something else's data that held the changes
-    /// back; the wait's new state where it changed; or what a write that went through went well enough to only warn of.
+    /// What one save or look came to: the guard's no; the file error that failed it; something else's data that held the
+    /// changes back; the wait's new state where it changed; or what a write that went through went well enough to only warn
+    /// of.
     /// </summary>
     readonly record struct Outcome(
         SavingStopCause? Stop, Exception? Failure, string? Warning, Footprint? Held, Waiting? Became, bool WasFailing);
