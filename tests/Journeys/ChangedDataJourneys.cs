@@ -58,7 +58,8 @@ public sealed class ChangedDataJourneys
 
     /// <summary>
     /// Nothing changes in the game after the saved data goes: the game writes what it holds again all the same, within a few
-    /// seconds even while minimised, and on closing. The wait is on the real clock, since the game looks on it.
+    /// seconds even while minimised, and on closing. The driver's save makes the look that the store's timer makes, so that
+    /// nothing waits on the real clock.
     /// </summary>
     [Theory]
     [InlineData("prefs.json and its backup deleted", "close")]

@@ -116,6 +116,11 @@ public sealed class SecondCopyJourneys
         }
     }
 
+    /// <summary>
+    /// A game at rest has nothing to save, so it is the store's own timer that locks the folder again here, no save being asked
+    /// for: this is the journey that shows the timer running in the game. It waits for each lock on the timer's own cadence, with the patience of a process,
+    /// so that a loaded machine slows it but cannot fail it.
+    /// </summary>
     [Fact]
     public async Task A_copy_whose_lock_file_is_deleted_renamed_or_replaced_locks_the_folder_again_before_a_second_starts()
     {
@@ -132,7 +137,7 @@ public sealed class SecondCopyJourneys
             },
         };
 
-        // The store looks on the real clock, minimised or not, and so does the wait for it.
+        // The store looks on the real clock, minimised or not, and so does the wait for it, however long a look takes to come.
         var lockedAgain = 0;
         foreach (var (way, loseTheLock) in ways)
         {

@@ -39,6 +39,9 @@ public sealed partial class TestEngine : IDisposable
         if (options.HasConsented && options.FirstScene == SplashScreen.SceneName)
             EarlierConsent.Seed(launch.DataPath);
         Host = new HeadlessHost(options.Now);
+
+        // The close's wait for another writer passes on the virtual clock, as the frames' time does.
+        (Prefs.CloseClock, Prefs.Sleep) = (Host.VirtualClock, Host.VirtualClock.Advance);
         Host.Start(app, launch);
     }
 

@@ -28,9 +28,12 @@ public static class Alerts
         ? new Alert("Store not available", "This copy of the game is not connected to a store.")
         : new Alert("Cannot open the link", "Nothing on this computer was able to open it."));
 
-    internal static void ShowSaveFailure() => Show(new Alert(
-        "Cannot save",
-        "The disk may be full, or the game's folder read-only. You can play on, but your progress is not being kept."));
+    internal static void ShowSaveFailure(SaveFailureCause cause) => Show(new Alert("Cannot save", cause switch
+    {
+        SaveFailureCause.CannotTell => "Your saved data, or the folder that holds it, cannot be read just now, so the game " +
+            "will not write over it. You can play on, but your progress is not being kept until it can be read again.",
+        _ => "The disk may be full, or the game's folder read-only. You can play on, but your progress is not being kept.",
+    }));
 
     internal static void ShowSavingStopped(SavingStopCause cause) => Show(new Alert("Not saving", cause switch
     {

@@ -12,14 +12,17 @@ public static class Prefs
     static readonly Lock Opening = new();
     static volatile PrefsStore? store;
 
-    /// <summary>Raised on the main thread when saving stops working; not again until it has worked in between.</summary>
-    public static event Action? SaveFailed;
+    /// <summary>
+    /// Raised on the main thread when saving stops working, with the cause; not again until it has worked in between.
+    /// </summary>
+    public static event Action<SaveFailureCause>? SaveFailed;
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes, in one step with the write, and where nothing has been written since, at the store's look every
-    /// few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its claim fresh.
-    /// The frame loop asks it only where it writes itself, as in an explicit save. Once it says no, nothing more is written,
+    /// thread that writes, in one step with the write, and where nothing off the frame loop has asked it since, at the store's
+    /// look every few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its
+    /// claim fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
+    /// itself, as in an explicit save. Once it says no, nothing more is written,
     /// the changes stay in memory and <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
     /// writing, so it should allocate nothing then.
     /// </summary>
@@ -107,6 +110,16 @@ public static class Prefs
     /// </summary>
     internal static bool LooksOnItsTimer { get; set; } = true;
 
+    /// <summary>
+    /// The clock that bounds the close's wait for another writer, and how the close sleeps between its looks: the real ones,
+    /// where the frames may run on a virtual clock. Tests give their virtual clock and its advance, so that the wait takes no
+    /// real time and its looks are counted exactly.
+    /// </summary>
+    internal static TimeProvider CloseClock { get; set; } = TimeProvider.System;
+
+    /// <inheritdoc cref="CloseClock"/>
+    internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
+
     /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
     internal static void Look() => store?.Look();
 
@@ -119,7 +132,7 @@ public static class Prefs
 
     internal static void ReportSaved() => Guard.Raise(Saved);
 
-    internal static void ReportSaveFailure() => MainThread.Post(static () => Guard.Raise(SaveFailed));
+    internal static void ReportSaveFailure(SaveFailureCause cause) => MainThread.Post(() => Guard.Raise(SaveFailed, cause));
 
     internal static void ReportSavingStopped(SavingStopCause cause) => MainThread.Post(() => Guard.Raise(SavingStopped, cause));
 
@@ -153,4 +166,17 @@ public enum SavingStopCause
     /// was to be saved; a file that holds no whole store counts only once the store's next look finds it the same.
     /// </summary>
     ChangedElsewhere,
+}
+
+/// <summary>Why a save failed.</summary>
+public enum SaveFailureCause
+{
+    /// <summary>The disk refused the write, as where it is full or the folder is read-only.</summary>
+    WriteRefused,
+
+    /// <summary>
+    /// What stands in the store's place cannot be read, or the look there failed, so nobody can tell what a write would
+    /// destroy; nothing is written until it can be told.
+    /// </summary>
+    CannotTell,
 }

@@ -30,12 +30,10 @@ sealed class PrefsFile(string folder)
     // Whether removing old set-aside copies failed at the last save, so that a run of failures is told once.
     bool pruneFailing;
 
-    // What stood at the store's path when this store last read or wrote it; null where it could not be read at the start.
-    Footprint? known;
-
-    // The entry at the store's path as the system recorded it when it was last found to hold what this store left there; null
-    // until then, and again after each write, which the next judgement then checks by what the file holds.
-    EntryStatus? seen;
+    // What this store last left at its path, and the entry's status as the system recorded it when it was last found to hold
+    // that, so that a look at an entry that is as it was reads nothing. Null where it could not be read at the start; the
+    // status is null after each write, until a judgement checks what the write left by what the file holds.
+    (Footprint What, EntryStatus? Status)? left;
 
     public string Path { get; } = System.IO.Path.Combine(folder, Name);
 
@@ -74,37 +72,45 @@ sealed class PrefsFile(string folder)
         }
         warnings.AddRange(plan.Warnings);
         Previous = plan.Previous;
-        (known, seen) = StandingAtStart();
+        try
+        {
+            left = Standing(Path, LargestFile);
+        }
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
+        {
+            left = null;
+        }
         return plan.Values;
     }
 
     /// <summary>
-    /// What a glance at the store's path finds, without reading anything: whether the file that this store last read or
-    /// wrote is gone, and whether what stands there may differ from what it was last found to hold. Allocates nothing where
-    /// the system can tell an entry's status.
+    /// Whether the entry at the store's path is the very one last found to hold what this store left there, unchanged since,
+    /// as the system's status of it tells; reads and allocates nothing. True where nothing could be read at the start, which
+    /// leaves nothing to judge by.
     /// </summary>
-    public Glance Peek()
+    public bool IsAsLeft()
     {
-        var now = SystemFiles.Status(Path, followLink: false);
-        if ((now?.Kind ?? PathProbe.KindOf(Path)) is EntryKind.Nothing && known is { Kind: EntryKind.PlainFile })
-            return Glance.Gone;
-        return known is null || IsUnchanged(now) ? Glance.AsSeen : Glance.Changed;
+        if (left is not { } before)
+            return true;
+        return before.Status is { } then && SystemFiles.Status(Path, followLink: false) is { } now && now == then &&
+            (now.Kind is EntryKind.Nothing || now.Version is { } version && version == then.Version);
     }
 
     /// <summary>
-    /// What stands at the store's path where it is something else's data, which a write would destroy; null where it is free
-    /// to be written. A file is judged by the entries that it holds: the same entries with the same values, in any layout or
-    /// order and in a new file too, as a backup or sync tool or an editor leaves them, are still this store's. Nothing at all,
-    /// even where the folder has gone, is free to be written again. A link is not followed, and counts by where it leads; it,
-    /// or any other entry than a file, is something else's, and so is a file that holds no whole store, or other values, or
-    /// is too large to be one. Judged afresh each time, so that the store's own entries put back are free again at once. Null
-    /// where this store could not read what it found at the start.
+    /// What stands at the store's path, where a write must reckon with it: null where it holds what this store left there;
+    /// otherwise nothing at all, even where the folder has gone, which is free to be written again, or something else's
+    /// data, which a write would destroy. A file is judged by the entries that it holds: the same entries with the same
+    /// values, in any layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still
+    /// this store's. A link is not followed, and counts by where it leads; it, or any other entry than a file, is something
+    /// else's, and so is a file that holds no whole store, or other values, or is too large to be one. Judged afresh each
+    /// time, so that the store's own entries put back are its own again at once. Null where this store could not read what
+    /// it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
     public Footprint? Judge()
     {
-        if (known is not { } left)
+        if (left is not { What: var what })
             return null;
 
         // A file many times the store's size holds no store of ours, and is not read. One that cannot be read is no sign
@@ -113,20 +119,15 @@ sealed class PrefsFile(string folder)
         EntryStatus? status;
         try
         {
-            (now, status) = Standing(Path, largest: Math.Max(4 * left.Length, LargestEdited));
+            (now, status) = Standing(Path, largest: Math.Max(4 * what.Length, LargestEdited));
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure) && failure is not UnseenException)
         {
             throw new UnseenException($"it cannot be read ({failure.Message.TrimEnd('.')})");
         }
-        if (now.Kind is not EntryKind.Nothing && !now.HoldsWhat(left))
-        {
-            seen = null;
+        if (!now.HoldsWhat(what))
             return now;
-        }
-        if (now.Kind is not EntryKind.Nothing)
-            known = now;
-        seen = status;
+        left = (now, status);
         return null;
     }
 
@@ -140,7 +141,7 @@ sealed class PrefsFile(string folder)
         setAside.MoveStuck();
         var told = FoldersInTheWay().Select(path => $"{path} is a folder and {setAside.MoveNow(path)}.").ToList();
         AtomicFile.Write(Path, content, BackupPath);
-        (known, seen) = (Footprint.OfStore(content), null);
+        left = (Footprint.OfStore(content), null);
 
         // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
         // room on the disk, never the save.
@@ -227,21 +228,6 @@ sealed class PrefsFile(string folder)
     // each write alike. What else stands there the write replaces.
     IEnumerable<string> FoldersInTheWay() =>
         new[] { BackupPath, DraftPath }.Where(path => PathProbe.EndOf(path) is EntryKind.Folder);
-
-    (Footprint?, EntryStatus?) StandingAtStart()
-    {
-        try
-        {
-            return Standing(Path, LargestFile);
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            return (null, null);
-        }
-    }
-
-    bool IsUnchanged(EntryStatus? now) => now is { } status && seen is { } before && status == before &&
-        (status.Kind is EntryKind.Nothing || status.Version is { } version && version == before.Version);
 
     /// <summary>
     /// What stands at the path itself, with its status as the system recorded it before what it holds was read: a file by
@@ -368,16 +354,3 @@ readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, str
 /// The message says which, and the system's reason, as a clause for the log.
 /// </summary>
 sealed class UnseenException(string message) : IOException(message);
-
-/// <summary>What a glance at the store's path finds.</summary>
-enum Glance
-{
-    /// <summary>The same entry, unchanged since it was last found to hold what the store left there.</summary>
-    AsSeen,
-
-    /// <summary>The file that the store last read or wrote is gone, the folder perhaps with it.</summary>
-    Gone,
-
-    /// <summary>Something may have changed there, which only reading it can tell.</summary>
-    Changed,
-}

@@ -12,14 +12,13 @@ sealed class PrefsStore : IDisposable
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     // How often the store looks whether its file has gone, been changed by something else or put back, which no change of
-    // a value would show, and asks the host's guard where no write has asked it since the last look. Real seconds, so that
-    // it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
+    // a value would show, and asks the host's guard where nothing off the frame loop has since the last look. Real seconds,
+    // so that it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
     static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
 
-    // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds. Real
-    // time, since it waits for another writer.
-    const int CloseLooks = 20;
-    static readonly TimeSpan CloseLookDelay = TimeSpan.FromSeconds(0.1);
+    // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds, and how
+    // often. Real time, since it waits for another writer; a slow folder makes the looks fewer, not the wait longer.
+    static readonly TimeSpan CloseLookTime = TimeSpan.FromSeconds(2), CloseLookDelay = TimeSpan.FromSeconds(0.1);
 
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values, previous;
@@ -29,11 +28,11 @@ sealed class PrefsStore : IDisposable
     volatile bool writing, failing;
     double changedAt;
 
-    // Something else's data that the last save or look found in the store's place, which no write may destroy, and what the
-    // last look found there; null while the store's own entries, or nothing, stand there. Whether the player has been told
-    // that saving waits, since it last went on. All under the disk's lock.
-    Footprint? foreign, looked;
-    bool told;
+    // How far saving has got with something else's data in the store's place, and what the last look found there where it
+    // was not the store's own, for the rule that two looks in a row must find a file with no whole store alike before the
+    // player hears of it. Under the disk's lock.
+    Waiting waiting;
+    Footprint? looked;
 
     public PrefsStore(string folder, List<string> warnings)
     {
@@ -128,61 +127,33 @@ sealed class PrefsStore : IDisposable
 
     /// <summary>
     /// Writes what has changed; true when the disk is up to date. Where something else's data stands in the store's place,
-    /// nothing is written and the changes wait: the first save or look that finds the store's own entries there again, or
-    /// nothing at all, writes them. A run of failures is logged once, and so is a run of saves that wait. Once the guard has
-    /// said no it does nothing more, and says nothing more either.
+    /// nothing is written and the changes wait for a save or look that finds the store's own entries there, or nothing. A
+    /// run of failures is logged once, and so is a wait. Once the guard has said no it does nothing, and says nothing.
     /// </summary>
-    public bool Save()
+    public bool Save() => Saving() is { Stop: null, Failure: null, Held: null };
+
+    /// <summary>
+    /// The look every few real seconds: a save, whose wait tells the player of a file with no whole store once this look finds
+    /// the very file that the look before it found, since a writer halfway through would have moved on by then. It asks the
+    /// host's guard where nothing off the frame loop has since the last look, and stops the store at once where it says no.
+    /// </summary>
+    public void Look()
     {
         Outcome outcome;
         lock (diskGate)
         {
-            lock (valuesGate)
-            {
-                if (closed)
-                    return false;
-            }
-            writing = true;
-            outcome = WriteChanges() with { WasFailing = failing };
-
-            // Changes that wait are neither a failure nor a save that went through.
-            if (!outcome.Waits)
-                failing = outcome.Problem != null;
-            writing = false;
+            // Only what holds the disk's lock closes the store.
+            if (closed)
+                return;
+            outcome = Attempt();
+            var settled = outcome.Held == looked;
+            looked = outcome.Held;
+            if (!guardAsked && !MayWrite())
+                outcome = outcome with { Stop = Stop() };
+            guardAsked = false;
+            outcome = outcome with { Became = Wait(outcome, settled) };
         }
         Tell(outcome);
-        return outcome is { Stop: null, Problem: null, Waits: false };
-    }
-
-    /// <summary>
-    /// The look every few real seconds: saves, so that changes that wait are written as soon as the store's own entries stand
-    /// in its place again; tells the player of a file with no whole store once this look finds the very file that the look
-    /// before it found, since a writer halfway through would have moved on by then; and asks the host's guard where no write
-    /// has since the last look, so that it is asked as often while nothing is written. Once the guard says no the store stops
-    /// at once.
-    /// </summary>
-    public void Look()
-    {
-        Save();
-        bool settled, guardSaidNo;
-        lock (diskGate)
-        {
-            lock (valuesGate)
-            {
-                if (closed)
-                    return;
-            }
-            settled = !told && foreign is { HoldsNoWholeStore: true } && foreign == looked;
-            (looked, told) = (foreign, told || settled);
-            guardSaidNo = !guardAsked && !MayWrite();
-            guardAsked = false;
-            if (guardSaidNo)
-                Stop();
-        }
-        if (settled)
-            TellChangedElsewhere();
-        if (guardSaidNo)
-            Prefs.ReportSavingStopped(SavingStopCause.GuardSaidNo);
     }
 
     /// <summary>
@@ -192,20 +163,24 @@ sealed class PrefsStore : IDisposable
     /// </summary>
     public void Dispose()
     {
-        Save();
-        for (var again = 0; again < CloseLooks && Foreign() is { HoldsNoWholeStore: true }; again++)
+        // No timed look may come within the close's wait, to tell the player of a file that the close then writes over.
+        using var looksDone = new ManualResetEvent(false);
+        if (looker.Dispose(looksDone))
+            looksDone.WaitOne();
+
+        // A store that the guard has stopped saves nothing, so it waits for nothing and blames nothing: the guard said why.
+        var started = Prefs.CloseClock.GetTimestamp();
+        var outcome = Saving();
+        while (outcome is { Held.HoldsNoWholeStore: true } && Prefs.CloseClock.GetElapsedTime(started) < CloseLookTime)
         {
-            Thread.Sleep(CloseLookDelay);
-            Save();
+            Prefs.Sleep(CloseLookDelay);
+            outcome = Saving();
         }
         bool lost;
         lock (diskGate)
         {
             lock (valuesGate)
-            {
-                lost = foreign != null && (changed || erasePending);
-                closed = true;
-            }
+                (lost, closed) = (outcome is { Held: not null } && (changed || erasePending), true);
         }
         if (lost)
         {
@@ -213,64 +188,88 @@ sealed class PrefsStore : IDisposable
                 "were not written over it.");
         }
         writer.Dispose();
-        looker.Dispose();
     }
 
-    Footprint? Foreign()
+    /// <summary>A save, and what it came to; null where the store is closed.</summary>
+    Outcome? Saving()
     {
+        Outcome outcome;
         lock (diskGate)
-            return foreign;
+        {
+            if (closed)
+                return null;
+            outcome = Attempt();
+            outcome = outcome with { Became = Wait(outcome, settled: false) };
+        }
+        Tell(outcome);
+        return outcome;
     }
 
     /// <summary>
     /// Asks the guard, and writes the changes where the store's own entries, or nothing, stand in its place. With nothing to
-    /// write it asks and judges all the same where a glance shows a change, so that the player hears at once of what would
-    /// hold the next save back. Called under the disk's lock, so that nothing comes between the asking, the judging and the
-    /// write.
+    /// write it asks and judges all the same where the entry there is not as the store left it, so that a store that has gone
+    /// is written again and the player hears at once of what would hold the next write back. Under the disk's lock, so that
+    /// nothing comes between the asking, the judging and the write.
     /// </summary>
+    Outcome Attempt()
+    {
+        writing = true;
+        var outcome = WriteChanges() with { WasFailing = failing };
+
+        // Changes that wait are neither a failure nor a save that went through.
+        if (outcome.Held is null)
+            failing = outcome.Failure != null;
+        writing = false;
+        return outcome;
+    }
+
     Outcome WriteChanges()
     {
         try
         {
-            var glance = file.Peek();
             bool mustWrite;
             lock (valuesGate)
-            {
-                mustWrite = changed || glance is Glance.Gone;
-                if (!mustWrite && glance is Glance.AsSeen)
-                    return default;
-            }
+                mustWrite = changed;
+            if (!mustWrite && file.IsAsLeft())
+                return default;
 
             // Asked first, since another copy of the game that has taken the folder over explains what stands there.
             if (!MayWrite())
-            {
-                Stop();
-                return new() { Stop = SavingStopCause.GuardSaidNo };
-            }
-            if (file.Judge() is { } found)
-            {
-                // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
-                lock (valuesGate)
-                    writeScheduled = false;
-                var tells = !told && !found.HoldsNoWholeStore;
-                var outcome = new Outcome { Waits = true, BeginsWaiting = foreign is null, Tells = tells };
-                (foreign, told) = (found, told || tells);
-                return outcome;
-            }
+                return new() { Stop = Stop() };
+            var found = file.Judge();
+            if (found is not { Kind: not EntryKind.Nothing } held)
+                return mustWrite || found is not null ? new() { Warning = Write() } : default;
 
-            var wentOn = foreign is not null;
-            (foreign, looked, told) = (null, null, false);
-            return mustWrite ? new() { Warning = Write(), WentOn = wentOn } : new() { WentOn = wentOn };
+            // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
+            lock (valuesGate)
+            {
+                writeScheduled = false;
+                writer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            }
+            return new() { Held = held };
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            return new()
-            {
-                Problem = failure is UnseenException
-                    ? $"{failure.Message}, so the game cannot tell what it would write over."
-                    : $"the disk may be full or the folder read-only ({failure.Message}).",
-            };
+            return new() { Failure = failure };
         }
+    }
+
+    /// <summary>
+    /// Moves the wait on by what a save or look came to, and gives its new state where it changed. Other values are told at
+    /// once, a file with no whole store only where <paramref name="settled"/>; a failure or a stop moves nothing.
+    /// </summary>
+    Waiting? Wait(Outcome outcome, bool settled)
+    {
+        if (outcome.Stop is not null || outcome.Failure is not null)
+            return null;
+        var was = waiting;
+        waiting = outcome.Held switch
+        {
+            null => Waiting.No,
+            { HoldsNoWholeStore: true } when was is not Waiting.Told && !settled => Waiting.Untold,
+            _ => Waiting.Told,
+        };
+        return waiting == was ? null : waiting;
     }
 
     /// <summary>
@@ -309,67 +308,65 @@ sealed class PrefsStore : IDisposable
         // The host's guard tells the log itself why it says no.
         if (outcome.Stop is { } cause)
             Prefs.ReportSavingStopped(cause);
-        if (outcome.BeginsWaiting && !outcome.Tells)
+        if (outcome.Became is Waiting.Told)
         {
-            Log.Info($"{file.Path} holds no whole saved data just now, as while something else writes it; the game writes " +
-                "nothing over it, and saves again once it holds the game's data.");
+            Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer saves " +
+                "while it holds other data than the game's, so as not to overwrite it.");
+            Prefs.ReportSavingStopped(SavingStopCause.ChangedElsewhere);
         }
-        if (outcome.Tells)
-            TellChangedElsewhere();
-        if (outcome.Stop is not null || outcome.Waits)
+        else if (outcome.Became is { } wait)
+        {
+            Log.Info(wait is Waiting.No ? $"{file.Path} holds the game's own data again, so saving goes on." :
+                $"{file.Path} holds no whole saved data just now, as while something else writes it; the game writes nothing " +
+                "over it, and saves again once it holds the game's data.");
+        }
+        if (outcome.Stop is not null || outcome.Held is not null)
             return;
 
-        if (outcome.WentOn)
-            Log.Info($"{file.Path} holds the game's own data again, so saving goes on.");
         if (outcome.Warning != null)
             Log.Warning(outcome.Warning);
-        if (outcome.Problem == null)
+        if (outcome.Failure == null)
             Prefs.ReportSaved();
-        if (outcome.Problem != null && !outcome.WasFailing)
+        if (outcome.Failure is { } failure && !outcome.WasFailing)
         {
-            Log.Error($"Cannot save to {file.Path}: {outcome.Problem} The game goes on, but progress is lost on closing " +
-                "unless saving works again.");
-            Prefs.ReportSaveFailure();
+            var (reason, problem) = failure is UnseenException
+                ? (SaveFailureCause.CannotTell, $"{failure.Message}, so the game cannot tell what it would write over.")
+                : (SaveFailureCause.WriteRefused, $"the disk may be full or the folder read-only ({failure.Message}).");
+            Log.Error($"Cannot save to {file.Path}: {problem} The game goes on, but progress is lost on closing unless saving " +
+                "works again.");
+            Prefs.ReportSaveFailure(reason);
         }
-        else if (outcome.Problem == null && outcome.WasFailing)
+        else if (outcome.Failure == null && outcome.WasFailing)
         {
             Log.Info($"Saving to {file.Path} works again.");
         }
     }
 
-    void TellChangedElsewhere()
-    {
-        Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer saves " +
-            "while it holds other data than the game's, so as not to overwrite it.");
-        Prefs.ReportSavingStopped(SavingStopCause.ChangedElsewhere);
-    }
-
     /// <summary>
-    /// What one save came to: the guard's no; a failure, for the log; something else's data that the changes wait on, whether
-    /// the wait begins here and whether the player is to hear of it now; or, where the save went through, whether it ended a
-    /// wait, and what it went well enough to only warn of.
+    /// What one save or look came to: the guard's no; the file error that failed it; something else's data that held the
+    /// changes back; the wait's new state where it changed; or what a write that went through went well enough to only warn
+    /// of.
     /// </summary>
     readonly record struct Outcome(
-        SavingStopCause? Stop,
-        string? Problem,
-        string? Warning,
-        bool Waits,
-        bool BeginsWaiting,
-        bool Tells,
-        bool WentOn,
-        bool WasFailing);
+        SavingStopCause? Stop, Exception? Failure, string? Warning, Footprint? Held, Waiting? Became, bool WasFailing);
+
+    /// <summary>Whether a write is held back by something else's data, and if so whether the player has been told.</summary>
+    enum Waiting { No, Untold, Told }
 
     /// <summary>Asks the host's guard, under the disk's lock.</summary>
     bool MayWrite()
     {
-        guardAsked = true;
+        // The guard leaves some of its work to asks off the frame loop, which the look makes where no other such ask has.
+        guardAsked |= !MainThread.IsCurrent;
         return Prefs.WriteGuard?.Invoke() != false;
     }
 
-    void Stop()
+    /// <summary>Closes the store to the disk for good, as the guard's no does; under the disk's lock.</summary>
+    SavingStopCause Stop()
     {
         lock (valuesGate)
             (closed, writeScheduled) = (true, false);
+        return SavingStopCause.GuardSaidNo;
     }
 
     // Further changes do not push the write back, or a value that changes every frame would never be saved.

@@ -195,6 +195,8 @@ public sealed class PrefsTests : StoreFolder
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
+        var causes = new List<SaveFailureCause>();
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
         using (TakingNothing())
         {
@@ -202,6 +204,7 @@ public sealed class PrefsTests : StoreFolder
             Prefs.Save();
             engine.Wait(2);
             Assert.Contains("Cannot save", Assert.Single(engine.Problems).Message);
+            Assert.Equal([SaveFailureCause.WriteRefused], causes);
             Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
             Assert.Equal(Good, File.ReadAllText(StorePath));
         }
@@ -216,7 +219,7 @@ public sealed class PrefsTests : StoreFolder
         folder.Write("prefs.json", Good);
         using var engine = Start();
         var failures = 0;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         SetAsideCopies.List = (_, _) => throw new IOException("The folder cannot be listed.");
 
         for (var games = 8; games <= 9; games++)
@@ -430,7 +433,7 @@ public sealed class PrefsTests : StoreFolder
         using var engine = Start();
         var (stops, failures) = (new List<SavingStopCause>(), 0);
         Prefs.SavingStopped += stops.Add;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         Assert.Equal(7, Prefs.GetInt("games"));
 
         // In one step, so that no look finds the change half made.
@@ -490,7 +493,7 @@ public sealed class PrefsTests : StoreFolder
         using var engine = Start();
         var (stops, failures) = (new List<SavingStopCause>(), 0);
         Prefs.SavingStopped += stops.Add;
-        Prefs.SaveFailed += () => failures++;
+        Prefs.SaveFailed += _ => failures++;
         Assert.Equal(7, Prefs.GetInt("games"));
         var (opened, lengths) = (0, new ConcurrentQueue<long>());
         PrefsFile.Opening = (path, options) =>
@@ -555,14 +558,100 @@ public sealed class PrefsTests : StoreFolder
             Assert.Equal(left, File.ReadAllText(StorePath));
             Assert.True(lost);
 
-            // The pause's save and the close's, twenty looks again a tenth of a second apart for a file with no whole store,
-            // and one more where the write that was due meanwhile comes.
-            var (least, most) = change == "emptied" ? (22, 23) : (2, 3);
-            Assert.InRange(looks, least, most);
+            // The pause's save and the close's, and for a file with no whole store twenty looks again a tenth of a second
+            // apart on the test's clock.
+            Assert.Equal(change == "emptied" ? 22 : 2, looks);
             return;
         }
         Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
         Assert.False(lost);
+    }
+
+    /// <summary>
+    /// The store's timer makes no look within the close's wait, where it could tell the player of a file that the close then
+    /// writes over. The timer runs on the real clock, so the close's first sleep gives it a look's time and more to come.
+    /// </summary>
+    [IsolatedFact]
+    public void No_look_on_the_stores_timer_comes_within_the_close()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Prefs.Close();
+        Prefs.LooksOnItsTimer = true;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+        Prefs.SetInt("games", 8);
+        var (mainThread, waiting, lookedMeanwhile) = (Environment.CurrentManagedThreadId, false, false);
+        PrefsFile.Opening = (path, options) =>
+        {
+            if (Volatile.Read(ref waiting) && Environment.CurrentManagedThreadId != mainThread)
+                Volatile.Write(ref lookedMeanwhile, true);
+            return SystemFiles.Open(path, options);
+        };
+        Prefs.Sleep = span =>
+        {
+            engine.VirtualClock.Advance(span);
+            if (!waiting)
+            {
+                Volatile.Write(ref waiting, true);
+                SpinWait.SpinUntil(() => Volatile.Read(ref lookedMeanwhile), TimeSpan.FromSeconds(4));
+            }
+        };
+
+        GameLoop.Quit();
+
+        Assert.True(waiting);
+        Assert.False(lookedMeanwhile);
+    }
+
+    /// <summary>
+    /// Once the guard has said no, the close has nothing to wait for, and does not blame other data in the store's place for
+    /// the changes that it leaves unwritten: the guard has said why.
+    /// </summary>
+    [IsolatedFact]
+    public void A_store_stopped_by_its_guard_closes_at_once_and_blames_nothing_else()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var mayWrite = true;
+        Prefs.WriteGuard = () => mayWrite;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        mayWrite = false;
+        engine.Look();
+        var closing = engine.VirtualClock.GetTimestamp();
+
+        GameLoop.Quit();
+
+        Assert.Equal(closing, engine.VirtualClock.GetTimestamp());
+        Assert.False(engine.HasLogged("held other data"));
+        Assert.Equal("", File.ReadAllText(StorePath));
+    }
+
+    /// <summary>
+    /// The guard may leave part of its work, as the try for a lock, to asks off the frame loop, so a save on the frame loop
+    /// keeps the next look from asking nothing.
+    /// </summary>
+    [IsolatedFact]
+    public void A_look_asks_the_guard_after_saves_on_the_frame_loop()
+    {
+        using var engine = Start();
+        var asked = new ConcurrentQueue<int>();
+        Prefs.WriteGuard = () =>
+        {
+            asked.Enqueue(Environment.CurrentManagedThreadId);
+            return true;
+        };
+        Prefs.SetInt("games", 8);
+        Prefs.Save();
+        Prefs.Save();
+        Assert.All(asked, thread => Assert.Equal(Environment.CurrentManagedThreadId, thread));
+
+        engine.Look();
+
+        Assert.Contains(asked, thread => thread != Environment.CurrentManagedThreadId);
     }
 
     /// <summary>What the look at the store's place found may be gone by the time the file is opened.</summary>
@@ -603,8 +692,9 @@ public sealed class PrefsTests : StoreFolder
         Unprivileged.Become(folder.Path);
         folder.Write("prefs.json", Good);
         using var engine = Start();
-        var stops = 0;
+        var (stops, causes) = (0, new List<SaveFailureCause>());
         Prefs.SavingStopped += _ => stops++;
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
 
         File.SetUnixFileMode(StorePath, UnixFileMode.None);
@@ -612,6 +702,8 @@ public sealed class PrefsTests : StoreFolder
         Prefs.SetInt("games", 8);
         Prefs.Save();
         engine.Look();
+        engine.Step();
+        Assert.Equal([SaveFailureCause.CannotTell], causes);
         File.SetUnixFileMode(StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(Good, File.ReadAllText(StorePath));
         Prefs.Save();
@@ -638,6 +730,8 @@ public sealed class PrefsTests : StoreFolder
         Unprivileged.Become(folder.Path);
         folder.Write("prefs.json", Good);
         using var engine = Start();
+        var causes = new List<SaveFailureCause>();
+        Prefs.SaveFailed += causes.Add;
         Assert.Equal(7, Prefs.GetInt("games"));
         var away = folder.Path + ".away";
         Action undo = trouble == "a folder that may not be searched"
@@ -658,10 +752,12 @@ public sealed class PrefsTests : StoreFolder
         engine.Look();
         undo();
         Prefs.Save();
+        engine.Step();
 
         Assert.Contains("\"games\": 8", File.ReadAllText(StorePath));
         var failure = Assert.Single(engine.Problems).Message;
         Assert.StartsWith($"Cannot save to {StorePath}: a look at it failed ({reason})", failure);
+        Assert.Equal([SaveFailureCause.CannotTell], causes);
         Assert.True(engine.HasLogged("Saving to"));
     }
 
