@@ -351,6 +351,48 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
+    /// A look at the queue's path that fails, here through links that lead round in a circle, is no sign that the path is
+    /// sound: it is told once, with the system's reason, and the records go on into the open files, which keep every one.
+    /// </summary>
+    [IsolatedFact]
+    public void A_failed_look_at_the_queues_path_is_told_once_and_the_records_go_on_into_the_open_files()
+    {
+        var start = Options.Now.ToUniversalTime();
+        var moved = data.Path + ".moved";
+        using var watch = new LogWatch(DatabaseName);
+        try
+        {
+            using (var queue = new LogQueue(DatabasePath, "brisko"))
+            {
+                queue.Add(Record("before", start));
+                Finish(queue.ResetSending());
+                At(Journal, 1, () =>
+                {
+                    Directory.Move(data.Path, moved);
+                    File.CreateSymbolicLink(data.Path, data.Path);
+                });
+                for (var i = 0; i < 300; i++)
+                    queue.Add(Record($"e{i}", start.AddSeconds(1 + i)));
+                Finish(queue.ResetSending());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(moved))
+            {
+                File.Delete(data.Path);
+                Directory.Move(moved, data.Path);
+            }
+        }
+
+        var failed = Assert.Single(
+            watch.Take(), line => line.StartsWith($"A look at {DatabasePath} failed", StringComparison.Ordinal));
+        Assert.Contains("(Too many levels of symbolic links)", failed, StringComparison.Ordinal);
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(301, Finish(again.TakeWaiting(1000)).Count);
+    }
+
+    /// <summary>
     /// Between its checkpoints the library writes the journal alone, so the database's path gives way unseen by the writes:
     /// a run killed then, here just as the close begins its checkpoint, leaves the records committed since next to a
     /// database that is gone or is another program's file, and the next start would lose them all. Each commit puts the
