@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using DozoriZorurova.AnalyticsBase;
 using DozoriZorurova.AnalyticsSkelt;
@@ -267,48 +268,128 @@ public sealed class OwnLogTests : IDisposable
 
     /// <summary>
     /// A folder cleaner or the player deletes or replaces the queue's files, or their whole folder, while the queue has them
-    /// open. At the next write both are back at their paths, in files of their own that hold what the open ones held, so the
-    /// records stored before and after reach the next opening. Something other than an empty file that stood there is kept.
+    /// open. At the next write both are back at their paths, in files of their own that hold what the open ones held and are
+    /// as open to others as those were, so the records stored before and after reach the next opening. The news of each file
+    /// put back says what stood there. Something other than an empty file or a link that stood there is kept; a link goes, never what it leads to.
     /// </summary>
     [IsolatedTheory]
-    [InlineData("both deleted")]
-    [InlineData("the journal deleted")]
-    [InlineData("the folder deleted")]
-    [InlineData("both replaced by empty files")]
-    [InlineData("the database replaced by another file")]
-    public void A_queue_whose_files_give_way_puts_back_what_it_holds(string happening)
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("both deleted", $"{DatabaseName} was deleted while the game had it open")]
+    [InlineData("the journal deleted", $"{Journal} was deleted while the game had it open")]
+    [InlineData("the folder deleted", $"{DatabaseName} was deleted while the game had it open")]
+    [InlineData("both replaced by empty files", $"{DatabaseName} was replaced by an empty file")]
+    [InlineData("the database replaced by another file", $"{DatabaseName} was replaced by something else, which was set aside")]
+    [InlineData("the database replaced by a link", $"{DatabaseName} was a link to ")]
+    public void A_queue_whose_files_give_way_puts_back_what_it_holds(string happening, string told)
     {
         var start = Options.Now.ToUniversalTime();
         string[] paths = [DatabasePath, LogTable.JournalOf(DatabasePath)];
+        using var elsewhere = new TempFolder();
+        var theirs = elsewhere.PathOf("theirs");
+        File.WriteAllText(theirs, "theirs");
         Action giveWay = happening switch
         {
             "both deleted" => () => Array.ForEach(paths, File.Delete),
             "the journal deleted" => () => File.Delete(paths[1]),
             "the folder deleted" => () => Directory.Delete(data.Path, recursive: true),
             "both replaced by empty files" => () => Array.ForEach(paths, path => Replace(path, "")),
+            "the database replaced by a link" => () => ReplaceByLink(paths[0], theirs),
             _ => () => Replace(paths[0], "theirs"),
         };
+        using var watch = new LogWatch(data.Path);
         using (var queue = new LogQueue(DatabasePath, "brisko"))
         {
             for (var i = 0; i < 5; i++)
                 queue.Add(Record($"before{i}", start.AddSeconds(i)));
             Finish(queue.ResetSending());
+            Array.ForEach(paths, path => File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite));
             At(Journal, 1, giveWay);
 
             queue.Add(Record("after", start.AddSeconds(10)));
             Finish(queue.ResetSending());
             Assert.All(paths, path => Assert.Equal(1u, SystemFiles.Status(path, followLink: false)?.Links));
+            Assert.All(paths, path => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path)));
         }
 
+        var putBack = watch.Take().Where(line => line.EndsWith(" put back.", StringComparison.Ordinal));
+        Assert.Contains(putBack, line => line.Contains(told, StringComparison.Ordinal));
         using var again = new LogQueue(DatabasePath, "brisko");
         Assert.Equal(
             ["before0", "before1", "before2", "before3", "before4", "after"],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
+        Assert.Equal("theirs", File.ReadAllText(theirs));
         var setAside = Directory.GetFiles(data.Path, DatabaseName + ".damaged-*");
         if (happening == "the database replaced by another file")
             Assert.Equal("theirs", File.ReadAllText(Assert.Single(setAside)));
         else
             Assert.Empty(setAside);
+    }
+
+    /// <summary>
+    /// Each file that takes the database's place is set aside as the queue puts its own back, but only the newest few stay,
+    /// so that a tool which replaces the file again and again cannot fill the disk; those that stay are among the queue's
+    /// files, which deleting the account deletes.
+    /// </summary>
+    [IsolatedFact]
+    public void Only_the_newest_files_that_gave_way_are_kept_and_they_are_among_the_queues_files()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                Replace(DatabasePath, $"theirs{i}");
+                queue.Add(Record($"e{i}", start.AddSeconds(i)));
+                Finish(queue.ResetSending());
+            }
+            Assert.Equal(6, Finish(queue.TakeWaiting(100)).Count);
+        }
+
+        var setAside = Directory.GetFiles(data.Path, DatabaseName + ".damaged-*");
+        Assert.Equal(["theirs3", "theirs4", "theirs5"], setAside.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+        Assert.Subset(LogQueue.FilesOf(DatabasePath).ToHashSet(), setAside.ToHashSet());
+    }
+
+    /// <summary>
+    /// A look at the queue's path that fails, here through links that lead round in a circle, is no sign that the path is
+    /// sound: it is told once, with the system's reason, and the records go on into the open files, which keep every one.
+    /// </summary>
+    [IsolatedFact]
+    public void A_failed_look_at_the_queues_path_is_told_once_and_the_records_go_on_into_the_open_files()
+    {
+        var start = Options.Now.ToUniversalTime();
+        var moved = data.Path + ".moved";
+        using var watch = new LogWatch(DatabaseName);
+        try
+        {
+            using (var queue = new LogQueue(DatabasePath, "brisko"))
+            {
+                queue.Add(Record("before", start));
+                Finish(queue.ResetSending());
+                At(Journal, 1, () =>
+                {
+                    Directory.Move(data.Path, moved);
+                    File.CreateSymbolicLink(data.Path, data.Path);
+                });
+                for (var i = 0; i < 300; i++)
+                    queue.Add(Record($"e{i}", start.AddSeconds(1 + i)));
+                Finish(queue.ResetSending());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(moved))
+            {
+                File.Delete(data.Path);
+                Directory.Move(moved, data.Path);
+            }
+        }
+
+        var failed = Assert.Single(
+            watch.Take(), line => line.StartsWith($"A look at {DatabasePath} failed", StringComparison.Ordinal));
+        Assert.Contains("(Too many levels of symbolic links)", failed, StringComparison.Ordinal);
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(301, Finish(again.TakeWaiting(1000)).Count);
     }
 
     /// <summary>
@@ -504,6 +585,13 @@ public sealed class OwnLogTests : IDisposable
     static void Replace(string path, string text)
     {
         File.WriteAllText(path + ".new", text);
+        File.Move(path + ".new", path, overwrite: true);
+    }
+
+    /// <summary>Puts a link to the target at the path in one step.</summary>
+    static void ReplaceByLink(string path, string target)
+    {
+        File.CreateSymbolicLink(path + ".new", target);
         File.Move(path + ".new", path, overwrite: true);
     }
 

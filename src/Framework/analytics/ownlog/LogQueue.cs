@@ -25,9 +25,16 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     /// <summary>False once a batch has emptied the queue, until a record waits again. It spares idle queries.</summary>
     public bool MayHaveWaiting { get; private set; } = true;
 
-    /// <summary>Every file that the records of a queue at this path may be in.</summary>
+    /// <summary>
+    /// Every file that the records of a queue at this path may be in, as they stand now: the copies that gave way to the
+    /// queue's own files are among them, since those may hold its records too.
+    /// </summary>
     public static string[] FilesOf(string path) =>
-        [path, LogTable.JournalOf(path), path + DamagedSuffix, NoLink.DraftOf(path), NoLink.DraftOf(LogTable.JournalOf(path))];
+    [
+        .. new[] { path, LogTable.JournalOf(path) }.SelectMany(file => (string[])
+            [file, NoLink.DraftOf(file), .. NoLink.SetAsideBeside(file)]),
+        path + DamagedSuffix,
+    ];
 
     public void Add(LogSchema record)
     {

@@ -197,10 +197,26 @@ sealed class QueueFile : Stream
         return false;
     }
 
-    /// <summary>True where the path leads to the open file and no other name does, or where the system cannot tell.</summary>
-    bool LeadsHereAlone =>
-        opened is not { } open || SystemFiles.Status(path, followLink: false) is not { } standing
-        || standing == open && standing.Links is not > 1;
+    /// <summary>
+    /// True where the path leads to the open file and no other name does, or where the system cannot tell. A look that fails,
+    /// as one in a folder that may not be searched or through links that lead round in a circle does, is told with the
+    /// system's reason, and the writes go on in the open file, which is all there is to write to.
+    /// </summary>
+    bool LeadsHereAlone
+    {
+        get
+        {
+            if (opened is not { } open)
+                return true;
+            if (SystemFiles.Status(path, followLink: false, out var failure) is { } standing)
+                return standing == open && standing.Links is not > 1;
+            if (failure is not null)
+                MissingCalls.TellFailedLook(OwnPath, path, failure);
+            return true;
+        }
+    }
+
+    const string OwnPath = "to tell whether its path still leads to the log queue's open file alone";
 
     void MakeOwn()
     {
