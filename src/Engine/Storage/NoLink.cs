@@ -161,7 +161,8 @@ public static class NoLink
     }
 
     /// <summary>
-    /// The copies that <see cref="OwnCopyOf"/> has set aside beside the path, the newest first; none where its folder is gone.
+    /// The copies that <see cref="OwnCopyOf"/> has set aside beside the path, the newest first; none where its folder is gone
+    /// or cannot be listed, since the callers go on with the files that they name themselves.
     /// </summary>
     public static string[] SetAsideBeside(string path)
     {
@@ -169,7 +170,7 @@ public static class NoLink
         {
             return [.. new SetAsideCopies(Path.GetFullPath(path)).Paths];
         }
-        catch (DirectoryNotFoundException)
+        catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
             return [];
         }

@@ -351,6 +351,21 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
+    /// Deleting the account lists the queue's files at every start until it is done, so a folder that cannot be listed costs
+    /// only the copies set aside, never the files that the queue names itself.
+    /// </summary>
+    [IsolatedFact]
+    public void A_folder_that_cannot_be_listed_leaves_the_queues_own_files_among_its_files()
+    {
+        SetAsideCopies.List = (_, _) => throw new UnauthorizedAccessException("Permission denied");
+
+        var files = LogQueue.FilesOf(DatabasePath);
+
+        Assert.Contains(DatabasePath, files);
+        Assert.Contains(LogTable.JournalOf(DatabasePath), files);
+    }
+
+    /// <summary>
     /// A look at the queue's path that fails, here through links that lead round in a circle, is no sign that the path is
     /// sound: it is told once, with the system's reason, and the records go on into the open files, which keep every one.
     /// </summary>
