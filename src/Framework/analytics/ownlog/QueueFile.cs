@@ -97,21 +97,7 @@ sealed class QueueFile : Stream
             return file.Seek(offset, origin);
     }
 
-    public override void Write(byte[] buffer, int offset, int count)
-    {
-        lock (gate)
-        {
-            try
-            {
-                BeforeWrite();
-                file.Write(buffer, offset, count);
-            }
-            catch (Exception failure) when (Refused(failure))
-            {
-                throw;
-            }
-        }
-    }
+    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
