@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 
-namespace Dorovi.Tests.StorageTests;
+namespace Dorovi.Tests.FilesTests;
 
 public class PathProbeTests
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>
 /// A text file that grows by lines and never beyond a set size: when it is full it becomes "name.old", replacing the

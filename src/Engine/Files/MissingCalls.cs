@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>
 /// The one place that tells of a check that the game goes without, rather than passing over it in silence: where this system

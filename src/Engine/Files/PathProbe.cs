@@ -1,6 +1,6 @@
 using Microsoft.Win32.SafeHandles;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>What can stand at a path.</summary>
 public enum EntryKind

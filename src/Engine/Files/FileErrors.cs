@@ -1,4 +1,4 @@
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>Tells trouble with the disk, which the game must outlive, from mistakes in the code.</summary>
 public static class FileErrors

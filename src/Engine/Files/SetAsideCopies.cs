@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.ExceptionServices;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>
 /// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, up to

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.Versioning;
 using Microsoft.Win32.SafeHandles;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>
 /// Makes and opens the game's own files and folders so that nothing is written through a link that stands in their place,

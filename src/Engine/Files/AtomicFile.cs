@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Dorovi.Engine.Storage;
+namespace Dorovi.Engine.Files;
 
 /// <summary>
 /// Replaces a file in one step: whenever the process dies, the file holds either all of its old content or all of the

@@ -1,4 +1,4 @@
-namespace Dorovi.Tests.StorageTests;
+namespace Dorovi.Tests.FilesTests;
 
 public class SystemFilesTests
 {
