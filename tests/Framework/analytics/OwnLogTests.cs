@@ -389,7 +389,7 @@ public sealed class OwnLogTests : IDisposable
             Finish(queue.ResetSending());
             File.Delete(path);
             File.Delete(LogTable.JournalOf(path));
-            FillUp(disk.PathOf("filler"));
+            disk.Fill("filler");
             for (var i = 0; i < 3; i++)
                 queue.Add(Record($"refused{i}", start.AddSeconds(10 + i)));
             Finish(queue.ResetSending());
@@ -673,22 +673,6 @@ public sealed class OwnLogTests : IDisposable
             if (Path.GetFileName(path) == name && ++writes == write)
                 act();
         };
-    }
-
-    /// <summary>Writes a file until the disk refuses more.</summary>
-    static void FillUp(string path)
-    {
-        using var filler = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
-        var chunk = new byte[64 * 1024];
-        try
-        {
-            while (true)
-                filler.Write(chunk);
-        }
-        catch (IOException)
-        {
-            // Full.
-        }
     }
 
     /// <summary>Puts a new file with that text at the path in one step, as a tool that replaces a file does.</summary>
