@@ -228,9 +228,9 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
-    /// The library writes its journal, and at times the database, after a call has returned, from a thread of its own. A
-    /// snapshot made with hard links at the very moment of one of those writes, the first after the opening or one in the midst
-    /// of a run, gets neither that write nor any later one, to the byte, and the queue keeps every record.
+    /// The library writes its journal, and at times the database, in the midst of a call. A snapshot made with hard links at
+    /// the very moment of one of those writes, the first after the opening or one in the midst of a run, gets neither that
+    /// write nor any later one, to the byte, and the queue keeps every record.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Journal, 1)]
