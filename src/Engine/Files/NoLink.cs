@@ -101,9 +101,9 @@ public static class NoLink
 
     /// <summary>
     /// Copies what the open file holds, from the offset on, into a file of its own at the path's draft, <see cref="DraftOf"/>,
-    /// made new, so that no link or pipe there is followed, with the open file's mode, set through the new file's own handle
-    /// before anything is in it, and flushed to disk. Whatever stood at the draft's name goes first, as a leftover of an
-    /// earlier copy: only the name, and a folder there, which would stop every copy, is set aside as
+    /// made new, so that no link or pipe there is followed, as open to others as the open file and the owner's to read and
+    /// write, and flushed to disk. Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads
+    /// elsewhere: only the name goes, and a folder there, which would stop every copy, is set aside as
     /// <see cref="PutBack.SetAside"/> sets one aside, since what it holds is not the game's to delete. Returns the copy, open
     /// to read and write, for the caller to rename into place; where it fails, on a full disk say, the draft goes and it
     /// throws.
