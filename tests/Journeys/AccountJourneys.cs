@@ -91,6 +91,10 @@ public sealed class AccountJourneys
         server.Overrides["/DeleteId"] = LoopbackReply.Text("""{"result":"success"}""").After(reply.Task);
         await using var game = await Returning(server);
 
+        // A folder that stood in the place of one of the event queue's files, and was set aside as it was put back.
+        var setAside = Path.Combine(game.DataFolder, "analyticsskeltsender-log.db.damaged-1");
+        Directory.CreateDirectory(setAside);
+        File.WriteAllText(Path.Combine(setAside, "events"), "user-1");
         await AskToDelete(game);
         await game.WaitForText("Loading...");
         await game.Back();
@@ -101,6 +105,8 @@ public sealed class AccountJourneys
         await game.WaitForExit();
 
         await AssertNextStartIsAFirstRun(game);
+        Assert.False(Directory.Exists(setAside));
+        Assert.DoesNotContain("is denied", game.Log, StringComparison.Ordinal);
         Assert.Equal(["/CreateId", "/DeleteId", "/CreateId"], server.Paths);
         Assert.Equal(AccountServer.SessionOf("user-1"), server.Requests[1].Headers["apiKey"]);
     }

@@ -197,6 +197,82 @@ public sealed class AnalyticsJourneys : IDisposable
         await game.WaitUntil(_ => Arrived("BootTime").Count == 2, seconds: 40, what: "both starts' BootTime");
     }
 
+    /// <summary>
+    /// The data folder's disk is full for a few seconds while a game goes on and logs its events, so that the queue's writes
+    /// are refused. Those events cost only themselves: the queue goes on once the disk has room, the events given then reach
+    /// the server, and the game closes in good time.
+    /// </summary>
+    [IsolatedFact(AsAdministrator = true)]
+    public async Task Events_given_once_a_full_disk_has_room_again_reach_the_server()
+    {
+        SmallDisk? disk = null;
+        await using var game = await Player.ReturningWithADeal(
+            seed: 4711, Setup with { Arrange = data => disk = SmallDisk.Over(data, kibibytes: 16 * 1024) });
+        using var unmount = new Unmount(() => disk?.Dispose());
+        await Arrival(game, "BootTime");
+
+        disk!.Fill("filler");
+        await game.TapStock();
+        await game.Open("Game", "GamePopup");
+        await game.ClickControl("New Game");
+        await game.Answer("Would you like to start a new game?", "Yes");
+        await game.WaitForText("Cannot save");
+        await game.ClickControl("OK");
+        await game.WaitForTable();
+        await game.Wait(5);
+        File.Delete(disk.PathOf("filler"));
+        await game.OpenSettings();
+        await game.Choose("Left Hand", "On");
+        await game.CloseToTable();
+
+        Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+        await game.Close();
+        Assert.Contains("The log queue cannot use", game.Log, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The queue's files are deleted while its events wait for the server's clock, and the disk is then full, so that the
+    /// copies that would put them back are refused. The disk has room again before the close, and the events stored before
+    /// the deletion reach the server at the next start.
+    /// </summary>
+    [IsolatedFact(AsAdministrator = true)]
+    public async Task Events_outlast_a_full_disk_refusing_the_put_back_of_the_queues_deleted_files()
+    {
+        timeServer.On("/api/time.php", LoopbackReply.Status(503));
+        SmallDisk? disk = null;
+        await using var game = await Player.ReturningWithADeal(
+            seed: 4711, Setup with { Arrange = data => disk = SmallDisk.Over(data, kibibytes: 16 * 1024) });
+        using var unmount = new Unmount(() => disk?.Dispose());
+        await game.OpenSettings();
+        await game.Choose("Left Hand", "On");
+        await game.CloseToTable();
+        await game.Save();
+
+        File.Delete(disk!.PathOf(Queue));
+        File.Delete(disk.PathOf(Journal));
+        disk.Fill("filler");
+        await game.OpenSettings();
+        await game.Choose("Left Hand", "Off");
+        await game.WaitForText("Cannot save");
+        await game.ClickControl("OK");
+        await game.CloseToTable();
+        await game.Save();
+        Assert.False(File.Exists(disk.PathOf(Queue)));
+        File.Delete(disk.PathOf("filler"));
+        await game.Close();
+        Assert.Empty(Arrived("Configuration"));
+
+        timeServer.On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
+        await game.Restart();
+
+        Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+    }
+
+    sealed class Unmount(Action unmount) : IDisposable
+    {
+        public void Dispose() => unmount();
+    }
+
     [Fact]
     public async Task The_start_a_change_of_options_and_a_game_given_up_are_reported()
     {

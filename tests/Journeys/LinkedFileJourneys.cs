@@ -156,9 +156,11 @@ public sealed class LinkedFileJourneys
     }
 
     /// <summary>
-    /// Snapshots made with hard links while the game runs, each as soon as the game has stored an event, keep every file to
-    /// the byte as it was when taken, while the game plays on and closes, and the game's queue keeps those events and the
-    /// later ones in files of its own. The very moment of a write is the queue's own test's to catch.
+    /// Snapshots made with hard links while the game runs, each once the game has stored an event and before its next write,
+    /// keep every file to the byte as it was when taken, while the game plays on and closes, and the game's queue keeps those
+    /// events and the later ones in files of its own. A snapshot taken between the look before a write and the write gets that
+    /// write, and no look can close that gap, so the driver's save, which waits for the queue to have stored what it was given
+    /// and runs no frame, makes the moment; the very moment of a write is the queue's own test's to catch.
     /// </summary>
     [Fact]
     public async Task Snapshots_taken_while_the_game_stores_events_keep_their_files_to_the_byte()
@@ -177,6 +179,7 @@ public sealed class LinkedFileJourneys
             await game.OpenSettings();
             await game.Choose("Left Hand", choice);
             await game.CloseToTable();
+            await game.Save();
             var folder = snapshots.PathOf($"snapshot-{taken.Count}");
             HardLink.Snapshot(game.DataFolder, folder);
             taken.Add((folder, BytesOf(folder)));

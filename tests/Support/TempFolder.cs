@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Dorovi.Tests.Support;
 
 /// <summary>A folder that is removed when the test ends.</summary>
@@ -40,6 +42,25 @@ public sealed class TempFolder : IDisposable
         Directory.Move(path, away);
         Directory.Delete(away, recursive: true);
     }
+
+    /// <summary>
+    /// Puts a file with that text in the place of a folder that a running game may write again at any moment, in one step that
+    /// swaps the two, and then deletes the folder: no writer of the game's meets the place empty.
+    /// </summary>
+    public static void ReplaceFolderByFile(string path, string text)
+    {
+        var swapped = $"{System.IO.Path.TrimEndingDirectorySeparator(path)}.gone-{Guid.NewGuid():N}";
+        File.WriteAllText(swapped, text);
+        if (renameat2(CurrentFolder, swapped, CurrentFolder, path, Exchange) != 0)
+            throw new IOException($"{path} and {swapped} cannot be swapped: {Marshal.GetLastPInvokeErrorMessage()}");
+        Directory.Delete(swapped, recursive: true);
+    }
+
+    const int CurrentFolder = -100;
+    const uint Exchange = 2;
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int renameat2(int fromFolder, string from, int toFolder, string to, uint flags);
 
     public void Dispose()
     {

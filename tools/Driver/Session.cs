@@ -68,13 +68,18 @@ sealed class Session(HeadlessHost host)
 
     /// <summary>
     /// Saves, then makes the store's look at once, off the frame loop as its timer makes it, so that a journey need not wait
-    /// for the timer to see what the look finds.
+    /// for the timer to see what the look finds; and waits for the background workers, the event queue's among them, to have
+    /// done what the frames gave them. No frame runs until the next command, so nothing more reaches the disk meanwhile.
     /// </summary>
     static void SaveAndLook()
     {
         Prefs.Save();
         Task.Run(Prefs.Look).Wait();
+        if (!SpinWait.SpinUntil(() => !BackgroundWorker.AnyIsBusy, WorkersPatience))
+            throw new CommandException("The background work did not finish.");
     }
+
+    static readonly TimeSpan WorkersPatience = TimeSpan.FromMinutes(2);
 
     void Wait(double seconds)
     {

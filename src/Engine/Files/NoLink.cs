@@ -100,154 +100,82 @@ public static class NoLink
     public static string DraftOf(string path) => path + ".tmp";
 
     /// <summary>
-    /// Gives the path of a file that is written in place a file of its own again that holds what the open file holds, for when
-    /// the path no longer leads to that file alone: a snapshot made with hard links gave it another name, or it, or its folder,
-    /// was deleted or replaced while open. The copy is made at <see cref="DraftOf"/>, its folders made again where they have
-    /// gone, with the open file's mode, and takes the name in one step; the open file and its other names are left as they
-    /// were. What stood at the path gives way: a link or an empty file goes, and anything else that is not the open file is set
-    /// aside as the store sets one aside, since it may be something's own, and only the newest few of those are kept. Returns
-    /// the copy, open to read and write; the caller keeps the open file. Where the copy fails, on a full disk say, it throws,
-    /// and the path leads where it led.
+    /// Copies what the open file holds, from the offset on, into a file of its own at the path's draft, <see cref="DraftOf"/>,
+    /// made new, so that no link or pipe there is followed, as open to others as the open file and the owner's to read and
+    /// write, and flushed to disk. Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads
+    /// elsewhere: only the name goes, and a folder there, which would stop every copy, is set aside as
+    /// <see cref="PutBack.SetAside"/> sets one aside, since what it holds is not the game's to delete. Returns the copy, open
+    /// to read and write, for the caller to rename into place; where it fails, on a full disk say, the draft goes and it
+    /// throws.
     /// </summary>
-    public static FileStream OwnCopyOf(string path, SafeFileHandle open)
+    internal static FileStream CopyBeside(string path, SafeFileHandle open, long from = 0)
     {
-        MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = DraftOf(path);
         FileStream? copy = null;
         try
         {
-            ClearDraft(path, draft);
+            if (PathProbe.KindOf(draft) is EntryKind.Folder)
+                Log.Warning($"{draft} is a folder and {PutBack.SetAside(path, draft)}.");
+            else
+                File.Delete(draft);
             copy = SystemFiles.StreamOf(
                 File.OpenHandle(draft, FileMode.CreateNew, FileAccess.ReadWrite, FileShare.ReadWrite), FileAccess.ReadWrite);
             if (!OperatingSystem.IsWindows())
                 KeepModeOf(open, copy.SafeFileHandle);
             var buffer = new byte[64 * 1024];
-            for (long at = 0, read; (read = RandomAccess.Read(open, buffer, at)) > 0; at += read)
+            for (long at = from, read; (read = RandomAccess.Read(open, buffer, at)) > 0; at += read)
                 copy.Write(buffer, 0, (int)read);
             copy.Flush(flushToDisk: true);
-
-            // What stands at the path is judged before anything there gives way, so that the news names what it was.
-            var news = SystemFiles.Status(path, followLink: false) switch
-            {
-                null => $"{path} could not be looked at; the game goes on in a copy of what it had open there.",
-                { } standing when standing == SystemFiles.Status(open) =>
-                    $"{path} was a hard link, one of {standing.Links} names of the same file; the game goes on in a copy of " +
-                    "its own, so that nothing is written through the other names.",
-                { Kind: EntryKind.Nothing } => $"{path} was deleted while the game had it open; what it held is put back.",
-                { Kind: EntryKind.Link } => $"{path} was {RemoveLink(path)}; the link is removed, and what the game had open " +
-                    "there is put back.",
-                { Kind: EntryKind.PlainFile, Version.Length: 0 } =>
-                    $"{path} was replaced by an empty file; what the game had open there is put back.",
-                _ => $"{path} was replaced by something else, which {SetAside(path, path)}; what the game had open there " +
-                    "is put back.",
-            };
-            File.Move(draft, path, overwrite: true);
-            Log.Warning(news);
             return copy;
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
             copy?.Dispose();
-            try
-            {
-                File.Delete(draft);
-            }
-            catch (Exception cleanup) when (FileErrors.IsFileError(cleanup))
-            {
-                // The caller is about to hear of the first failure, which is the one that matters.
-            }
+            Discard(draft);
             throw;
         }
     }
 
-    /// <summary>
-    /// The copies that <see cref="OwnCopyOf"/> has set aside beside the path, the newest first; none where its folder is gone
-    /// or cannot be listed, since the callers go on with the files that they name themselves.
-    /// </summary>
-    public static string[] SetAsideBeside(string path)
-    {
-        try
-        {
-            return [.. new SetAsideCopies(Path.GetFullPath(path)).Paths];
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            return [];
-        }
-    }
-
-    // Says what the link led to, then removes the link itself, never what it leads to.
-    static string RemoveLink(string path)
-    {
-        var link = PathProbe.Describe(path);
-        File.Delete(path);
-        return link!;
-    }
-
-    // Moves what stands at the entry aside, among the copies of the path, and keeps only the newest of those. A prune that
-    // fails is told and leaves the copy in place: the copy has been made all the same.
-    static string SetAside(string path, string entry)
-    {
-        var copies = new SetAsideCopies(path);
-        var moved = copies.MoveNow(entry);
-        try
-        {
-            copies.KeepNewest();
-        }
-        catch (Exception failure) when (FileErrors.IsFileError(failure))
-        {
-            Log.Warning($"Older copies set aside beside {path} could not be removed: {failure.Message}");
-        }
-        return moved;
-    }
-
-    // The copy is as open to others as the file it stands in for, no more: set through the new file's own handle, which
-    // follows no link, before it takes the name, and only where it differs, so that a disk with one mode for all still serves.
+    // The copy is as open to others as the file it stands in for, no more, and the owner's to read and write, as a file that
+    // the game writes in place must be. Set only where it differs, so that a disk with one mode for all still serves.
     [UnsupportedOSPlatform("windows")]
     static void KeepModeOf(SafeFileHandle open, SafeFileHandle copy)
     {
-        var mode = File.GetUnixFileMode(open);
+        var mode = File.GetUnixFileMode(open) | UnixFileMode.UserRead | UnixFileMode.UserWrite;
         if (File.GetUnixFileMode(copy) != mode)
             File.SetUnixFileMode(copy, mode);
     }
 
-    // Whatever stands at the draft's name is a leftover of an earlier copy, or a name that leads elsewhere: only the name goes,
-    // and a draft that is made new can be neither a link nor a pipe. A folder there, which would stop every copy, is set aside
-    // as the store sets one aside, since what it holds is not the game's to delete.
-    static void ClearDraft(string path, string draft)
-    {
-        if (PathProbe.KindOf(draft) is EntryKind.Folder)
-            Log.Warning($"{draft} is a folder and {SetAside(path, draft)}.");
-        else
-            File.Delete(draft);
-    }
-
     static void CopyInPlaceOf(string path, Func<FileStream, long>? keepFrom)
     {
-        var draft = DraftOf(path);
+        using (var shared = OpenToRead(path))
+            CopyBeside(path, shared.SafeFileHandle, keepFrom?.Invoke(shared) ?? 0).Dispose();
+        TakeName(path);
+    }
+
+    /// <summary>Renames the draft into the path's place in one step; where that fails, the draft goes and it throws.</summary>
+    internal static void TakeName(string path)
+    {
         try
         {
-            ClearDraft(path, draft);
-            using (var shared = OpenToRead(path))
-            using (var copy = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                shared.Seek(keepFrom?.Invoke(shared) ?? 0, SeekOrigin.Begin);
-                shared.CopyTo(copy);
-                copy.Flush(flushToDisk: true);
-            }
-            File.Move(draft, path, overwrite: true);
+            File.Move(DraftOf(path), path, overwrite: true);
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            try
-            {
-                File.Delete(draft);
-            }
-            catch (Exception cleanup) when (FileErrors.IsFileError(cleanup))
-            {
-                // The caller is about to hear of the first failure, which is the one that matters.
-            }
+            Discard(DraftOf(path));
             throw;
+        }
+    }
+
+    static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception cleanup) when (FileErrors.IsFileError(cleanup))
+        {
+            // The caller is about to hear of the first failure, which is the one that matters.
         }
     }
 

@@ -7,10 +7,11 @@ namespace Dorovi.Engine.Files;
 /// Where damaged copies of a store go: beside it as "prefs.json.damaged-1" and on, the higher the number the newer, up to
 /// nine digits. A name with a longer number, as one with anything else after the dash, is none of the store's, and is left
 /// alone. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever overwritten.
-/// A file set aside is the owner's alone to read, since what an earlier version stored there may be a secret. Only the
-/// newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
+/// A file set aside is the owner's alone to read, since what an earlier version stored there may be a secret; a file that
+/// other names lead to as well is copied into one of the game's own rather than moved, so that its mode, theirs too, stays as
+/// it was. Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
 /// </summary>
-sealed class SetAsideCopies(string store)
+public sealed class SetAsideCopies(string store)
 {
     // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
     const int Kept = 3;
@@ -98,9 +99,29 @@ sealed class SetAsideCopies(string store)
             NumberAgain();
         var next = Numbered().FirstOrDefault().Number + 1;
         var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
-        MoveEntry(path, place);
-        KeepToOwner(place);
+        if (SystemFiles.Status(path, followLink: false) is { Kind: EntryKind.PlainFile, Links: > 1 })
+            CopyToOwner(path, place);
+        else
+        {
+            MoveEntry(path, place);
+            KeepToOwner(place);
+        }
         return place;
+    }
+
+    // The copy is made new with the owner's mode alone, and then the name that was shared goes.
+    static void CopyToOwner(string path, string place)
+    {
+        var made = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            made.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var shared = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0))
+        using (var copy = new FileStream(place, made))
+        {
+            shared.CopyTo(copy);
+            copy.Flush(flushToDisk: true);
+        }
+        File.Delete(path);
     }
 
     // Lowest first, so that the copy numbered i goes to a number that none of the copies still to move holds.

@@ -37,7 +37,7 @@ public static class LocalData
 
         // The marker goes last, so that an interrupted wipe is repeated.
         foreach (var file in LogFiles)
-            Attempt(() => File.Delete(file));
+            Attempt(() => SetAsideCopies.Remove(file));
         Attempt(ProtectedStorage.DeleteAll);
         Prefs.DeleteAll();
     }

@@ -98,8 +98,7 @@ public class ProtectedStorageTests
             Assert.Equal("user-1", ProtectedStorage.Read("login"));
             Prefs.SetInt("wins", 3);
             Prefs.Save();
-            TempFolder.DeleteUnderAWriter(data.PathOf("credentials"));
-            File.WriteAllText(data.PathOf("credentials"), "in the way");
+            TempFolder.ReplaceFolderByFile(data.PathOf("credentials"), "in the way");
 
             for (var look = 0; look < 3; look++)
                 Prefs.Save();

@@ -228,9 +228,9 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
-    /// The library writes its journal, and at times the database, after a call has returned, from a thread of its own. A
-    /// snapshot made with hard links at the very moment of one of those writes, the first after the opening or one in the midst
-    /// of a run, gets neither that write nor any later one, to the byte, and the queue keeps every record.
+    /// The library writes its journal, and at times the database, in the midst of a call. A snapshot made with hard links at
+    /// the very moment of one of those writes, the first after the opening or one in the midst of a run, gets neither that
+    /// write nor any later one, to the byte, and the queue keeps every record.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Journal, 1)]
@@ -270,7 +270,9 @@ public sealed class OwnLogTests : IDisposable
     /// A folder cleaner or the player deletes or replaces the queue's files, or their whole folder, while the queue has them
     /// open. At the next write both are back at their paths, in files of their own that hold what the open ones held and are
     /// as open to others as those were, so the records stored before and after reach the next opening. The news of each file
-    /// put back says what stood there. Something other than an empty file or a link that stood there is kept; a link goes, never what it leads to.
+    /// put back says what stood there. Something other than an empty file or a link that stood there is kept, in a copy that
+    /// is the owner's alone to read, even where it is another program's file under a further name, whose mode stays as it
+    /// was; a link goes, never what it leads to.
     /// </summary>
     [IsolatedTheory]
     [UnsupportedOSPlatform("windows")]
@@ -279,6 +281,7 @@ public sealed class OwnLogTests : IDisposable
     [InlineData("the folder deleted", $"{DatabaseName} was deleted while the game had it open")]
     [InlineData("both replaced by empty files", $"{DatabaseName} was replaced by an empty file")]
     [InlineData("the database replaced by another file", $"{DatabaseName} was replaced by something else, which was set aside")]
+    [InlineData("the database replaced by a hard link", $"{DatabaseName} was replaced by something else, which was set aside")]
     [InlineData("the database replaced by a link", $"{DatabaseName} was a link to ")]
     public void A_queue_whose_files_give_way_puts_back_what_it_holds(string happening, string told)
     {
@@ -287,6 +290,8 @@ public sealed class OwnLogTests : IDisposable
         using var elsewhere = new TempFolder();
         var theirs = elsewhere.PathOf("theirs");
         File.WriteAllText(theirs, "theirs");
+        File.SetUnixFileMode(theirs, (UnixFileMode)0b110_100_100);
+        var before = elsewhere.Inventory();
         Action giveWay = happening switch
         {
             "both deleted" => () => Array.ForEach(paths, File.Delete),
@@ -294,6 +299,7 @@ public sealed class OwnLogTests : IDisposable
             "the folder deleted" => () => Directory.Delete(data.Path, recursive: true),
             "both replaced by empty files" => () => Array.ForEach(paths, path => Replace(path, "")),
             "the database replaced by a link" => () => ReplaceByLink(paths[0], theirs),
+            "the database replaced by a hard link" => () => ReplaceByHardLink(paths[0], theirs),
             _ => () => Replace(paths[0], "theirs"),
         };
         using var watch = new LogWatch(data.Path);
@@ -317,12 +323,85 @@ public sealed class OwnLogTests : IDisposable
         Assert.Equal(
             ["before0", "before1", "before2", "before3", "before4", "after"],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
-        Assert.Equal("theirs", File.ReadAllText(theirs));
+        Assert.Equal(before, elsewhere.Inventory());
         var setAside = Directory.GetFiles(data.Path, DatabaseName + ".damaged-*");
-        if (happening == "the database replaced by another file")
-            Assert.Equal("theirs", File.ReadAllText(Assert.Single(setAside)));
+        if (told.Contains("set aside", StringComparison.Ordinal))
+        {
+            var copy = Assert.Single(setAside);
+            Assert.Equal(("theirs", UnixFileMode.UserRead | UnixFileMode.UserWrite), (File.ReadAllText(copy), File.GetUnixFileMode(copy)));
+            Assert.Equal(1u, SystemFiles.Status(copy, followLink: false)?.Links);
+        }
         else
             Assert.Empty(setAside);
+    }
+
+    /// <summary>
+    /// While the copy that would put the queue's files back fails, here since a file stands in their folder's place, the open
+    /// files keep all that they hold, and each write tries the copy again. Once it can be made, at a later write or at the
+    /// close, the records stored before stand at the path, with those stored after; only those given while it failed are lost.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData("a later write")]
+    [InlineData("the close")]
+    public void A_put_back_that_fails_loses_no_record_that_the_open_files_hold(string putBackAt)
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                queue.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            At(Journal, 1, () =>
+            {
+                Directory.Delete(data.Path, recursive: true);
+                File.WriteAllText(data.Path, "in the way");
+            });
+            for (var i = 0; i < 3; i++)
+                queue.Add(Record($"refused{i}", start.AddSeconds(10 + i)));
+            Finish(queue.ResetSending());
+            Assert.Equal(EntryKind.PlainFile, PathProbe.KindOf(data.Path));
+
+            File.Delete(data.Path);
+            if (putBackAt == "a later write")
+                queue.Add(Record("after", start.AddSeconds(20)));
+        }
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(
+            ["before0", "before1", "before2", "before3", "before4", .. putBackAt == "a later write" ? ["after"] : Array.Empty<string>()],
+            Finish(again.TakeWaiting(100)).Select(record => record.EventName));
+    }
+
+    /// <summary>
+    /// A disk that is full once the queue's files are deleted refuses the copy that would put them back; the records that the
+    /// open files hold outlast that, and stand at the path once the disk has room again, though no write comes before the close.
+    /// </summary>
+    [IsolatedFact(AsAdministrator = true)]
+    public void A_put_back_that_a_full_disk_refuses_keeps_the_records_for_when_it_has_room()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using var disk = new SmallDisk(kibibytes: 4096);
+        var path = disk.PathOf(DatabaseName);
+        using (var queue = new LogQueue(path, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                queue.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(queue.ResetSending());
+            File.Delete(path);
+            File.Delete(LogTable.JournalOf(path));
+            disk.Fill("filler");
+            for (var i = 0; i < 3; i++)
+                queue.Add(Record($"refused{i}", start.AddSeconds(10 + i)));
+            Finish(queue.ResetSending());
+            Assert.False(File.Exists(path));
+
+            File.Delete(disk.PathOf("filler"));
+        }
+
+        using var again = new LogQueue(path, "brisko");
+        Assert.Equal(
+            ["before0", "before1", "before2", "before3", "before4"],
+            Finish(again.TakeWaiting(100)).Select(record => record.EventName));
     }
 
     /// <summary>
@@ -600,6 +679,13 @@ public sealed class OwnLogTests : IDisposable
     static void Replace(string path, string text)
     {
         File.WriteAllText(path + ".new", text);
+        File.Move(path + ".new", path, overwrite: true);
+    }
+
+    /// <summary>Puts a further name of the target at the path in one step.</summary>
+    static void ReplaceByHardLink(string path, string target)
+    {
+        HardLink.Make(target, path + ".new");
         File.Move(path + ".new", path, overwrite: true);
     }
 

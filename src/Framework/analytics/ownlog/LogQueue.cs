@@ -5,7 +5,9 @@ namespace DozoriZorurova.AnalyticsSkelt;
 /// <summary>
 /// The records that wait for the log server, kept on disk. Calls come from the main thread and are carried out in order in the
 /// background; the first one opens the file. None fails: a damaged file is set aside and a new one begun, and while the disk
-/// refuses, the queue counts as empty.
+/// refuses, the queue counts as empty. A call that fails costs what it would have written and no more: the open files are kept
+/// with all that they hold, those that gave way at their paths put back at the next write that can put them back, and only the
+/// close or damage lets go of them.
 /// </summary>
 public sealed class LogQueue(string path, string collectionName) : IDisposable
 {
@@ -32,7 +34,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     public static string[] FilesOf(string path) =>
     [
         .. new[] { path, LogTable.JournalOf(path) }.SelectMany(file => (string[])
-            [file, NoLink.DraftOf(file), .. NoLink.SetAsideBeside(file)]),
+            [file, NoLink.DraftOf(file), .. PutBack.SetAsideBeside(file)]),
         path + DamagedSuffix,
     ];
 
@@ -89,6 +91,9 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         try
         {
             var result = RunOnSoundFile(query);
+
+            // The library leaves what it wrote to the system; each call ends with it on the disk.
+            table!.Flush();
             isFailing = false;
             return result;
         }
@@ -97,7 +102,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
             if (!isFailing)
                 Debugger.Warning($"The log queue cannot use {path}: {failure.Message}");
             isFailing = true;
-            Release();
+            Rest();
             return fallback;
         }
     }
@@ -118,6 +123,19 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
             File.Delete(LogTable.JournalOf(path));
             Debugger.Warning($"The log queue {path} was damaged and has been set aside. {failure.Message}");
             return query(table = new LogTable(path, collectionName));
+        }
+    }
+
+    // The library's engine is of no more use after a failure, but the files may hold records that no path leads to.
+    void Rest()
+    {
+        try
+        {
+            table?.Rest();
+        }
+        catch (Exception failure)
+        {
+            Debugger.Verbose($"The log queue's engine did not close cleanly: {failure.Message}");
         }
     }
 

@@ -2,7 +2,11 @@ using LiteDB;
 
 namespace DozoriZorurova.AnalyticsSkelt;
 
-/// <summary>The log queue's open database file and its queries. Every call waits for the disk, and may throw.</summary>
+/// <summary>
+/// The log queue's two open files and the library's engine over them, with the queue's queries. Every call waits for the
+/// disk, and may throw. The files stay open, with all that they hold, from the opening to <see cref="Dispose"/>; the engine,
+/// which a failure leaves unusable, can be closed alone by <see cref="Rest"/>, and the next query opens it again over them.
+/// </summary>
 sealed class LogTable : IDisposable
 {
     /// <summary>A server that stays away costs the oldest records rather than ever more disk and memory.</summary>
@@ -19,10 +23,11 @@ sealed class LogTable : IDisposable
     const string State = nameof(LogSchema.State);
     const string TryCount = nameof(LogSchema.TryCount);
 
+    readonly string collectionName;
     readonly QueueFile file;
     readonly QueueFile journal;
-    readonly LiteDatabase database;
-    readonly ILiteCollection<BsonDocument> records;
+    LiteDatabase? database;
+    ILiteCollection<BsonDocument>? collection;
     int count;
 
     public LogTable(string path, string collectionName)
@@ -30,6 +35,7 @@ sealed class LogTable : IDisposable
         // Both files are opened here rather than by the library, which would follow a link and would give no way to look,
         // before each of its writes, whether the path still leads to the file it has open and to that alone. Each is made
         // the queue's own first, and copied whole where it is shared: the journal may hold records that the file lacks.
+        this.collectionName = collectionName;
         file = new QueueFile(path);
         try
         {
@@ -37,36 +43,7 @@ sealed class LogTable : IDisposable
         }
         catch
         {
-            file.Dispose();
-            throw;
-        }
-        try
-        {
-            // The library would silently write over a file that is shorter than its header.
-            if (file.Length is > 0 and < PageBytes)
-                throw new InvalidDataException("The file is cut short.");
-
-            database = new LiteDatabase(file, logStream: journal);
-            try
-            {
-                database.UtcDate = true;
-                database.CheckpointSize = JournalPages;
-                records = database.GetCollection(collectionName);
-                records.EnsureIndex(TimeStamp);
-                records.EnsureIndex(State);
-                records.EnsureIndex(TryCount);
-                count = records.Count();
-            }
-            catch
-            {
-                database.Dispose();
-                throw;
-            }
-        }
-        catch
-        {
-            file.Dispose();
-            journal.Dispose();
+            file.LetGo();
             throw;
         }
     }
@@ -74,27 +51,29 @@ sealed class LogTable : IDisposable
     /// <summary>True once the disk has refused one of the library's writes, so that its later failures are no sign of damage.</summary>
     public bool HasRefusedAWrite => file.HasRefusedAWrite || journal.HasRefusedAWrite;
 
+    ILiteCollection<BsonDocument> Records => collection ?? Open();
+
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
     public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);
 
     public void Insert(LogSchema record)
     {
-        records.Insert(ToDocument(record));
+        Records.Insert(ToDocument(record));
         if (++count <= Capacity)
             return;
 
-        foreach (var oldest in records.Query().OrderBy(TimeStamp).Limit(count - Capacity).ToList())
+        foreach (var oldest in Records.Query().OrderBy(TimeStamp).Limit(count - Capacity).ToList())
             Delete(oldest[Id].AsGuid);
     }
 
-    public void Update(LogSchema record) => records.Update(ToDocument(record));
+    public void Update(LogSchema record) => Records.Update(ToDocument(record));
 
-    public void Delete(Guid id) => count -= records.Delete(id) ? 1 : 0;
+    public void Delete(Guid id) => count -= Records.Delete(id) ? 1 : 0;
 
     /// <summary>Returns how many there were.</summary>
     public int DeleteOlderThan(DateTime moment)
     {
-        var deleted = records.DeleteMany(Query.LT(TimeStamp, moment));
+        var deleted = Records.DeleteMany(Query.LT(TimeStamp, moment));
         count -= deleted;
         return deleted;
     }
@@ -102,33 +81,83 @@ sealed class LogTable : IDisposable
     /// <summary>Makes the records that are marked as being sent new again, and returns how many there were.</summary>
     public int ResetSending()
     {
-        var stale = records.Find(Query.EQ(State, nameof(LogState.SENDING))).Select(ToRecord).ToList();
-        return records.Update(stale.Select(record => ToDocument(record with { State = LogState.PENDING, TryCount = 0 })));
+        var stale = Records.Find(Query.EQ(State, nameof(LogState.SENDING))).Select(ToRecord).ToList();
+        return Records.Update(stale.Select(record => ToDocument(record with { State = LogState.PENDING, TryCount = 0 })));
     }
 
     /// <summary>Marks the oldest waiting records as being sent, and returns them.</summary>
     public List<LogSchema> TakeWaiting(int limit)
     {
         // Filtering here lets the query walk the time index and stop early, instead of sorting the whole backlog.
-        var taken = records.Query().OrderBy(TimeStamp).ToEnumerable().Select(ToRecord)
+        var taken = Records.Query().OrderBy(TimeStamp).ToEnumerable().Select(ToRecord)
             .Where(record => record.State != LogState.SENDING)
             .Take(limit)
             .Select(record => record with { State = LogState.SENDING })
             .ToList();
-        records.Update(taken.Select(ToDocument));
+        Records.Update(taken.Select(ToDocument));
         return taken;
     }
 
+    /// <summary>
+    /// Makes what the calls so far have written lasting, which the library leaves to the system, and gives a path that gave
+    /// way since the last write its file back.
+    /// </summary>
+    public void Flush() => journal.Flush();
+
+    /// <summary>Closes the engine and keeps the files open, with what they hold, for the next query to open again.</summary>
+    public void Rest()
+    {
+        var open = database;
+        (database, collection) = (null, null);
+        open?.Dispose();
+    }
+
+    /// <summary>Closes the engine, puts back a file that gave way even where the engine had nothing more to write, and closes both files.</summary>
     public void Dispose()
     {
         try
         {
-            database.Dispose();
+            Rest();
         }
         finally
         {
-            file.Dispose();
-            journal.Dispose();
+            try
+            {
+                Flush();
+            }
+            finally
+            {
+                file.LetGo();
+                journal.LetGo();
+            }
+        }
+    }
+
+    ILiteCollection<BsonDocument> Open()
+    {
+        file.HasRefusedAWrite = journal.HasRefusedAWrite = false;
+
+        // The library would silently write over a file that is shorter than its header.
+        if (file.Length is > 0 and < PageBytes)
+            throw new InvalidDataException("The file is cut short.");
+
+        var opened = new LiteDatabase(file, logStream: journal);
+        try
+        {
+            opened.UtcDate = true;
+            opened.CheckpointSize = JournalPages;
+            var records = opened.GetCollection(collectionName);
+            records.EnsureIndex(TimeStamp);
+            records.EnsureIndex(State);
+            records.EnsureIndex(TryCount);
+            count = records.Count();
+            (database, collection) = (opened, records);
+            return records;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
         }
     }
 

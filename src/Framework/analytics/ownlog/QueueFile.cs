@@ -3,14 +3,16 @@ using Microsoft.Win32.SafeHandles;
 namespace DozoriZorurova.AnalyticsSkelt;
 
 /// <summary>
-/// One of the log queue's files, opened by the queue and read and written by the library through this, from any thread, the
-/// library's own writer thread too. Before each write, flush or change of length, one look at the path, which allocates
-/// nothing, tells whether it still leads to the open file and to that alone; a flush looks at the partner's path as well.
-/// Where one does not, since a snapshot made with hard links gave the file another name, or the file or its folder was
-/// deleted or replaced, the path is given a copy of its own that holds what the open file holds, as
-/// <see cref="NoLink.OwnCopyOf"/> makes one, and the stream goes on in that; so does its partner, the other file of the same
-/// database, so that the two stay a pair at their paths. The library sees the same bytes, and nothing more reaches another
-/// name or a file that no name leads to. Flushing reaches the disk, as the library asks of a file of its own.
+/// One of the log queue's two files, the database and its journal, opened by the queue and read and written by the library
+/// through this. The library writes only within the queue's calls, on the queue's thread. Before each write, change of length
+/// or flush, one look at each of the two paths, which allocates nothing, tells whether it still leads to its open file and to
+/// that alone: the library writes the journal alone between its checkpoints, and a commit in it builds on the database. Where
+/// a path does not, since a snapshot made with hard links gave the file another name, or the file or its folder was deleted or
+/// replaced, the path is given a copy of its own that holds what the open file holds, as <see cref="PutBack.OwnCopyOf"/> makes
+/// one, and the stream goes on in that, so that the two stay a pair at their paths. The library sees the same bytes, and
+/// nothing more reaches another name or a file that no name leads to. Where a copy fails, the change fails and nothing is
+/// written; the open file stays open with all that it holds, whatever the library does with its streams, until
+/// <see cref="LetGo"/>, and the next change tries the copy again. Flushing reaches the disk.
 /// </summary>
 sealed class QueueFile : Stream
 {
@@ -42,12 +44,12 @@ sealed class QueueFile : Stream
     }
 
     /// <summary>
-    /// True once the disk has refused a write through this, or the copy before one. The library then fails its later calls
-    /// with errors of its own, which would otherwise look like damage to the file.
+    /// True once the disk has refused a change through this, or the copy before one, since it was last set false. The library
+    /// then fails its later calls with errors of its own, which would otherwise look like damage to the file.
     /// </summary>
-    public bool HasRefusedAWrite { get; private set; }
+    public bool HasRefusedAWrite { get; set; }
 
-    /// <summary>Called before each write is judged, at the moment a tool might take a snapshot or delete the file.</summary>
+    /// <summary>Called before each change is judged, at the moment a tool might take a snapshot or delete the file.</summary>
     internal static Action<string>? BeforeWriteForTests { get; set; }
 
     public override bool CanRead => true;
@@ -97,119 +99,79 @@ sealed class QueueFile : Stream
             return file.Seek(offset, origin);
     }
 
-    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+    public override void Write(byte[] buffer, int offset, int count) => Change(Step.Write, buffer.AsSpan(offset, count));
 
-    public override void Write(ReadOnlySpan<byte> buffer)
+    public override void Write(ReadOnlySpan<byte> buffer) => Change(Step.Write, buffer);
+
+    public override void SetLength(long value) => Change(Step.SetLength, length: value);
+
+    public override void Flush() => Change(Step.Flush);
+
+    /// <summary>Closes the file. The library's own disposal of the stream leaves it open, since its records may be in it alone.</summary>
+    public void LetGo()
+    {
+        lock (gate)
+            file.Dispose();
+    }
+
+    enum Step { Write, SetLength, Flush }
+
+    // Every change takes one path: the look at both files' paths, the copy of each that gave way, the change itself, and the
+    // noting of a refusal as it goes on to the library.
+    void Change(Step step, ReadOnlySpan<byte> bytes = default, long length = 0)
     {
         lock (gate)
         {
             try
             {
-                BeforeWrite();
-                file.Write(buffer);
+                BeforeWriteForTests?.Invoke(path);
+                MakeOwnWhereItGaveWay();
+                partner?.MakeOwnWhereItGaveWay();
+                switch (step)
+                {
+                    case Step.Write:
+                        file.Write(bytes);
+                        break;
+                    case Step.SetLength:
+                        file.SetLength(length);
+                        break;
+                    default:
+                        file.Flush(flushToDisk: true);
+                        break;
+                }
             }
-            catch (Exception failure) when (Refused(failure))
+            catch (Exception failure) when (FileErrors.IsFileError(failure))
             {
+                HasRefusedAWrite = true;
                 throw;
             }
         }
-    }
-
-    public override void SetLength(long value)
-    {
-        lock (gate)
-        {
-            try
-            {
-                BeforeWrite();
-                file.SetLength(value);
-            }
-            catch (Exception failure) when (Refused(failure))
-            {
-                throw;
-            }
-        }
-    }
-
-    public override void Flush()
-    {
-        lock (gate)
-        {
-            try
-            {
-                BeforeWrite(withPartner: true);
-                file.Flush(flushToDisk: true);
-            }
-            catch (Exception failure) when (Refused(failure))
-            {
-                throw;
-            }
-        }
-    }
-
-    protected override void Dispose(bool disposing)
-    {
-        if (disposing)
-        {
-            lock (gate)
-                file.Dispose();
-        }
-        base.Dispose(disposing);
     }
 
     /// <summary>
-    /// Makes both files of the database their own again where the path of this one no longer leads to it alone, or, at a
-    /// flush, where that of the other no longer does: the library writes the journal alone between its checkpoints, and a
-    /// commit that a flush makes lasting would be lost to a killed run whose database no name leads to. Throws where a copy
-    /// fails, and then nothing is written: the write would reach a snapshot or a file that is gone.
+    /// Gives the path a copy of the open file where it no longer leads to that file alone. A look that fails, as one in a folder
+    /// that may not be searched or through links that lead round in a circle does, is told with the system's reason, and the
+    /// writes go on in the open file, which is all there is to write to.
     /// </summary>
-    void BeforeWrite(bool withPartner = false)
+    void MakeOwnWhereItGaveWay()
     {
-        BeforeWriteForTests?.Invoke(path);
-        var alone = LeadsHereAlone;
-        if (alone && !(withPartner && partner is { LeadsHereAlone: false }))
+        if (opened is not { } open)
             return;
-
-        if (!alone)
-            MakeOwn();
-        if (partner is { LeadsHereAlone: false })
-            partner.MakeOwn();
-    }
-
-    // Notes a refusal as the failure passes, and lets it go on as it is.
-    bool Refused(Exception failure)
-    {
-        HasRefusedAWrite |= FileErrors.IsFileError(failure);
-        return false;
-    }
-
-    /// <summary>
-    /// True where the path leads to the open file and no other name does, or where the system cannot tell. A look that fails,
-    /// as one in a folder that may not be searched or through links that lead round in a circle does, is told with the
-    /// system's reason, and the writes go on in the open file, which is all there is to write to.
-    /// </summary>
-    bool LeadsHereAlone
-    {
-        get
+        if (SystemFiles.Status(path, followLink: false, out var failure) is not { } standing)
         {
-            if (opened is not { } open)
-                return true;
-            if (SystemFiles.Status(path, followLink: false, out var failure) is { } standing)
-                return standing == open && standing.Links is not > 1;
             if (failure is not null)
                 MissingCalls.TellFailedLook(OwnPath, path, failure);
-            return true;
+            return;
         }
-    }
+        if (standing == open && standing.Links is not > 1)
+            return;
 
-    const string OwnPath = "to tell whether its path still leads to the log queue's open file alone";
-
-    void MakeOwn()
-    {
-        var own = NoLink.OwnCopyOf(path, handle);
+        var own = PutBack.OwnCopyOf(path, handle);
         own.Position = file.Position;
         file.Dispose();
         (file, handle) = (own, own.SafeFileHandle);
         opened = SystemFiles.Status(handle);
     }
+
+    const string OwnPath = "to tell whether its path still leads to the log queue's open file alone";
 }
