@@ -11,6 +11,7 @@ public static class Prefs
 {
     static readonly Lock Opening = new();
     static volatile PrefsStore? store;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<string, string?>> Readings = new();
 
     /// <summary>
     /// Raised on the main thread when saving stops working, with the cause; not again until it has worked in between.
@@ -42,6 +43,17 @@ public static class Prefs
     /// raised while saving fails, nor once it has stopped; the store holds no lock of its own by then.
     /// </summary>
     public static event Action? Saved;
+
+    /// <summary>
+    /// Says how the text under a key is read where it is more than a text, as a record written as JSON: <paramref name="values"/>
+    /// gives the owner's own text for what a text holds, or null for one that the owner cannot read. The store judges what
+    /// stands in its place by it, so that a text of the same values written otherwise is its own; any thread may be the one.
+    /// </summary>
+    public static void ReadTextAs(string key, Func<string, string?> values) => Readings[key] = values;
+
+    /// <summary>Whether two texts under the key hold the same, as their owner reads them.</summary>
+    internal static bool SameText(string key, string text, string other) => text == other ||
+        Readings.TryGetValue(key, out var values) && values(text) is { } held && held == values(other);
 
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
@@ -95,13 +107,17 @@ public static class Prefs
     /// <summary>
     /// Saves one last time and lets go of the folder, as the game does when it quits. Where the file holds no whole store just
     /// then, as while an editor saves it in place, the close looks again for up to two seconds; where something else's data
-    /// still stands there, it is left, and the log tells of the changes that were not written. The next use reads the store
-    /// from disk again.
+    /// still stands there, it is left, and the log tells of the changes that were not written. After it, from any thread,
+    /// values change in memory only: nothing opens the store again.
     /// </summary>
-    public static void Close()
+    public static void Close() => Store.Dispose();
+
+    /// <summary>Closes the store, so that the next use reads it from disk again, as the game's next run would.</summary>
+    internal static void Reopen()
     {
-        store?.Dispose();
-        store = null;
+        Close();
+        lock (Opening)
+            store = null;
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public sealed class PrefsTests : StoreFolder
         Prefs.SetInt("gone", 1);
         Prefs.DeleteKey("gone");
 
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Equal(["endless", "float", "half a character", "int", "retyped", "text"], Prefs.Keys);
         Assert.Equal((int.MinValue, 0.1f), (Prefs.GetInt("int"), Prefs.GetFloat("float")));
@@ -208,8 +208,33 @@ public sealed class PrefsTests : StoreFolder
             Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
             Assert.Equal(Good, File.ReadAllText(StorePath));
         }
-        Prefs.Close();
+        Prefs.Reopen();
         Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    /// <summary>
+    /// The close is final: what is set after it, on any thread, stays in memory, and no save, look or erase takes it to disk.
+    /// </summary>
+    [IsolatedFact]
+    public void After_the_close_values_change_in_memory_only()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.Close();
+
+        Task.Run(() => Prefs.SetInt("games", 8)).Wait();
+        Prefs.SetString("name", "set after the close");
+        Prefs.Save();
+        engine.Look();
+        engine.Wait(2);
+        Prefs.DeleteAll();
+        Prefs.SetInt("games", 9);
+        Prefs.Save();
+
+        Assert.Equal((9, ""), (Prefs.GetInt("games"), Prefs.GetString("name")));
+        Assert.Equal(Good, File.ReadAllText(StorePath));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.Path), entry => entry.Contains("prefs.json."));
     }
 
     /// <summary>Once the new copy is in place the save has worked, whatever befalls the tidying up of older copies.</summary>

@@ -20,7 +20,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "false", "fa%se")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
     [InlineData("data", "statistics", "statistix")]
-    [InlineData("data", "TotalLoseCount", "TotalLoseCoant")]
+    [InlineData("data", "\"TotalWinCount\":6,\"TotalLoseCount\"", "\"TotalWinCount\":6,\"TotalLoseCoant\"")]
     [InlineData("data", "}]}", "}]")]
     [InlineData("data", "SavedGame", "SavedGane")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":-6")]
@@ -36,7 +36,7 @@ public sealed class DamagedRecordTests : IDisposable
         Game.SaveData();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString(key);
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         var text = StoreRecord(key, record => record.Replace(sound, damaged, StringComparison.Ordinal));
 
@@ -74,7 +74,7 @@ public sealed class DamagedRecordTests : IDisposable
             Prefs.SetString("data", previous);
             Prefs.Save();
             Prefs.SetString("data", latest);
-            Prefs.Close();
+            Prefs.Reopen();
 
             DataContainer<Data.Root>.Reload();
 
@@ -235,7 +235,7 @@ public sealed class DamagedRecordTests : IDisposable
         Prefs.SetString("data", """{"statistics":[{"TotalWinCount":3},{},{}]}""");
         Prefs.Save();
         Prefs.SetString("data", """{"LeftHand":true,"statistics":[{"TotalWinCount":4},{},{"Tier":2}]}""");
-        Prefs.Close();
+        Prefs.Reopen();
 
         DataContainer<Data.Root>.Reload();
 
@@ -252,7 +252,7 @@ public sealed class DamagedRecordTests : IDisposable
         using var engine = Start();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString("decks.5");
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         var prefs = JsonNode.Parse(File.ReadAllText(StorePath))!;
         var damaged = good.Replace("Score", "Scone", StringComparison.Ordinal);
@@ -266,7 +266,7 @@ public sealed class DamagedRecordTests : IDisposable
             Game.SaveData();
             Prefs.Save();
         }
-        Prefs.Close();
+        Prefs.Reopen();
         DataContainer<Data.Root>.Reload();
 
         Assert.Equal(869, Game.decks[5].record.Score);
@@ -290,7 +290,7 @@ public sealed class DamagedRecordTests : IDisposable
         Game.SaveData();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString(key);
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         ChangeStrings(StorePath, strings => strings[renamed] = strings[key]!.DeepClone(), strings => strings.Remove(key));
         if (soundInTheBackup.Length > 0)
@@ -304,7 +304,7 @@ public sealed class DamagedRecordTests : IDisposable
             Prefs.SetInt("saves", save);
             Prefs.Save();
         }
-        Prefs.Close();
+        Prefs.Reopen();
         DataContainer<Data.Root>.Reload();
         Assert.Equal((6, 869), (Game.TotalWinCount, Game.decks[5].record.Score));
         Assert.Single(engine.Logged, entry => entry.Message.Contains($"\"{key}\" is missing", StringComparison.Ordinal));
@@ -338,7 +338,7 @@ public sealed class DamagedRecordTests : IDisposable
                 Prefs.SetString(key, key == "data" ? """{"statistics":[{"TotalWinCount":6},{},{}]}""" : "1");
             if (stored.Contains(Marker))
                 Prefs.SetInt(Marker, 1);
-            Prefs.Close();
+            Prefs.Reopen();
             if (stored is [])
                 File.Delete(StorePath);
             else
