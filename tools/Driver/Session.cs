@@ -68,13 +68,18 @@ sealed class Session(HeadlessHost host)
 
     /// <summary>
     /// Saves, then makes the store's look at once, off the frame loop as its timer makes it, so that a journey need not wait
-    /// for the timer to see what the look finds.
+    /// for the timer to see what the look finds. The look stands for the timer's next, so the store's clock is moved on by
+    /// the timer's interval first.
     /// </summary>
     static void SaveAndLook()
     {
         Prefs.Save();
+        StoreClock.Skip(PrefsStore.LookDelay);
         Task.Run(Prefs.Look).Wait();
     }
+
+    /// <summary>The store's real time: the real clock, moved on by each look that stands for the timer's.</summary>
+    public static StoreClock StoreClock { get; } = new();
 
     void Wait(double seconds)
     {

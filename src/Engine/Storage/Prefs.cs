@@ -127,13 +127,14 @@ public static class Prefs
     internal static bool LooksOnItsTimer { get; set; } = true;
 
     /// <summary>
-    /// The clock that bounds the close's wait for another writer, and how the close sleeps between its looks: the real ones,
-    /// where the frames may run on a virtual clock. Tests give their virtual clock and its advance, so that the wait takes no
-    /// real time and its looks are counted exactly.
+    /// The store's real time: how far apart its looks are, and how long the close waits for another writer, with how the
+    /// close sleeps between its looks; the real ones, where the frames may run on a virtual clock. Tests give their virtual
+    /// clock and its advance, so that the wait takes no real time, its looks are counted exactly and each look comes when the
+    /// test has moved the clock on.
     /// </summary>
-    internal static TimeProvider CloseClock { get; set; } = TimeProvider.System;
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <inheritdoc cref="CloseClock"/>
+    /// <inheritdoc cref="Clock"/>
     internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
 
     /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
