@@ -186,7 +186,7 @@ public static class NoLink
 
     // Moves what stands at the entry aside, among the copies of the path, and keeps only the newest of those. A prune that
     // fails is told and leaves the copy in place: the copy has been made all the same.
-    static string SetAside(string path, string entry)
+    internal static string SetAside(string path, string entry)
     {
         var copies = new SetAsideCopies(path);
         var moved = copies.MoveNow(entry);
