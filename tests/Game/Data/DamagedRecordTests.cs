@@ -227,6 +227,46 @@ public sealed class DamagedRecordTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Two rules of the record's load that the reader alone would not show. A null for a plain value, here the wins, is
+    /// damage even in another writer's layout, since it would read as a value that neither copy holds. And a previous copy
+    /// that lacks members, as an earlier version's save, can say nothing of them where it stands in for a damaged record:
+    /// they take their defaults, whatever the damaged text held, and the log names them.
+    /// </summary>
+    [IsolatedFact]
+    public void A_null_for_a_plain_value_is_damage_and_a_previous_copy_says_nothing_of_the_members_it_lacks()
+    {
+        var (whole, older) = (Written(SampleRecords.Player(oneSuitWins: 131)), Written(SampleRecords.Player(oneSuitWins: 130)));
+        var laidOut = JsonNode.Parse(whole)!.ToJsonString(new() { WriteIndented = true });
+        var withoutRating = JsonNode.Parse(older)!.AsObject();
+        withoutRating.Remove("HaveRatedGame");
+        (string Stored, string Previous, bool HasRated, string Told)[] cases =
+        [
+            (laidOut.Replace("\"TotalWinCount\": 131", "\"TotalWinCount\": null", StringComparison.Ordinal), older, true,
+                "does not accept null"),
+            (whole.Replace("\"LeftHand\":false", "\"LeftHand\":fa%se", StringComparison.Ordinal), withoutRating.ToJsonString(
+                new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }), false,
+                "its previous copy is used, which lacks \"HaveRatedGame\", whose defaults are used"),
+        ];
+        using var engine = Start();
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var player = Player();
+
+        foreach (var (stored, previous, hasRated, told) in cases)
+        {
+            Assert.NotEqual(whole, stored);
+            files.Texts.Clear();
+            (files.Texts["data"], files.Previous["data"]) = (stored, previous);
+
+            player.LoadContext();
+
+            Assert.Equal((130, hasRated), (player.record.statistics[0].TotalWinCount, player.record.HaveRatedGame));
+            Assert.Equal(stored, files.Texts["data.damaged"]);
+            Assert.Contains(engine.Logged, entry => entry.Message.Contains(told, StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>Such a text is no damage: the game simply knows more members now.</summary>
     [IsolatedFact]
     public void A_text_that_lacks_members_but_is_otherwise_the_games_own_reads_as_it_stands_and_is_stored_again_whole()
