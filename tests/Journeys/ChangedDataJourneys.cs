@@ -240,7 +240,8 @@ public sealed class ChangedDataJourneys
         await closing;
 
         Assert.Equal(WinsBefore + 1, Wins(game));
-        Assert.InRange(game.Log.IndexOf(CloseWaits, StringComparison.Ordinal), 0, game.Log.IndexOf(GoesOn, StringComparison.Ordinal));
+        Assert.InRange(
+            game.Log.IndexOf(CloseWaits, StringComparison.Ordinal), 0, game.Log.IndexOf(GoesOn, StringComparison.Ordinal));
         Assert.DoesNotContain("were not written over it", game.Log);
     }
 
@@ -263,8 +264,8 @@ public sealed class ChangedDataJourneys
         await game.Save();
         var wins = editsWins ? 2 : 0;
         var edit = editor.StartsWith("jq", StringComparison.Ordinal)
-            ? new ProcessStartInfo("sh", ["-c", $"jq '.strings.data |= (fromjson | .statistics[0].TotalWinCount += {wins} | tojson)' " +
-                "\"$0\" > \"$0.new\" && mv \"$0.new\" \"$0\"", store])
+            ? new ProcessStartInfo("sh", ["-c", "jq '.strings.data |= (fromjson | .statistics[0].TotalWinCount += " +
+                $"{wins} | tojson)' \"$0\" > \"$0.new\" && mv \"$0.new\" \"$0\"", store])
             : new ProcessStartInfo("python3", ["-c", $$"""
                 import json, sys
                 indent = {{(editor.EndsWith("indented", StringComparison.Ordinal) ? "2" : "None")}}

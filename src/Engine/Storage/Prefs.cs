@@ -20,11 +20,11 @@ public static class Prefs
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes, in one step with the write, and where nothing off the frame loop has asked it since, at the store's
-    /// look every few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its
-    /// claim fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
-    /// itself, as in an explicit save. Once it says no, nothing more is written,
-    /// the changes stay in memory and <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
+    /// thread that writes, in one step with the write, and at the store's look every few real seconds where the look's own
+    /// save has not asked it, on the store's timer and while the game is minimised too, so that the host can keep its claim
+    /// fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
+    /// itself, as in an explicit save. Once it says no, nothing more is written, the changes stay in memory and
+    /// <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
     /// writing, so it should allocate nothing then.
     /// </summary>
     public static Func<bool>? WriteGuard { get; set; }
@@ -179,8 +179,9 @@ public enum SavingStopCause
     /// <summary>
     /// Something else has put other data in the store's place since this process last read or wrote it, which the store will
     /// not overwrite: saving waits until the store's own entries stand there again. The same entries put back, in any layout
-    /// or order, and a store deleted, even with its folder, do not count. Found within a few seconds, whether or not anything
-    /// was to be saved; a file that holds no whole store counts only once the store's next look finds it the same.
+    /// or order and each text as its owner reads it (<see cref="Prefs.ReadTextAs"/>), and a store deleted, even with its
+    /// folder, do not count. Found within a few seconds, whether or not anything was to be saved; a file that holds no whole
+    /// store counts only once the store's next look, a look's interval later in real time, finds it the same.
     /// </summary>
     ChangedElsewhere,
 }

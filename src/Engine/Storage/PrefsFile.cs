@@ -1,6 +1,4 @@
-using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 
 namespace Dorovi.Engine.Storage;
@@ -99,12 +97,12 @@ sealed class PrefsFile(string folder)
     /// <summary>
     /// What stands at the store's path, where a write must reckon with it: null where it holds what this store left there;
     /// otherwise nothing at all, even where the folder has gone, which is free to be written again, or something else's
-    /// data, which a write would destroy. A file is judged by the entries that it holds: the same entries with the same
-    /// values, in any layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still
-    /// this store's. A link is not followed, and counts by where it leads; it, or any other entry than a file, is something
-    /// else's, and so is a file that holds no whole store, or other values, or is too large to be one. Judged afresh each
-    /// time, so that the store's own entries put back are its own again at once. Null where this store could not read what
-    /// it found at the start.
+    /// data, which a write would destroy. A file is judged by the entries that it holds: the same entries holding the same,
+    /// each text as its owner reads it, in any layout or order and in a new file too, as a backup or sync tool or an editor
+    /// leaves them, are still this store's. A link is not followed, and counts by where it leads; it, or any other entry than
+    /// a file, is something else's, and so is a file that holds no whole store, or other values, or is too large to be one.
+    /// Judged afresh each time, so that the store's own entries put back are its own again at once. Null where this store
+    /// could not read what it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
@@ -304,60 +302,6 @@ sealed class PrefsFile(string folder)
         }
         return tried;
     }
-}
-
-/// <summary>
-/// What stands at a path, told by what it holds: the digest of its bytes and, for a whole store, its values, which tell alike
-/// in any layout or order. <see cref="Bytes"/> is null for what was not read.
-/// </summary>
-readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, IReadOnlyDictionary<string, object>? Values)
-{
-    public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) => new(kind, content.Length, Digest(content), null);
-
-    /// <summary>What the store has just written: these values, in this text.</summary>
-    public static Footprint OfStore(byte[] content, IEnumerable<KeyValuePair<string, object>> values) =>
-        Of(EntryKind.PlainFile, content) with { Values = new Dictionary<string, object>(values) };
-
-    public static Footprint OfFile(byte[] content)
-    {
-        PrefsReading? reading;
-        try
-        {
-            reading = PrefsFormat.Read(new MemoryStream(content, writable: false));
-        }
-        catch (JsonException)
-        {
-            reading = null;
-        }
-        return Of(EntryKind.PlainFile, content) with { Values = reading is { IsWhole: true } ? reading.Values : null };
-    }
-
-    /// <summary>
-    /// A file that was read and holds no whole store: perhaps a writer's halfway through, as an editor that saves in
-    /// place leaves it for a moment.
-    /// </summary>
-    public bool HoldsNoWholeStore => this is { Kind: EntryKind.PlainFile, Bytes: not null, Values: null };
-
-    /// <summary>
-    /// The same kind with the same content: the same bytes, or for whole stores the same entries, each holding the same as
-    /// the other's, a text as its owner reads it (<see cref="Prefs.ReadTextAs"/>). Entries of other kinds have no content to
-    /// tell them apart.
-    /// </summary>
-    public bool HoldsWhat(Footprint other) => Kind == other.Kind && (Kind is not (EntryKind.PlainFile or EntryKind.Link) ||
-        Bytes is not null && Bytes == other.Bytes || Values is { } values && other.Values is { } others &&
-        values.Count == others.Count && values.All(entry => others.TryGetValue(entry.Key, out var value) &&
-            Same(entry.Key, entry.Value, value)));
-
-    // A float as the store writes it, so that zero keeps its sign and every NaN is one.
-    static bool Same(string key, object value, object other) => (value, other) switch
-    {
-        (string text, string otherText) => Prefs.SameText(key, text, otherText),
-        (float number, float otherNumber) => BitConverter.SingleToInt32Bits(number) == BitConverter.SingleToInt32Bits(otherNumber)
-            || float.IsNaN(number) && float.IsNaN(otherNumber),
-        _ => value.Equals(other),
-    };
-
-    static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
 }
 
 /// <summary>

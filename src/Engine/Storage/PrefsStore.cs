@@ -12,8 +12,8 @@ sealed class PrefsStore : IDisposable
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     // How often the store looks whether its file has gone, been changed by something else or put back, which no change of
-    // a value would show, and asks the host's guard where nothing off the frame loop has since the last look. Real seconds,
-    // so that it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
+    // a value would show, and asks the host's guard where its own save has not. Real seconds, on the store's clock, so that
+    // it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
     internal static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
 
     // Two looks find a file with no whole store settled only where they come as far apart as the timer's looks, but for what
