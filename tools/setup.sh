@@ -10,7 +10,7 @@ play_packages=(
   libgl1 libgl1-mesa-dri 'libpulse0|libpipewire-0.3-0|libasound2|libasound2t64'
   xdg-utils fontconfig fonts-inter fonts-noto-cjk
 )
-test_packages=(xvfb xdotool)
+test_packages=(xvfb xdotool jq python3)
 
 say() { echo "$*" >&2; }
 

@@ -218,12 +218,13 @@ public sealed class ChangedDataJourneys
 
     /// <summary>
     /// An editor that saves in place empties the file for a moment, which a slow network folder stretches: here from just
-    /// before the win until the game has begun to close. The close looks again for a little while, and saves the win once the
-    /// same bytes are back.
+    /// before the win until the close's own look has found the file empty, as the close's log line says. The close looks
+    /// again for a little while, and saves the win once the same bytes are back.
     /// </summary>
     [Fact]
     public async Task A_close_that_meets_the_saved_data_emptied_waits_a_little_and_saves_once_it_is_put_back()
     {
+        const string CloseWaits = "holds no whole saved data as the game closes";
         await using var game = await OneGameFromAnotherWin();
         var store = Path.Combine(game.DataFolder, "prefs.json");
         await game.Save();
@@ -233,18 +234,70 @@ public sealed class ChangedDataJourneys
         await game.WinTheLastMove();
 
         var closing = game.Close();
-        await Task.Delay(TimeSpan.FromSeconds(0.4));
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Contains(CloseWaits, StringComparison.Ordinal), Processes.Patience));
         using (var file = new FileStream(store, FileMode.Open, FileAccess.Write))
             file.Write(written);
         await closing;
 
         Assert.Equal(WinsBefore + 1, Wins(game));
-        Assert.Contains(Unsettled, game.Log);
-        Assert.Contains("holds the game's own data again, so saving goes on", game.Log);
+        Assert.InRange(
+            game.Log.IndexOf(CloseWaits, StringComparison.Ordinal), 0, game.Log.IndexOf(GoesOn, StringComparison.Ordinal));
         Assert.DoesNotContain("were not written over it", game.Log);
     }
 
-    const string Unsettled = "holds no whole saved data just now";
+    /// <summary>
+    /// A save editor reads the saved data and the record within it and writes both back in a layout of its own, its figures
+    /// as it writes them, while the game runs. With the same values it is the game's own data, whatever the editor: the game
+    /// saves on, and the next win is kept. With any value changed, as the wins here, saving is held back and the edit kept.
+    /// </summary>
+    [Theory]
+    [InlineData("python's json, compact", false)]
+    [InlineData("python's json, indented", false)]
+    [InlineData("jq, renamed into place", false)]
+    [InlineData("python's json, indented", true)]
+    [InlineData("jq, renamed into place", true)]
+    public async Task A_save_editors_rewrite_saves_on_with_the_same_values_and_is_kept_with_others(string editor, bool editsWins)
+    {
+        await using var game = await OneGameFromAnotherWin();
+        var store = Path.Combine(game.DataFolder, "prefs.json");
+        await game.Minimise();
+        await game.Save();
+        var wins = editsWins ? 2 : 0;
+        var edit = editor.StartsWith("jq", StringComparison.Ordinal)
+            ? new ProcessStartInfo("sh", ["-c", "jq '.strings.data |= (fromjson | .statistics[0].TotalWinCount += " +
+                $"{wins} | tojson)' \"$0\" > \"$0.new\" && mv \"$0.new\" \"$0\"", store])
+            : new ProcessStartInfo("python3", ["-c", $$"""
+                import json, sys
+                indent = {{(editor.EndsWith("indented", StringComparison.Ordinal) ? "2" : "None")}}
+                with open(sys.argv[1]) as file:
+                    prefs = json.load(file)
+                record = json.loads(prefs["strings"]["data"])
+                record["statistics"][0]["TotalWinCount"] += {{wins}}
+                prefs["strings"]["data"] = json.dumps(record, indent=indent)
+                with open(sys.argv[1], "w") as file:
+                    json.dump(prefs, file, indent=indent)
+                """, store]);
+        Assert.Equal(0, (await Processes.Run(edit)).ExitCode);
+        var edited = File.ReadAllBytes(store);
+        await game.Save();
+        await game.Restore();
+        if (editsWins)
+        {
+            await game.WaitForText("Not saving");
+            await game.ClickText("OK");
+        }
+        await game.WinTheLastMove();
+        await game.Close();
+
+        Assert.Equal(WinsBefore + (editsWins ? wins : 1), Wins(game));
+        Assert.Equal(editsWins, game.Log.Contains("changed by something else", StringComparison.Ordinal));
+        if (editsWins)
+            Assert.Equal(edited, File.ReadAllBytes(store));
+        else
+            Assert.Empty(game.Errors);
+    }
+
+    const string Unsettled = "holds no whole saved data just now", GoesOn = "holds the game's own data again, so saving goes on";
 
     static async Task<Player> OneGameFromAnotherWin(PlayerSetup? setup = null)
     {

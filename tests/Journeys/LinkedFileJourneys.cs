@@ -68,6 +68,38 @@ public sealed class LinkedFileJourneys
     }
 
     /// <summary>
+    /// A folder, a pipe or a socket in the place of the log or of an event file before the start would silence that file for
+    /// the whole run. Each is set aside, as the store sets one aside, and the file is written.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a socket")]
+    public async Task What_takes_no_lines_in_the_place_of_the_log_or_an_event_file_is_set_aside_and_the_file_written(string thing)
+    {
+        using var servers = new AllServers();
+        string[] names = ["player.log", "firebase-analytics.jsonl"];
+        var placed = new List<IDisposable?>();
+        var setup = servers.Setup with
+        {
+            Arrange = data => placed.AddRange(names.Select(name =>
+                FilesTests.PathProbeTests.Place(thing, Path.Combine(data, name), "").GetAwaiter().GetResult())),
+        };
+
+        await using var game = await Player.Start(setup);
+        await game.WaitUntil(_ => names.All(name => File.Exists(PathOf(name)) && new FileInfo(PathOf(name)).Length > 0));
+        await game.Close();
+        placed.ForEach(thing => thing?.Dispose());
+
+        Assert.All(names, name => Assert.Single(Regex.Matches(game.Log,
+            Regex.Escape($"{PathOf(name)} was {PathProbe.Describe(PathOf(name + ".damaged-1"))}, which takes no lines, and was " +
+                $"set aside as {name}.damaged-1."))));
+        Assert.DoesNotContain("Cannot write", game.Log);
+
+        string PathOf(string name) => Path.Combine(game.DataFolder, name);
+    }
+
+    /// <summary>
     /// Hard links give the files that the game appends to or rewrites in place further names outside the data folder. The
     /// game's lines, among them one that names a damaged key written as a shell command, go on after the lines that they
     /// held in copies of the folder's own instead, the files under the other names keep what they held, and each name that

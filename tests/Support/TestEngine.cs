@@ -41,7 +41,7 @@ public sealed partial class TestEngine : IDisposable
         Host = new HeadlessHost(options.Now);
 
         // The close's wait for another writer passes on the virtual clock, as the frames' time does.
-        (Prefs.CloseClock, Prefs.Sleep) = (Host.VirtualClock, Host.VirtualClock.Advance);
+        (Prefs.Clock, Prefs.Sleep) = (Host.VirtualClock, Host.VirtualClock.Advance);
         Host.Start(app, launch);
     }
 

@@ -27,6 +27,7 @@ public static class Program
         // The same commands from the same moment play the same game.
         Rng.Seed((int)(now.Ticks / TimeSpan.TicksPerSecond % int.MaxValue));
 
+        Prefs.Clock = Session.StoreClock;
         using var host = new HeadlessHost(now);
         host.Start(app, launch);
         host.Step();

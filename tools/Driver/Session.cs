@@ -68,18 +68,23 @@ sealed class Session(HeadlessHost host)
 
     /// <summary>
     /// Saves, then makes the store's look at once, off the frame loop as its timer makes it, so that a journey need not wait
-    /// for the timer to see what the look finds; and waits for the background workers, the event queue's among them, to have
-    /// done what the frames gave them. No frame runs until the next command, so nothing more reaches the disk meanwhile.
+    /// for the timer to see what the look finds. The look stands for the timer's next, so the store's clock is moved on by
+    /// the timer's interval first. Then waits for the background workers, the event queue's among them, to have done what
+    /// the frames gave them. No frame runs until the next command, so nothing more reaches the disk meanwhile.
     /// </summary>
     static void SaveAndLook()
     {
         Prefs.Save();
+        StoreClock.Skip(PrefsStore.LookDelay);
         Task.Run(Prefs.Look).Wait();
         if (!SpinWait.SpinUntil(() => !BackgroundWorker.AnyIsBusy, WorkersPatience))
             throw new CommandException("The background work did not finish.");
     }
 
     static readonly TimeSpan WorkersPatience = TimeSpan.FromMinutes(2);
+
+    /// <summary>The store's real time: the real clock, moved on by each look that stands for the timer's.</summary>
+    public static StoreClock StoreClock { get; } = new();
 
     void Wait(double seconds)
     {

@@ -8,7 +8,9 @@ namespace Dorovi.Engine.Files;
 /// returns, so it survives a crash. Disk trouble loses lines but never throws. A link in the file's place is replaced by a
 /// file of its own, so no line is ever written through one. A hard link, a name that the file shares with others, as a
 /// snapshot of the folder leaves, is given a copy of its own first: its lines are kept, as many of the newest as the cap
-/// allows, and the file under the other names stays as it was.
+/// allows, and the file under the other names stays as it was. Whatever else stands in the place of the file or of its older
+/// lines and takes no lines, a folder, a pipe, a socket or a device, is set aside as the store sets a damaged copy aside,
+/// and a file of its own is written there.
 /// </summary>
 public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 {
@@ -70,10 +72,8 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
 
     void Write(ReadOnlySpan<byte> bytes)
     {
-        using (var stream = NoLink.Open(path, NewestLinesThatFit))
+        using (var stream = Open(path))
         {
-            if (!stream.CanSeek)
-                throw new IOException("It is not a plain file");
             if (stream.Length + bytes.Length <= maxBytes)
             {
                 AppendTo(stream, bytes);
@@ -82,9 +82,27 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
         }
 
         NoLink.Clear(OldPath);
+        SetAsideWhatTakesNoLines(OldPath);
         File.Move(path, OldPath, overwrite: true);
-        using var fresh = NoLink.Open(path, NewestLinesThatFit);
+        using var fresh = Open(path);
         AppendTo(fresh, bytes);
+    }
+
+    FileStream Open(string at)
+    {
+        SetAsideWhatTakesNoLines(at);
+        var stream = NoLink.Open(at, NewestLinesThatFit);
+        if (stream.CanSeek)
+            return stream;
+        stream.Dispose();
+        throw new IOException("It is not a plain file");
+    }
+
+    /// <summary>Sets aside what stands at one of the file's places and is neither a plain file nor a link, and says so.</summary>
+    void SetAsideWhatTakesNoLines(string at)
+    {
+        if (PathProbe.KindOf(at) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Link))
+            Log.Warning($"{at} was {PathProbe.Describe(at)}, which takes no lines, and {PutBack.SetAside(path, at)}.");
     }
 
     /// <summary>Where the newest whole lines of a file that fit within the cap begin: its start where all of it fits.</summary>

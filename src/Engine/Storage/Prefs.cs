@@ -11,6 +11,7 @@ public static class Prefs
 {
     static readonly Lock Opening = new();
     static volatile PrefsStore? store;
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Func<string, string?>> Readings = new();
 
     /// <summary>
     /// Raised on the main thread when saving stops working, with the cause; not again until it has worked in between.
@@ -19,11 +20,11 @@ public static class Prefs
 
     /// <summary>
     /// Set by a host where another copy of the game could take the data folder over. It is asked before each write, on the
-    /// thread that writes, in one step with the write, and where nothing off the frame loop has asked it since, at the store's
-    /// look every few real seconds, on the store's timer and while the game is minimised too, so that the host can keep its
-    /// claim fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
-    /// itself, as in an explicit save. Once it says no, nothing more is written,
-    /// the changes stay in memory and <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
+    /// thread that writes, in one step with the write, and at the store's look every few real seconds where the look's own
+    /// save has not asked it, on the store's timer and while the game is minimised too, so that the host can keep its claim
+    /// fresh and leave to those asks what the frame loop must not wait for. The frame loop asks it only where it writes
+    /// itself, as in an explicit save. Once it says no, nothing more is written, the changes stay in memory and
+    /// <see cref="SavingStopped"/> is raised. It may log, and is asked while nothing needs
     /// writing, so it should allocate nothing then.
     /// </summary>
     public static Func<bool>? WriteGuard { get; set; }
@@ -42,6 +43,17 @@ public static class Prefs
     /// raised while saving fails, nor once it has stopped; the store holds no lock of its own by then.
     /// </summary>
     public static event Action? Saved;
+
+    /// <summary>
+    /// Says how the text under a key is read where it is more than a text, as a record written as JSON: <paramref name="values"/>
+    /// gives the owner's own text for what a text holds, or null for one that the owner cannot read. The store judges what
+    /// stands in its place by it, so that a text of the same values written otherwise is its own; any thread may be the one.
+    /// </summary>
+    public static void ReadTextAs(string key, Func<string, string?> values) => Readings[key] = values;
+
+    /// <summary>Whether two texts under the key hold the same, as their owner reads them.</summary>
+    internal static bool SameText(string key, string text, string other) => text == other ||
+        Readings.TryGetValue(key, out var values) && values(text) is { } held && held == values(other);
 
     /// <summary>A snapshot of all keys, in ordinal order.</summary>
     public static IReadOnlyList<string> Keys => Store.Keys();
@@ -95,13 +107,17 @@ public static class Prefs
     /// <summary>
     /// Saves one last time and lets go of the folder, as the game does when it quits. Where the file holds no whole store just
     /// then, as while an editor saves it in place, the close looks again for up to two seconds; where something else's data
-    /// still stands there, it is left, and the log tells of the changes that were not written. The next use reads the store
-    /// from disk again.
+    /// still stands there, it is left, and the log tells of the changes that were not written. After it, from any thread,
+    /// values change in memory only: nothing opens the store again.
     /// </summary>
-    public static void Close()
+    public static void Close() => Store.Dispose();
+
+    /// <summary>Closes the store, so that the next use reads it from disk again, as the game's next run would.</summary>
+    internal static void Reopen()
     {
-        store?.Dispose();
-        store = null;
+        Close();
+        lock (Opening)
+            store = null;
     }
 
     /// <summary>
@@ -111,13 +127,14 @@ public static class Prefs
     internal static bool LooksOnItsTimer { get; set; } = true;
 
     /// <summary>
-    /// The clock that bounds the close's wait for another writer, and how the close sleeps between its looks: the real ones,
-    /// where the frames may run on a virtual clock. Tests give their virtual clock and its advance, so that the wait takes no
-    /// real time and its looks are counted exactly.
+    /// The store's real time: how far apart its looks are, and how long the close waits for another writer, with how the
+    /// close sleeps between its looks; the real ones, where the frames may run on a virtual clock. Tests give their virtual
+    /// clock and its advance, so that the wait takes no real time, its looks are counted exactly and each look comes when the
+    /// test has moved the clock on.
     /// </summary>
-    internal static TimeProvider CloseClock { get; set; } = TimeProvider.System;
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <inheritdoc cref="CloseClock"/>
+    /// <inheritdoc cref="Clock"/>
     internal static Action<TimeSpan> Sleep { get; set; } = Thread.Sleep;
 
     /// <summary>One look of the open store, on the calling thread, as its timer makes it; none where no store is open.</summary>
@@ -162,8 +179,9 @@ public enum SavingStopCause
     /// <summary>
     /// Something else has put other data in the store's place since this process last read or wrote it, which the store will
     /// not overwrite: saving waits until the store's own entries stand there again. The same entries put back, in any layout
-    /// or order, and a store deleted, even with its folder, do not count. Found within a few seconds, whether or not anything
-    /// was to be saved; a file that holds no whole store counts only once the store's next look finds it the same.
+    /// or order and each text as its owner reads it (<see cref="Prefs.ReadTextAs"/>), and a store deleted, even with its
+    /// folder, do not count. Found within a few seconds, whether or not anything was to be saved; a file that holds no whole
+    /// store counts only once the store's next look, a look's interval later in real time, finds it the same.
     /// </summary>
     ChangedElsewhere,
 }

@@ -1,6 +1,4 @@
-using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
 
 namespace Dorovi.Engine.Storage;
@@ -99,12 +97,12 @@ sealed class PrefsFile(string folder)
     /// <summary>
     /// What stands at the store's path, where a write must reckon with it: null where it holds what this store left there;
     /// otherwise nothing at all, even where the folder has gone, which is free to be written again, or something else's
-    /// data, which a write would destroy. A file is judged by the entries that it holds: the same entries with the same
-    /// values, in any layout or order and in a new file too, as a backup or sync tool or an editor leaves them, are still
-    /// this store's. A link is not followed, and counts by where it leads; it, or any other entry than a file, is something
-    /// else's, and so is a file that holds no whole store, or other values, or is too large to be one. Judged afresh each
-    /// time, so that the store's own entries put back are its own again at once. Null where this store could not read what
-    /// it found at the start.
+    /// data, which a write would destroy. A file is judged by the entries that it holds: the same entries holding the same,
+    /// each text as its owner reads it, in any layout or order and in a new file too, as a backup or sync tool or an editor
+    /// leaves them, are still this store's. A link is not followed, and counts by where it leads; it, or any other entry than
+    /// a file, is something else's, and so is a file that holds no whole store, or other values, or is too large to be one.
+    /// Judged afresh each time, so that the store's own entries put back are its own again at once. Null where this store
+    /// could not read what it found at the start.
     /// </summary>
     /// <exception cref="IOException">What stands there cannot be read; that never counts as nothing.</exception>
     /// <exception cref="UnauthorizedAccessException">The same, where it may not be read.</exception>
@@ -141,7 +139,7 @@ sealed class PrefsFile(string folder)
         setAside.MoveStuck();
         var told = FoldersInTheWay().Select(path => $"{path} is a folder and {setAside.MoveNow(path)}.").ToList();
         AtomicFile.Write(Path, content, BackupPath);
-        left = (Footprint.OfStore(content), null);
+        left = (Footprint.OfStore(content, values), null);
 
         // Only now are the records of a copy that was read as the last resort safe elsewhere. From here on a failure costs
         // room on the disk, never the save.
@@ -304,49 +302,6 @@ sealed class PrefsFile(string folder)
         }
         return tried;
     }
-}
-
-/// <summary>
-/// What stands at a path, told by what it holds: the digest of its bytes and, for a whole store, of its entries as the
-/// store writes them, so that the same entries in another layout or order tell alike. <see cref="Bytes"/> is null for
-/// what was not read.
-/// </summary>
-readonly record struct Footprint(EntryKind Kind, long Length, string? Bytes, string? Entries)
-{
-    public static Footprint Of(EntryKind kind, ReadOnlySpan<byte> content) => new(kind, content.Length, Digest(content), null);
-
-    /// <summary>A text that the store has just written, which is its own entries' form.</summary>
-    public static Footprint OfStore(byte[] content) => Of(EntryKind.PlainFile, content) with { Entries = Digest(content) };
-
-    public static Footprint OfFile(byte[] content)
-    {
-        PrefsReading? reading;
-        try
-        {
-            reading = PrefsFormat.Read(new MemoryStream(content, writable: false));
-        }
-        catch (JsonException)
-        {
-            reading = null;
-        }
-        var entries = reading is { IsWhole: true } ? Digest(PrefsFormat.Write(reading.Values)) : null;
-        return Of(EntryKind.PlainFile, content) with { Entries = entries };
-    }
-
-    /// <summary>
-    /// A file that was read and holds no whole store: perhaps a writer's halfway through, as an editor that saves in
-    /// place leaves it for a moment.
-    /// </summary>
-    public bool HoldsNoWholeStore => this is { Kind: EntryKind.PlainFile, Bytes: not null, Entries: null };
-
-    /// <summary>
-    /// The same kind with the same content: the same entries, or the same bytes where they are no whole store. Entries of
-    /// other kinds have no content to tell them apart.
-    /// </summary>
-    public bool HoldsWhat(Footprint other) => Kind == other.Kind && (Kind is not (EntryKind.PlainFile or EntryKind.Link) ||
-        Bytes is not null && Bytes == other.Bytes || Entries is not null && Entries == other.Entries);
-
-    static string Digest(ReadOnlySpan<byte> content) => Convert.ToHexString(SHA256.HashData(content));
 }
 
 /// <summary>

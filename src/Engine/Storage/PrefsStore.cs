@@ -12,9 +12,14 @@ sealed class PrefsStore : IDisposable
     static readonly TimeSpan WriteDelay = TimeSpan.FromSeconds(0.25), RetryDelay = TimeSpan.FromSeconds(5);
 
     // How often the store looks whether its file has gone, been changed by something else or put back, which no change of
-    // a value would show, and asks the host's guard where nothing off the frame loop has since the last look. Real seconds,
-    // so that it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
-    static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
+    // a value would show, and asks the host's guard where its own save has not. Real seconds, on the store's clock, so that
+    // it looks while the game is minimised too, off the frame loop, which it must not cost a byte.
+    internal static readonly TimeSpan LookDelay = TimeSpan.FromSeconds(3);
+
+    // Two looks find a file with no whole store settled only where they come as far apart as the timer's looks, but for what
+    // its ticks wander by, in real time: a writer halfway through would have moved on by then. A process that was stopped
+    // makes its looks back to back on resuming.
+    static readonly TimeSpan Settling = LookDelay - TimeSpan.FromSeconds(0.5);
 
     // How long the close looks again at a file with no whole store, an editor's save in place taking milliseconds, and how
     // often. Real time, since it waits for another writer; a slow folder makes the looks fewer, not the wait longer.
@@ -23,16 +28,14 @@ sealed class PrefsStore : IDisposable
     readonly Lock valuesGate = new(), diskGate = new();
     readonly Dictionary<string, object> values, previous;
     readonly PrefsFile file;
-    readonly System.Threading.Timer writer, looker;
-    bool changed, erasePending, writeScheduled, closed, guardAsked;
+    readonly System.Threading.Timer writer;
+    readonly ITimer looker;
+    bool changed, erasePending, writeScheduled;
     volatile bool writing, failing;
     double changedAt;
 
-    // How far saving has got with something else's data in the store's place, and what the last look found there where it
-    // was not the store's own, for the rule that two looks in a row must find a file with no whole store alike before the
-    // player hears of it. Under the disk's lock.
-    Waiting waiting;
-    Footprint? looked;
+    // Where saving stands; changed under both locks, so that either serves to read it.
+    Standing standing;
 
     public PrefsStore(string folder, List<string> warnings)
     {
@@ -40,9 +43,8 @@ sealed class PrefsStore : IDisposable
         values = file.Load(warnings);
         previous = file.Previous;
         writer = new System.Threading.Timer(_ => Save());
-        looker = new System.Threading.Timer(_ => Look());
-        if (Prefs.LooksOnItsTimer)
-            looker.Change(LookDelay, LookDelay);
+        var firstLook = Prefs.LooksOnItsTimer ? LookDelay : Timeout.InfiniteTimeSpan;
+        looker = Prefs.Clock.CreateTimer(_ => Look(), null, firstLook, LookDelay);
         if (warnings.Count > 0)
         {
             lock (valuesGate)
@@ -130,31 +132,14 @@ sealed class PrefsStore : IDisposable
     /// nothing is written and the changes wait for a save or look that finds the store's own entries there, or nothing. A
     /// run of failures is logged once, and so is a wait. Once the guard has said no it does nothing, and says nothing.
     /// </summary>
-    public bool Save() => Saving() is { Stop: null, Failure: null, Held: null };
+    public bool Save() => Saving() is { Held: null, Failure: null, Refused: false };
 
     /// <summary>
     /// The look every few real seconds: a save, whose wait tells the player of a file with no whole store once this look finds
-    /// the very file that the look before it found, since a writer halfway through would have moved on by then. It asks the
-    /// host's guard where nothing off the frame loop has since the last look, and stops the store at once where it says no.
+    /// the very file that the look a look's interval before it found, since a writer halfway through would have moved on by
+    /// then. It asks the host's guard where its save did not, and stops the store at once where it says no.
     /// </summary>
-    public void Look()
-    {
-        Outcome outcome;
-        lock (diskGate)
-        {
-            // Only what holds the disk's lock closes the store.
-            if (closed)
-                return;
-            outcome = Attempt();
-            var settled = outcome.Held == looked;
-            looked = outcome.Held;
-            if (!guardAsked && !MayWrite())
-                outcome = outcome with { Stop = Stop() };
-            guardAsked = false;
-            outcome = outcome with { Became = Wait(outcome, settled) };
-        }
-        Tell(outcome);
-    }
+    public void Look() => Saving(Prefs.Clock.GetTimestamp());
 
     /// <summary>
     /// Saves one last time, and then takes nothing more to disk; later changes stay in memory. A file with no whole store in
@@ -164,23 +149,23 @@ sealed class PrefsStore : IDisposable
     public void Dispose()
     {
         // No timed look may come within the close's wait, to tell the player of a file that the close then writes over.
-        using var looksDone = new ManualResetEvent(false);
-        if (looker.Dispose(looksDone))
-            looksDone.WaitOne();
+        looker.DisposeAsync().AsTask().Wait();
 
         // A store that the guard has stopped saves nothing, so it waits for nothing and blames nothing: the guard said why.
-        var started = Prefs.CloseClock.GetTimestamp();
-        var outcome = Saving();
-        while (outcome is { Held.HoldsNoWholeStore: true } && Prefs.CloseClock.GetElapsedTime(started) < CloseLookTime)
+        var started = Prefs.Clock.GetTimestamp();
+        var attempt = Saving();
+        if (attempt is { Held.HoldsNoWholeStore: true })
+            Log.Info($"{file.Path} holds no whole saved data as the game closes; the game looks again for a moment.");
+        while (attempt is { Held.HoldsNoWholeStore: true } && Prefs.Clock.GetElapsedTime(started) < CloseLookTime)
         {
             Prefs.Sleep(CloseLookDelay);
-            outcome = Saving();
+            attempt = Saving();
         }
         bool lost;
         lock (diskGate)
         {
             lock (valuesGate)
-                (lost, closed) = (outcome is { Held: not null } && (changed || erasePending), true);
+                (lost, standing) = (attempt is { Held: not null } && (changed || erasePending), new(Phase.Closed));
         }
         if (lost)
         {
@@ -190,19 +175,28 @@ sealed class PrefsStore : IDisposable
         writer.Dispose();
     }
 
-    /// <summary>A save, and what it came to; null where the store is closed.</summary>
-    Outcome? Saving()
+    /// <summary>
+    /// A save, and what it came to; null where the store is stopped or closed. A look, made at the timestamp given, also asks
+    /// the guard where the save did not, and counts towards telling of a file with no whole store.
+    /// </summary>
+    Attempt? Saving(long? lookedAt = null)
     {
-        Outcome outcome;
+        Attempt attempt;
+        (Phase Was, Phase Now, bool WasFailing) news;
         lock (diskGate)
         {
-            if (closed)
+            if (standing.Phase >= Phase.Stopped)
                 return null;
-            outcome = Attempt();
-            outcome = outcome with { Became = Wait(outcome, settled: false) };
+            news.WasFailing = failing;
+            attempt = Try();
+            if (lookedAt is not null && !attempt.AskedGuard && !MayWrite())
+                attempt = attempt with { Refused = true };
+            (news.Was, news.Now) = (standing.Phase, Move(attempt, lookedAt).Phase);
         }
-        Tell(outcome);
-        return outcome;
+        TellWait(news.Was, news.Now);
+        if (attempt is { Refused: false, Held: null })
+            TellSave(attempt, news.WasFailing);
+        return attempt;
     }
 
     /// <summary>
@@ -211,19 +205,19 @@ sealed class PrefsStore : IDisposable
     /// is written again and the player hears at once of what would hold the next write back. Under the disk's lock, so that
     /// nothing comes between the asking, the judging and the write.
     /// </summary>
-    Outcome Attempt()
+    Attempt Try()
     {
         writing = true;
-        var outcome = WriteChanges() with { WasFailing = failing };
+        var attempt = WriteChanges();
 
         // Changes that wait are neither a failure nor a save that went through.
-        if (outcome.Held is null)
-            failing = outcome.Failure != null;
+        if (attempt is { Held: null, Refused: false })
+            failing = attempt.Failure != null;
         writing = false;
-        return outcome;
+        return attempt;
     }
 
-    Outcome WriteChanges()
+    Attempt WriteChanges()
     {
         try
         {
@@ -235,10 +229,10 @@ sealed class PrefsStore : IDisposable
 
             // Asked first, since another copy of the game that has taken the folder over explains what stands there.
             if (!MayWrite())
-                return new() { Stop = Stop() };
+                return new() { Refused = true, AskedGuard = true };
             var found = file.Judge();
             if (found is not { Kind: not EntryKind.Nothing } held)
-                return mustWrite || found is not null ? new() { Warning = Write() } : default;
+                return new() { Warning = mustWrite || found is not null ? Write() : null, AskedGuard = true };
 
             // Not scheduled again: a later save or look writes them, once the store's own entries stand there again.
             lock (valuesGate)
@@ -246,30 +240,41 @@ sealed class PrefsStore : IDisposable
                 writeScheduled = false;
                 writer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             }
-            return new() { Held = held };
+            return new() { Held = held, AskedGuard = true };
         }
         catch (Exception failure) when (FileErrors.IsFileError(failure))
         {
-            return new() { Failure = failure };
+            return new() { Failure = failure, AskedGuard = true };
         }
     }
 
     /// <summary>
-    /// Moves the wait on by what a save or look came to, and gives its new state where it changed. Other values are told at
-    /// once, a file with no whole store only where <paramref name="settled"/>; a failure or a stop moves nothing.
+    /// Moves where saving stands by what a save or look came to: the guard's no stops it for good; a failure moves nothing;
+    /// something else's data holds it back, told at once, but a file with no whole store only where a look finds what the
+    /// look a look's interval before it found; anything else lets it go on.
     /// </summary>
-    Waiting? Wait(Outcome outcome, bool settled)
+    Standing Move(Attempt attempt, long? lookedAt)
     {
-        if (outcome.Stop is not null || outcome.Failure is not null)
-            return null;
-        var was = waiting;
-        waiting = outcome.Held switch
+        var was = standing;
+        var next = attempt switch
         {
-            null => Waiting.No,
-            { HoldsNoWholeStore: true } when was is not Waiting.Told && !settled => Waiting.Untold,
-            _ => Waiting.Told,
+            { Refused: true } => new(Phase.Stopped),
+            { Failure: not null } => was,
+            { Held: null } => new(Phase.Saving),
+            { Held: { HoldsNoWholeStore: true } held } when was.Phase is not Phase.Told => lookedAt switch
+            {
+                null => was.Phase is Phase.Unsettled ? was : new(Phase.Unsettled),
+                { } at when was.Seen == held && Prefs.Clock.GetElapsedTime(was.Since, at) >= Settling => new(Phase.Told),
+                { } at => new(Phase.Unsettled, held, at),
+            },
+            _ => new Standing(Phase.Told),
         };
-        return waiting == was ? null : waiting;
+        lock (valuesGate)
+        {
+            standing = next;
+            writeScheduled &= next.Phase is not Phase.Stopped;
+        }
+        return next;
     }
 
     /// <summary>
@@ -302,32 +307,43 @@ sealed class PrefsStore : IDisposable
         }
     }
 
-    /// <summary>Tells the log, and the player through the store's events, what a save came to. Outside the locks.</summary>
-    void Tell(Outcome outcome)
+    /// <summary>Tells the log, and the player through the store's events, where saving stands now. Outside the locks.</summary>
+    void TellWait(Phase was, Phase now)
     {
+        if (now == was)
+            return;
+
         // The host's guard tells the log itself why it says no.
-        if (outcome.Stop is { } cause)
-            Prefs.ReportSavingStopped(cause);
-        if (outcome.Became is Waiting.Told)
+        if (now is Phase.Stopped)
+        {
+            Prefs.ReportSavingStopped(SavingStopCause.GuardSaidNo);
+        }
+        else if (now is Phase.Told)
         {
             Log.Error($"{file.Path} was changed by something else while the game ran; this copy of the game no longer saves " +
                 "while it holds other data than the game's, so as not to overwrite it.");
             Prefs.ReportSavingStopped(SavingStopCause.ChangedElsewhere);
         }
-        else if (outcome.Became is { } wait)
+        else
         {
-            Log.Info(wait is Waiting.No ? $"{file.Path} holds the game's own data again, so saving goes on." :
+            Log.Info(now is Phase.Saving ? $"{file.Path} holds the game's own data again, so saving goes on." :
                 $"{file.Path} holds no whole saved data just now, as while something else writes it; the game writes nothing " +
                 "over it, and saves again once it holds the game's data.");
         }
-        if (outcome.Stop is not null || outcome.Held is not null)
-            return;
+    }
 
-        if (outcome.Warning != null)
-            Log.Warning(outcome.Warning);
-        if (outcome.Failure == null)
+    /// <summary>Tells the log, and the player through the store's events, what a save that was not held back came to.</summary>
+    void TellSave(Attempt attempt, bool wasFailing)
+    {
+        if (attempt.Warning != null)
+            Log.Warning(attempt.Warning);
+        if (attempt.Failure is not { } failure)
+        {
             Prefs.ReportSaved();
-        if (outcome.Failure is { } failure && !outcome.WasFailing)
+            if (wasFailing)
+                Log.Info($"Saving to {file.Path} works again.");
+        }
+        else if (!wasFailing)
         {
             var (reason, problem) = failure is UnseenException
                 ? (SaveFailureCause.CannotTell, $"{failure.Message}, so the game cannot tell what it would write over.")
@@ -336,44 +352,31 @@ sealed class PrefsStore : IDisposable
                 "works again.");
             Prefs.ReportSaveFailure(reason);
         }
-        else if (outcome.Failure == null && outcome.WasFailing)
-        {
-            Log.Info($"Saving to {file.Path} works again.");
-        }
     }
 
     /// <summary>
-    /// What one save or look came to: the guard's no; the file error that failed it; something else's data that held the
-    /// changes back; the wait's new state where it changed; or what a write that went through went well enough to only warn
-    /// of.
+    /// What one save came to: a write that went through, with a warning for the log, or none needed; something else's data
+    /// that held it back; the file error that failed it; or the guard's no; and whether the guard was asked.
     /// </summary>
-    readonly record struct Outcome(
-        SavingStopCause? Stop, Exception? Failure, string? Warning, Footprint? Held, Waiting? Became, bool WasFailing);
+    readonly record struct Attempt(string? Warning, Footprint? Held, Exception? Failure, bool Refused, bool AskedGuard);
 
-    /// <summary>Whether a write is held back by something else's data, and if so whether the player has been told.</summary>
-    enum Waiting { No, Untold, Told }
+    /// <summary>
+    /// Where saving stands: going on; waiting for a file with no whole store to go, untold, which the look at
+    /// <see cref="Since"/> found as <see cref="Seen"/>, if a look has found it yet; waiting, and the player told; stopped for
+    /// good by the guard; or closed.
+    /// </summary>
+    readonly record struct Standing(Phase Phase, Footprint? Seen = null, long Since = 0);
+
+    enum Phase { Saving, Unsettled, Told, Stopped, Closed }
 
     /// <summary>Asks the host's guard, under the disk's lock.</summary>
-    bool MayWrite()
-    {
-        // The guard leaves some of its work to asks off the frame loop, which the look makes where no other such ask has.
-        guardAsked |= !MainThread.IsCurrent;
-        return Prefs.WriteGuard?.Invoke() != false;
-    }
-
-    /// <summary>Closes the store to the disk for good, as the guard's no does; under the disk's lock.</summary>
-    SavingStopCause Stop()
-    {
-        lock (valuesGate)
-            (closed, writeScheduled) = (true, false);
-        return SavingStopCause.GuardSaidNo;
-    }
+    bool MayWrite() => Prefs.WriteGuard?.Invoke() != false;
 
     // Further changes do not push the write back, or a value that changes every frame would never be saved.
     void MarkChanged(TimeSpan writeAfter)
     {
         changed = true;
-        if (writeScheduled || closed)
+        if (writeScheduled || standing.Phase >= Phase.Stopped)
             return;
         writeScheduled = true;
         changedAt = Time.RealSeconds;

@@ -53,6 +53,7 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
             _cntx = new T();
             return true;
         }
+        JsonFileSystem.ReadContextAs(key, Holds);
 
         var text = JsonFileSystem.LoadContext(key);
         if (text.Length == 0 && JsonFileSystem.LoadPreviousContext(key).Length == 0)
@@ -74,10 +75,19 @@ public abstract class ContextHolder<T> : IContextHolder where T : class, new()
     /// </summary>
     public void LoadIfChanged()
     {
-        if (_cntx is null && GetKey() is { Length: > 0 } key
-            && JsonFileSystem.LoadContext(key) != JsonFileSystem.LoadPreviousContext(key))
+        if (_cntx is not null || GetKey() is not { Length: > 0 } key)
+            return;
+        JsonFileSystem.ReadContextAs(key, Holds);
+        if (JsonFileSystem.LoadContext(key) != JsonFileSystem.LoadPreviousContext(key))
             LoadContext();
     }
+
+    /// <summary>
+    /// What a text holds as the load judges it: the holder's own text for the record that it reads as it stands, or null
+    /// for a damaged one. The keeper of the records judges another text under the key by it, so that a text of the same
+    /// values written otherwise, as a save editor leaves it, is the same record.
+    /// </summary>
+    string? Holds(string text) => Read(text).Written;
 
     /// <summary>Stores the record, unless it was never loaded or has no key.</summary>
     public void SaveContext()

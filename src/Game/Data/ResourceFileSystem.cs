@@ -29,4 +29,6 @@ public sealed class ResourceFileSystem : IJsonFileSystem
     public IEnumerable<string> ContextKeys() => Prefs.Keys;
 
     public string LoadPreviousContext(string key) => Prefs.GetPreviousString(key) ?? "";
+
+    public void ReadContextAs(string key, Func<string, string?> values) => Prefs.ReadTextAs(key, values);
 }

@@ -20,7 +20,8 @@ public class LineFileTests
     public void A_file_that_cannot_be_written_is_reported_once()
     {
         using var engine = TestEngine.Start();
-        var file = new LineFile(Application.DataPath);
+        File.WriteAllText(Path.Combine(Application.DataPath, "a file"), "");
+        var file = new LineFile(Path.Combine(Application.DataPath, "a file", "lines"));
 
         file.Append("one");
         file.Append("two");
@@ -133,6 +134,38 @@ public class LineFileTests
         Assert.Equal("line 0\nline 1\n", File.ReadAllText(file.Path));
         Assert.Equal("kept", File.ReadAllText(folder.PathOf("events.jsonl.damaged-1/mine")));
         Assert.Equal("line 0\n", File.ReadAllText(snapshot.PathOf("events.jsonl")));
+    }
+
+    /// <summary>
+    /// A folder, a pipe, a socket or a device in the place of the file, or of its older lines when the file rolls over,
+    /// takes no line and would silence the file for the rest of the run: it is set aside whole, as the store sets one aside,
+    /// each is told of once, and the lines go on in files of their own.
+    /// </summary>
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a socket")]
+    [InlineData("a device")]
+    public async Task What_takes_no_lines_in_the_files_place_is_set_aside(string thing)
+    {
+        using var folder = new TempFolder();
+        var file = new LineFile(folder.PathOf("events.jsonl"), maxBytes: 16);
+        using var told = new LogWatch(folder.Path);
+        using var there = await PathProbeTests.Place(thing, file.Path, "");
+        file.Append("line 0");
+        using var older = await PathProbeTests.Place(thing, file.OldPath, "");
+
+        file.Append("line 1");
+        file.Append("line 2");
+
+        var phrase = PathProbe.Describe(folder.PathOf("events.jsonl.damaged-1"));
+        Assert.Equal(
+            [
+                $"{file.Path} was {phrase}, which takes no lines, and was set aside as events.jsonl.damaged-1.",
+                $"{file.OldPath} was {phrase}, which takes no lines, and was set aside as events.jsonl.damaged-2.",
+            ],
+            told.Take());
+        Assert.Equal(("line 0\nline 1\n", "line 2\n"), (File.ReadAllText(file.OldPath), File.ReadAllText(file.Path)));
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public class PathProbeTests
             PathProbe.Describe(path));
     }
 
-    static async Task<IDisposable?> Place(string thing, string path, string target)
+    internal static async Task<IDisposable?> Place(string thing, string path, string target)
     {
         switch (thing)
         {

@@ -23,7 +23,7 @@ public sealed class DamagedStoreTests : StoreFolder
         Assert.Equal((2.5f, 0.25f, "new"), (Prefs.GetFloat("huge"), Prefs.GetFloat("volume"), Prefs.GetString("name")));
         Assert.True(engine.HasLogged("\"Sound.enableSFX\", \"huge\", \"below\""));
 
-        Prefs.Close();
+        Prefs.Reopen();
         Assert.Equal(backup, File.ReadAllText(StorePath + ".bak"));
         Assert.Contains("99999999999", File.ReadAllText(StorePath + ".damaged-1"));
         Assert.Equal(8, Prefs.GetInt("games"));
@@ -86,7 +86,7 @@ public sealed class DamagedStoreTests : StoreFolder
             folder.Write(Path.Combine(name, "inside"), "kept");
 
         Prefs.SetInt("games", 8);
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Empty(engine.Problems);
         Assert.True(engine.HasLogged("is a folder"));
@@ -114,7 +114,7 @@ public sealed class DamagedStoreTests : StoreFolder
             Prefs.SetInt("games", games);
             Prefs.Save();
         }
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Equal([Good, Good], [File.ReadAllText(outside.PathOf("store")), File.ReadAllText(outside.PathOf("backup"))]);
         Assert.Equal(isDraftDangling ? null : "theirs", File.Exists(outside.PathOf("draft")) ? File.ReadAllText(outside.PathOf("draft")) : null);
@@ -138,7 +138,7 @@ public sealed class DamagedStoreTests : StoreFolder
         for (var start = 1; start <= 3; start++)
         {
             Assert.Equal(7, Prefs.GetInt("games"));
-            Prefs.Close();
+            Prefs.Reopen();
 
             string[] kept = [.. Enumerable.Range(start + 2, 3).Select(number => $"prefs.json.damaged-{number}")];
             Assert.Equal(kept, Directory.GetFiles(folder.Path, "*damaged*").Select(Path.GetFileName).Order());
@@ -163,7 +163,7 @@ public sealed class DamagedStoreTests : StoreFolder
         {
             folder.Write("prefs.json", $"damaged at start {start}");
             Assert.Equal(7, Prefs.GetInt("games"));
-            Prefs.Close();
+            Prefs.Reopen();
         }
 
         string[] kept = ["100", "101", "102", .. theirs];
@@ -190,7 +190,7 @@ public sealed class DamagedStoreTests : StoreFolder
         {
             folder.Write("prefs.json", $"damaged at start {start}");
             Assert.Equal(7, Prefs.GetInt("games"));
-            Prefs.Close();
+            Prefs.Reopen();
         }
 
         Assert.Empty(engine.Problems);

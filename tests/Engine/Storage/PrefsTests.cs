@@ -19,7 +19,7 @@ public sealed class PrefsTests : StoreFolder
         Prefs.SetInt("gone", 1);
         Prefs.DeleteKey("gone");
 
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Equal(["endless", "float", "half a character", "int", "retyped", "text"], Prefs.Keys);
         Assert.Equal((int.MinValue, 0.1f), (Prefs.GetInt("int"), Prefs.GetFloat("float")));
@@ -208,8 +208,33 @@ public sealed class PrefsTests : StoreFolder
             Assert.Contains("Cannot save", File.ReadAllText(folder.PathOf("player.log")));
             Assert.Equal(Good, File.ReadAllText(StorePath));
         }
-        Prefs.Close();
+        Prefs.Reopen();
         Assert.Equal(8, Prefs.GetInt("games"));
+    }
+
+    /// <summary>
+    /// The close is final: what is set after it, on any thread, stays in memory, and no save, look or erase takes it to disk.
+    /// </summary>
+    [IsolatedFact]
+    public void After_the_close_values_change_in_memory_only()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        Assert.Equal(7, Prefs.GetInt("games"));
+        Prefs.Close();
+
+        Task.Run(() => Prefs.SetInt("games", 8)).Wait();
+        Prefs.SetString("name", "set after the close");
+        Prefs.Save();
+        engine.Look();
+        engine.Wait(2);
+        Prefs.DeleteAll();
+        Prefs.SetInt("games", 9);
+        Prefs.Save();
+
+        Assert.Equal((9, ""), (Prefs.GetInt("games"), Prefs.GetString("name")));
+        Assert.Equal(Good, File.ReadAllText(StorePath));
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(folder.Path), entry => entry.Contains("prefs.json."));
     }
 
     /// <summary>Once the new copy is in place the save has worked, whatever befalls the tidying up of older copies.</summary>
@@ -414,8 +439,9 @@ public sealed class PrefsTests : StoreFolder
     /// An editor that saves in place empties the file and then writes it, a slow save on a network folder leaves it cut short
     /// for seconds, and a player may change a figure and change it back. Saving waits while such a file stands, and goes on,
     /// writing what waited, at the first look that finds the store's own entries there again, in any layout. The player hears
-    /// of a file with no whole store once two looks in a row find it the same, and of other values at the first look. Looks
-    /// come three seconds apart, so three of them span eight seconds and more, as a slow save on a network folder may take.
+    /// of a file with no whole store once two looks in a row, a look's interval apart, find it the same, and of other values at
+    /// the first look. Looks come three seconds apart on the store's clock, so three of them span six seconds and more, as a
+    /// slow save on a network folder may take.
     /// </summary>
     [IsolatedTheory]
     [InlineData("emptied", 1, "put back as it was")]
@@ -451,7 +477,7 @@ public sealed class PrefsTests : StoreFolder
         for (var look = 1; look <= looks; look++)
         {
             engine.Look();
-            engine.Step();
+            engine.Wait(3);
             toldAt.AddRange(stops.Skip(toldAt.Count).Select(_ => look));
         }
 
@@ -509,7 +535,9 @@ public sealed class PrefsTests : StoreFolder
 
         Prefs.SetInt("games", 9);
         Prefs.Save();
+        engine.Wait(3);
         engine.Look();
+        engine.Wait(3);
         engine.Look();
         Assert.Contains("\"games\": 9", File.ReadAllText(StorePath));
         engine.Step();
@@ -568,40 +596,98 @@ public sealed class PrefsTests : StoreFolder
     }
 
     /// <summary>
+    /// A process that was stopped makes its looks back to back on resuming, and a writer halfway through has had no time to
+    /// move on between them: only two looks a look's interval apart on the store's clock find a file with no whole store
+    /// settled, and tell the player of it.
+    /// </summary>
+    [IsolatedFact]
+    public void Looks_that_come_back_to_back_find_no_file_settled()
+    {
+        folder.Write("prefs.json", Good);
+        using var engine = Start();
+        var stops = new List<SavingStopCause>();
+        Prefs.SavingStopped += stops.Add;
+        Assert.Equal(7, Prefs.GetInt("games"));
+        File.WriteAllText(StorePath, "");
+
+        for (var look = 0; look < 3; look++)
+            engine.Look();
+        engine.Wait(2);
+        engine.Look();
+        engine.Step();
+        Assert.Empty(stops);
+        engine.Wait(3);
+        engine.Look();
+        engine.Step();
+
+        Assert.Equal([SavingStopCause.ChangedElsewhere], stops);
+    }
+
+    /// <summary>
     /// The store's timer makes no look within the close's wait, where it could tell the player of a file that the close then
-    /// writes over. The timer runs on the real clock, so the close's first sleep gives it a look's time and more to come.
+    /// writes over. The timer ticks on the test's thread, once before the close and once in each of the close's sleeps.
     /// </summary>
     [IsolatedFact]
     public void No_look_on_the_stores_timer_comes_within_the_close()
     {
         folder.Write("prefs.json", Good);
         using var engine = Start();
-        Prefs.Close();
-        Prefs.LooksOnItsTimer = true;
+        Prefs.Reopen();
+        var clock = new TickingClock(engine.VirtualClock);
+        (Prefs.Clock, Prefs.LooksOnItsTimer) = (clock, true);
         Assert.Equal(7, Prefs.GetInt("games"));
         File.WriteAllText(StorePath, "");
         Prefs.SetInt("games", 8);
-        var (mainThread, waiting, lookedMeanwhile) = (Environment.CurrentManagedThreadId, false, false);
-        PrefsFile.Opening = (path, options) =>
-        {
-            if (Volatile.Read(ref waiting) && Environment.CurrentManagedThreadId != mainThread)
-                Volatile.Write(ref lookedMeanwhile, true);
-            return SystemFiles.Open(path, options);
-        };
+        var looked = clock.Tick();
+        var lookedInTheClose = new List<bool>();
         Prefs.Sleep = span =>
         {
             engine.VirtualClock.Advance(span);
-            if (!waiting)
-            {
-                Volatile.Write(ref waiting, true);
-                SpinWait.SpinUntil(() => Volatile.Read(ref lookedMeanwhile), TimeSpan.FromSeconds(4));
-            }
+            lookedInTheClose.Add(clock.Tick());
         };
 
         GameLoop.Quit();
 
-        Assert.True(waiting);
-        Assert.False(lookedMeanwhile);
+        Assert.True(looked && engine.HasLogged("holds no whole saved data just now"));
+        Assert.Equal(20, lookedInTheClose.Count);
+        Assert.DoesNotContain(true, lookedInTheClose);
+    }
+
+    /// <summary>The test's clock, whose timers tick only when the test makes them, each tick on a thread of its own.</summary>
+    sealed class TickingClock(TimeProvider time) : TimeProvider
+    {
+        Ticker? last;
+
+        public override long TimestampFrequency => time.TimestampFrequency;
+
+        public override long GetTimestamp() => time.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            last = new Ticker(() => callback(state), dueTime != Timeout.InfiniteTimeSpan);
+
+        /// <summary>One tick of the timer made last, as its thread makes it; false where it is stopped or disposed.</summary>
+        public bool Tick() => last is { IsRunning: true } ticker && Task.Run(ticker.Callback).Wait(Timeout.Infinite);
+
+        sealed class Ticker(Action callback, bool isRunning) : ITimer
+        {
+            public Action Callback => callback;
+
+            public bool IsRunning { get; private set; } = isRunning;
+
+            public bool Change(TimeSpan dueTime, TimeSpan period)
+            {
+                IsRunning = dueTime != Timeout.InfiniteTimeSpan;
+                return true;
+            }
+
+            public void Dispose() => IsRunning = false;
+
+            public ValueTask DisposeAsync()
+            {
+                Dispose();
+                return default;
+            }
+        }
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ sealed class AccountApp : IDisposable
             {
                 Prefs.SetInt("Profile.userLv", Profile.DEFAULT_USER_LV | Profile.LOG_LOCAL);
                 earlierRun?.Invoke();
-                Prefs.Close();
+                Prefs.Reopen();
                 Debugger.EnableLocalLog = true;
                 VrelHelper.OnCompleteInit += (result, type) => Outcomes.Add((result, type));
                 DoroviApp.Install();

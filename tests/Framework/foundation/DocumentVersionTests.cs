@@ -16,7 +16,7 @@ public class DocumentVersionTests
         options.Set("sound", 1);
         options.SaveAll();
 
-        Prefs.Close();
+        Prefs.Reopen();
         var (scoresRead, optionsRead) = (new PlayerPrefsDocument("scores."), new PlayerPrefsDocument("options."));
 
         Assert.Equal((2, 1), (scoresRead.Version, optionsRead.Version));
@@ -24,7 +24,7 @@ public class DocumentVersionTests
         Assert.Equal(["sound", "options.PlayerPrefsDocument_Version", "options.PlayerPrefsDocument_Keys"], optionsRead.GetKeys());
 
         optionsRead.DeleteAll();
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Equal((2, 0), (new PlayerPrefsDocument("scores.").Version, new PlayerPrefsDocument("options.").Version));
         Assert.Equal(3, scoresRead.Get("best", 0));

@@ -31,7 +31,7 @@ public class StoredValueTests
         new DateTimePlayerPrefs("plain", default).Set(Moment);
         new PlayerPrefsRecorder().Set("recorded", Moment);
 
-        Prefs.Close();
+        Prefs.Reopen();
 
         var timer = TimerManager.LoadTimer("chest")!;
         Assert.Equal((destination, "02:03:00", false), (timer.DestTime, timer.Display, timer.IsDone));

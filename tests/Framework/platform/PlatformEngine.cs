@@ -17,7 +17,7 @@ static class PlatformEngine
             Install = () =>
             {
                 earlierRun?.Invoke();
-                Prefs.Close();
+                Prefs.Reopen();
                 DeviceSetup.Install();
                 RuntimeGeneratedInitializer.SubsystemRegistration();
                 LoadHooks.Add(LoadPhase.BeforeSplashScreen, Debugger.RecordMainThread);

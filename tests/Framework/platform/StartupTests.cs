@@ -27,7 +27,7 @@ public class StartupTests
 
         engine.Wait(2.01);
         GameLoop.Quit();
-        Prefs.Close();
+        Prefs.Reopen();
 
         Assert.Equal(1024, Prefs.GetInt("Profile.userLv"));
         Assert.Equal(Installed, Prefs.GetString("installed"));

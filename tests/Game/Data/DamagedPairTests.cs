@@ -78,7 +78,7 @@ public sealed class DamagedPairTests
 
         void Place(string key, string newer, string older)
         {
-            Prefs.Close();
+            Prefs.Reopen();
             File.WriteAllBytes(folder.PathOf("prefs.json.bak"), PrefsFormat.Write([new(key, older)]));
             File.WriteAllBytes(folder.PathOf("prefs.json"), PrefsFormat.Write([new(key, newer)]));
         }

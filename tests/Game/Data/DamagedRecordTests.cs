@@ -20,7 +20,7 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("data", "false", "fa%se")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":G")]
     [InlineData("data", "statistics", "statistix")]
-    [InlineData("data", "TotalLoseCount", "TotalLoseCoant")]
+    [InlineData("data", "\"TotalWinCount\":6,\"TotalLoseCount\"", "\"TotalWinCount\":6,\"TotalLoseCoant\"")]
     [InlineData("data", "}]}", "}]")]
     [InlineData("data", "SavedGame", "SavedGane")]
     [InlineData("data", "\"TotalWinCount\":6", "\"TotalWinCount\":-6")]
@@ -36,7 +36,7 @@ public sealed class DamagedRecordTests : IDisposable
         Game.SaveData();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString(key);
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         var text = StoreRecord(key, record => record.Replace(sound, damaged, StringComparison.Ordinal));
 
@@ -74,7 +74,7 @@ public sealed class DamagedRecordTests : IDisposable
             Prefs.SetString("data", previous);
             Prefs.Save();
             Prefs.SetString("data", latest);
-            Prefs.Close();
+            Prefs.Reopen();
 
             DataContainer<Data.Root>.Reload();
 
@@ -227,6 +227,46 @@ public sealed class DamagedRecordTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Two rules of the record's load that the reader alone would not show. A null for a plain value, here the wins, is
+    /// damage even in another writer's layout, since it would read as a value that neither copy holds. And a previous copy
+    /// that lacks members, as an earlier version's save, can say nothing of them where it stands in for a damaged record:
+    /// they take their defaults, whatever the damaged text held, and the log names them.
+    /// </summary>
+    [IsolatedFact]
+    public void A_null_for_a_plain_value_is_damage_and_a_previous_copy_says_nothing_of_the_members_it_lacks()
+    {
+        var (whole, older) = (Written(SampleRecords.Player(oneSuitWins: 131)), Written(SampleRecords.Player(oneSuitWins: 130)));
+        var laidOut = JsonNode.Parse(whole)!.ToJsonString(new() { WriteIndented = true });
+        var withoutRating = JsonNode.Parse(older)!.AsObject();
+        withoutRating.Remove("HaveRatedGame");
+        (string Stored, string Previous, bool HasRated, string Told)[] cases =
+        [
+            (laidOut.Replace("\"TotalWinCount\": 131", "\"TotalWinCount\": null", StringComparison.Ordinal), older, true,
+                "does not accept null"),
+            (whole.Replace("\"LeftHand\":false", "\"LeftHand\":fa%se", StringComparison.Ordinal), withoutRating.ToJsonString(
+                new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }), false,
+                "its previous copy is used, which lacks \"HaveRatedGame\", whose defaults are used"),
+        ];
+        using var engine = Start();
+        var files = new MemoryFileSystem();
+        JsonFileSystem.SetFileSystem(files);
+        var player = Player();
+
+        foreach (var (stored, previous, hasRated, told) in cases)
+        {
+            Assert.NotEqual(whole, stored);
+            files.Texts.Clear();
+            (files.Texts["data"], files.Previous["data"]) = (stored, previous);
+
+            player.LoadContext();
+
+            Assert.Equal((130, hasRated), (player.record.statistics[0].TotalWinCount, player.record.HaveRatedGame));
+            Assert.Equal(stored, files.Texts["data.damaged"]);
+            Assert.Contains(engine.Logged, entry => entry.Message.Contains(told, StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>Such a text is no damage: the game simply knows more members now.</summary>
     [IsolatedFact]
     public void A_text_that_lacks_members_but_is_otherwise_the_games_own_reads_as_it_stands_and_is_stored_again_whole()
@@ -235,7 +275,7 @@ public sealed class DamagedRecordTests : IDisposable
         Prefs.SetString("data", """{"statistics":[{"TotalWinCount":3},{},{}]}""");
         Prefs.Save();
         Prefs.SetString("data", """{"LeftHand":true,"statistics":[{"TotalWinCount":4},{},{"Tier":2}]}""");
-        Prefs.Close();
+        Prefs.Reopen();
 
         DataContainer<Data.Root>.Reload();
 
@@ -252,7 +292,7 @@ public sealed class DamagedRecordTests : IDisposable
         using var engine = Start();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString("decks.5");
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         var prefs = JsonNode.Parse(File.ReadAllText(StorePath))!;
         var damaged = good.Replace("Score", "Scone", StringComparison.Ordinal);
@@ -266,7 +306,7 @@ public sealed class DamagedRecordTests : IDisposable
             Game.SaveData();
             Prefs.Save();
         }
-        Prefs.Close();
+        Prefs.Reopen();
         DataContainer<Data.Root>.Reload();
 
         Assert.Equal(869, Game.decks[5].record.Score);
@@ -290,7 +330,7 @@ public sealed class DamagedRecordTests : IDisposable
         Game.SaveData();
         Game.decks[5].UpdateRecord(131, 869, 412.5f, PLAY_TYPE.ONE_SUIT);
         var good = Prefs.GetString(key);
-        Prefs.Close();
+        Prefs.Reopen();
         File.Copy(StorePath, StorePath + ".bak", overwrite: true);
         ChangeStrings(StorePath, strings => strings[renamed] = strings[key]!.DeepClone(), strings => strings.Remove(key));
         if (soundInTheBackup.Length > 0)
@@ -304,7 +344,7 @@ public sealed class DamagedRecordTests : IDisposable
             Prefs.SetInt("saves", save);
             Prefs.Save();
         }
-        Prefs.Close();
+        Prefs.Reopen();
         DataContainer<Data.Root>.Reload();
         Assert.Equal((6, 869), (Game.TotalWinCount, Game.decks[5].record.Score));
         Assert.Single(engine.Logged, entry => entry.Message.Contains($"\"{key}\" is missing", StringComparison.Ordinal));
@@ -338,7 +378,7 @@ public sealed class DamagedRecordTests : IDisposable
                 Prefs.SetString(key, key == "data" ? """{"statistics":[{"TotalWinCount":6},{},{}]}""" : "1");
             if (stored.Contains(Marker))
                 Prefs.SetInt(Marker, 1);
-            Prefs.Close();
+            Prefs.Reopen();
             if (stored is [])
                 File.Delete(StorePath);
             else

@@ -23,4 +23,13 @@ public interface IJsonFileSystem
     /// missing; empty when there is none, as it always is where no such copy is kept.
     /// </summary>
     string LoadPreviousContext(string key) => "";
+
+    /// <summary>
+    /// Says how the record under the key is read: <paramref name="values"/> gives the writer's text for what a text of it holds,
+    /// or null for a damaged text, so that a keeper which judges what stands in its place takes another text of the same
+    /// values, as a save editor leaves it, for its own. Nothing where the keeper judges no texts.
+    /// </summary>
+    void ReadContextAs(string key, Func<string, string?> values)
+    {
+    }
 }

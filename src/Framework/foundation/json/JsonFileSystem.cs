@@ -24,4 +24,6 @@ public static class JsonFileSystem
     public static IEnumerable<string> ContextKeys() => Installed.ContextKeys();
 
     public static string LoadPreviousContext(string key) => Installed.LoadPreviousContext(key);
+
+    public static void ReadContextAs(string key, Func<string, string?> values) => Installed.ReadContextAs(key, values);
 }

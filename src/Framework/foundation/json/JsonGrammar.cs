@@ -52,29 +52,6 @@ sealed class JsonGrammar(string text, bool fromEnd, int mendAt = -1, char mend =
     internal static long CharactersRead => charactersRead;
 
     /// <summary>
-    /// How many scalars differ between two texts taken apart that keep to the grammar, the members of each object matched by
-    /// name, so that their order counts for nothing; null where any block does not hold the same entries.
-    /// </summary>
-    public static int? DifferingScalars(object? part, object? written)
-    {
-        if (part is not JsonParts block || written is not JsonParts other)
-            return (part, written) is (string scalar, string writtenScalar) ? (scalar == writtenScalar ? 0 : 1) : null;
-        if (block.IsList != other.IsList || block.Count != other.Count)
-            return null;
-        var count = 0;
-        foreach (var (entry, writtenEntry) in InOrder(block).Zip(InOrder(other)))
-        {
-            if (entry.Name != writtenEntry.Name || DifferingScalars(entry.Value, writtenEntry.Value) is not { } differing)
-                return null;
-            count += differing;
-        }
-        return count;
-
-        IEnumerable<(string? Name, object? Value, int End)> InOrder(JsonParts entries) =>
-            block.IsList ? entries : entries.OrderBy(entry => entry.Name, StringComparer.Ordinal);
-    }
-
-    /// <summary>
     /// The entries of a text taken apart that are missing from another, by their paths: names and list indexes joined by
     /// points, the outer first, and none within an entry that is itself missing.
     /// </summary>

@@ -13,9 +13,9 @@ public sealed class JsonReading<T>
     const string DepartsOnce = "It departs from the writer's text in one place alone, as a changed character does.";
 
     JsonReading(string text, T? value, JsonTextForm form, string fault, object? parts, (int From, int To)? damage,
-        bool isWritten = false, bool isRelaid = false, IReadOnlyList<string>? lacking = null) =>
-        (Text, Value, Form, Fault, Parts, Damage, IsWritten, IsRelaid, Lacking) =
-        (text, value, form, fault, parts, damage, isWritten, isRelaid, lacking ?? []);
+        string? written = null, bool isRelaid = false, IReadOnlyList<string>? lacking = null) =>
+        (Text, Value, Form, Fault, Parts, Damage, Written, IsRelaid, Lacking) =
+        (text, value, form, fault, parts, damage, written, isRelaid, lacking ?? []);
 
     public string Text { get; }
 
@@ -37,8 +37,14 @@ public sealed class JsonReading<T>
     /// <summary>Whether the text names its members otherwise than the writer's form: in another order, or written another way.</summary>
     public bool IsRelaid { get; }
 
+    /// <summary>
+    /// The writer's text for what the text holds, so that two texts hold the same values where they give the same; null for a
+    /// damaged text.
+    /// </summary>
+    public string? Written { get; }
+
     /// <summary>Whether the text is the writer's own to the character, so that storing it again would change nothing.</summary>
-    public bool IsWritten { get; }
+    public bool IsWritten => Text == Written;
 
     /// <summary>The text taken apart; where it holds what it reads, as the writer writes the members that it names.</summary>
     internal object? Parts { get; }
@@ -54,35 +60,36 @@ public sealed class JsonReading<T>
     public JsonReading<T> AsDamaged(string fault) => new(Text, Value, JsonTextForm.Damaged, fault, Parts, Damage);
 
     /// <summary>
-    /// Reads a text, and tells its form by the one rule of <see cref="JsonTextForm"/>. Where the text leaves the grammar, it
-    /// departs from the writer's text in several places where the reading from its end stops after the one from its start.
-    /// Where it keeps to it, it departs in each scalar that is not the writer's text for it; but in one place alone where
-    /// any block does not hold the writer's entries, as where damage changed or repeated a name.
+    /// Reads a text, and tells its form by the one rule of <see cref="JsonTextForm"/>, counting the places in which it departs
+    /// from the writer's text for the value read token by token, as <see cref="JsonDepartures"/> does, whatever its
+    /// layout. Where a damaged text leaves the grammar, the damage lies between where the readings from its start and from its
+    /// end leave it, for the salvage.
     /// </summary>
     public static JsonReading<T> Of(string? text, JsonWriterSettings settings)
     {
         text ??= "";
         var (fault, parts) = JsonGrammar.Read(text, damage: JsonGrammar.Undamaged);
-        (int From, int To)? damage = fault is { } at ? (JsonGrammar.Read(text, fromEnd: true).Fault ?? -1, at) : null;
         try
         {
             var (value, written, named) = JsonReader.ReadNamed<T>(text, settings);
             var namedParts = text == named ? parts : JsonGrammar.Read(named, damage: JsonGrammar.Undamaged).Parts;
-            var departures = text == named ? 0
-                : damage is var (from, to) ? (from > to ? 2 : 1)
-                : Math.Min(JsonGrammar.DifferingScalars(parts, namedParts) ?? 1, 2);
-            if ((departures == 0 ? null : StrictFault(text)) is var strictFault && (departures == 1 || strictFault is not null))
-                return new(text, value, JsonTextForm.Damaged, strictFault ?? DepartsOnce, parts, damage);
+            var departures = text == named ? 0 : JsonDepartures.Count(text, namedParts);
+            if (departures > 0 && (StrictFault(text) ?? (departures == 1 ? DepartsOnce : null)) is { } why)
+                return Damaged(text, value, why, parts, fault);
             var lacking = written == named ? []
                 : JsonGrammar.Lacking(JsonGrammar.Read(written, damage: JsonGrammar.Undamaged).Parts, namedParts);
             return new(text, value, departures == 0 ? JsonTextForm.Own : JsonTextForm.OtherWriter, "", namedParts, null,
-                text == written, text != named, lacking);
+                written, text != named, lacking);
         }
         catch (Exception e) when (e is JsonDeserializationException or JsonSerializationException)
         {
-            return new(text, default, JsonTextForm.Damaged, e.Message, parts, damage);
+            return Damaged(text, default, e.Message, parts, fault);
         }
     }
+
+    static JsonReading<T> Damaged(string text, T? value, string fault, object? parts, int? at) =>
+        new(text, value, JsonTextForm.Damaged, fault, parts,
+            at is { } to ? (JsonGrammar.Read(text, fromEnd: true).Fault ?? -1, to) : null);
 
     /// <summary>Why the text is not strict JSON, in the words of <c>System.Text.Json</c>; null where it is.</summary>
     static string? StrictFault(string text)
