@@ -68,6 +68,20 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    /// <summary>The picture as the last present left it.</summary>
+    internal Texture Shown()
+    {
+        Check(SDL_SetRenderTarget(renderer, shown));
+        try
+        {
+            return ReadPixels();
+        }
+        finally
+        {
+            SDL_SetRenderTarget(renderer, null);
+        }
+    }
+
     /// <summary>Drops every uploaded texture and the picture, as is needed after the graphics device was reset.</summary>
     public void ReleaseTextures()
     {
