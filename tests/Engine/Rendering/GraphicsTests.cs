@@ -82,6 +82,7 @@ public class GraphicsTests
             () => cards[1].Transform.Position += new Vector3(0.5f, -0.3f, 0),
             () => cards[4].Transform.LocalEulerAngles = new Vector3(0, 0, 30),
             () => cards[2].Color = Red,
+            () => (cards[0].Color, cards[1].Color) = (Blue, Blue),
             () => cards[3].SceneObject.Active = false,
             () => AddSprite(Shapes.White, Green, new Vector3(1, 1, -1)).Dimensions = new Vector2(50, 400),
         ];
