@@ -8,25 +8,27 @@ public class RestingJourneys
     const int StretchSeconds = 65;
 
     [IsolatedFact]
-    public void The_whole_game_at_rest_allocates_and_draws_only_when_the_clock_ticks()
+    public void The_whole_game_at_rest_allocates_and_draws_only_when_the_clock_ticks_and_then_only_the_clock()
     {
         // On the day of the install, each minute of play is an event for the analytics.
         using var engine = GameBench.Start(endpoints: [], Tables.Record(Tables.Dealt(1)),
             prepare: () => Prefs.SetString("InstallTime", WebAddress.Escape("2020-01-01 00:00:00 GMT")));
+        var boxes = new Boxes(Graphics.Backend!);
+        Graphics.Backend = boxes;
         var table = World.FindComponent<Spider>()!;
         engine.Click(table.Cam.WorldToScreen(table.stock.Cards[^1].Position).XY());
         for (var frame = 0; frame < 5 * 60; frame++)
             RunFrame(engine);
 
         // The runtime enlarges its own caches a few times, at moments of its choosing. A fault of ours spoils every stretch.
-        var faults = Rest(engine);
+        var faults = Rest(engine, boxes);
         for (var tries = 0; tries < 3 && faults.Count > 0; tries++)
-            faults = Rest(engine);
+            faults = Rest(engine, boxes);
 
         Assert.Empty(faults);
     }
 
-    static List<string> Rest(TestEngine engine)
+    static List<string> Rest(TestEngine engine, Boxes boxes)
     {
         var (clock, ticks, faults) = (World.FindComponent<PlayUISubController>()!.playTime, 0, new List<string>());
         for (var frame = 0; frame < StretchSeconds * 60; frame++)
@@ -38,6 +40,8 @@ public class RestingJourneys
                 ticks++;
             else if (bytes > 0 || drawn)
                 faults.Add($"{Time.Seconds:F2} s: {bytes} bytes, drawn: {drawn}");
+            if (drawn && boxes.Last.Width * boxes.Last.Height > Screen.PixelWidth * Screen.PixelHeight / 50)
+                faults.Add($"{Time.Seconds:F2} s: drawn again within {boxes.Last}");
         }
 
         Assert.InRange(ticks, StretchSeconds - 1, StretchSeconds + 1);
@@ -48,5 +52,17 @@ public class RestingJourneys
     {
         engine.Step();
         return Graphics.DrawIfChanged();
+    }
+
+    /// <summary>Notes the part of the window that each present draws again.</summary>
+    sealed class Boxes(IRenderBackend backend) : IRenderBackend
+    {
+        public PixelBox Last { get; private set; }
+
+        public string Name => backend.Name;
+
+        public void Present(DrawList list, PixelBox changed) => backend.Present(list, Last = changed);
+
+        public Texture Capture(DrawList list) => backend.Capture(list);
     }
 }

@@ -6,7 +6,8 @@ static class Report
     const double FrameRatio = 1.5;
     const double SlowFrameMilliseconds = 16;
     const double StartAllowanceMilliseconds = 1800;
-    const double RestingPercent = 3;
+    /// <summary>Percentage points of a core that the resting game may spend beyond what the bare window does.</summary>
+    const double RestingPoints = 1;
     const double MinimisedPercent = 0.2;
     const double MemoryRatio = 2;
 
@@ -32,7 +33,8 @@ static class Report
 
         Compare("start to a table that takes input", "ms", bare[Figures.Ready], game[Figures.Ready],
             $"bare + {StartAllowanceMilliseconds} ms", bare[Figures.Ready] + StartAllowanceMilliseconds);
-        Compare("resting, share of one core", "%", bare["rest.cpu"], game["rest.cpu"], $"{RestingPercent} %", RestingPercent);
+        Compare("resting, share of one core", "%", bare["rest.cpu"], game["rest.cpu"], $"bare + {RestingPoints} point",
+            bare["rest.cpu"] + RestingPoints);
         Compare("minimised", "%", bare["minimised.cpu"], game["minimised.cpu"], "next to nothing", MinimisedPercent);
         Compare("resident memory in play", "MB", bare["memory"], game["memory"],
             $"{MemoryRatio} × bare", MemoryRatio * bare["memory"]);

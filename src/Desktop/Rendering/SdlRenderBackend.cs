@@ -5,7 +5,8 @@ namespace Dorovi.Desktop.Rendering;
 
 /// <summary>
 /// Draws with an SDL renderer, accelerated or software. Textures are uploaded when first drawn or changed, and released
-/// once they are disposed or have long been out of the picture. Dispose the backend before its renderer.
+/// once they are disposed or have long been out of the picture. The picture is kept in a texture of the window's size, so
+/// that a present draws only what has changed and then copies the whole. Dispose the backend before its renderer.
 /// </summary>
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 {
@@ -16,6 +17,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     readonly SDL_Renderer* renderer;
     readonly SDL_Surface* ownSurface;
     readonly Dictionary<Texture, Upload> uploads = [];
+    SDL_Texture* shown;
     long draws;
 
     /// <summary>Draws with a renderer that the caller owns.</summary>
@@ -32,9 +34,21 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
     public string Name => SDL_GetRendererName(renderer) ?? "";
 
-    public void Present(DrawList list)
+    public void Present(DrawList list, PixelBox changed)
     {
-        Draw(list);
+        if (shown is null || shown->w != list.Width || shown->h != list.Height)
+        {
+            SDL_DestroyTexture(shown);
+            shown = CreateTexture(SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, list.Width, list.Height);
+            SDL_SetTextureBlendMode(shown, SDL_BlendMode.SDL_BLENDMODE_NONE);
+            SDL_SetTextureScaleMode(shown, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+            changed = new PixelBox(0, 0, list.Width, list.Height);
+        }
+
+        Check(SDL_SetRenderTarget(renderer, shown));
+        Draw(list, changed);
+        SDL_SetRenderTarget(renderer, null);
+        SDL_RenderTexture(renderer, shown, null, null);
         SDL_RenderPresent(renderer);
     }
 
@@ -44,7 +58,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         try
         {
             Check(SDL_SetRenderTarget(renderer, target));
-            Draw(list);
+            Draw(list, new PixelBox(0, 0, list.Width, list.Height));
             return ReadPixels();
         }
         finally
@@ -54,12 +68,28 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>Drops every uploaded texture, as is needed after the graphics device was reset.</summary>
+    /// <summary>The picture as the last present left it.</summary>
+    internal Texture Shown()
+    {
+        Check(SDL_SetRenderTarget(renderer, shown));
+        try
+        {
+            return ReadPixels();
+        }
+        finally
+        {
+            SDL_SetRenderTarget(renderer, null);
+        }
+    }
+
+    /// <summary>Drops every uploaded texture and the picture, as is needed after the graphics device was reset.</summary>
     public void ReleaseTextures()
     {
         foreach (var upload in uploads.Values)
             SDL_DestroyTexture(upload.Handle);
         uploads.Clear();
+        SDL_DestroyTexture(shown);
+        shown = null;
     }
 
     public void Dispose()
@@ -80,26 +110,31 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
     static SDL_BlendMode ToSdl(BlendMode blend) =>
         blend == BlendMode.Opaque ? SDL_BlendMode.SDL_BLENDMODE_NONE : SDL_BlendMode.SDL_BLENDMODE_BLEND;
 
-    void Draw(DrawList list)
+    /// <summary>Draws the list on the target, but only within the box.</summary>
+    void Draw(DrawList list, PixelBox within)
     {
         draws++;
-        var whole = new PixelBox(0, 0, list.Width, list.Height);
-        var clip = whole;
-        SDL_SetRenderClipRect(renderer, null);
+        var box = new SDL_Rect { x = within.Left, y = within.Top, w = within.Width, h = within.Height };
+        var clip = within;
+        SDL_SetRenderClipRect(renderer, &box);
+        SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_NONE);
         SDL_SetRenderDrawColorFloat(renderer, list.Background.R, list.Background.G, list.Background.B, list.Background.A);
-        SDL_RenderClear(renderer);
+        var area = new SDL_FRect { x = box.x, y = box.y, w = box.w, h = box.h };
+        SDL_RenderFillRect(renderer, &area);
 
         fixed (Vertex* vertices = list.Vertices)
         fixed (int* indices = list.Indices)
         {
             foreach (ref readonly var batch in list.Batches)
             {
-                if (batch.Clip != clip)
+                if (batch.Clip.Intersect(within) is var batchClip && batchClip != clip)
                 {
-                    clip = batch.Clip;
-                    var box = new SDL_Rect { x = clip.Left, y = clip.Top, w = clip.Width, h = clip.Height };
-                    SDL_SetRenderClipRect(renderer, clip == whole ? null : &box);
+                    clip = batchClip;
+                    box = new SDL_Rect { x = clip.Left, y = clip.Top, w = Math.Max(0, clip.Width), h = Math.Max(0, clip.Height) };
+                    SDL_SetRenderClipRect(renderer, &box);
                 }
+                if (clip.IsEmpty)
+                    continue;
                 var texture = batch.Texture is null ? null : Uploaded(batch.Texture);
                 if (texture is null)
                     SDL_SetRenderDrawBlendMode(renderer, ToSdl(batch.Blend));

@@ -138,7 +138,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 Graphics.Invalidate();
                 break;
-            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET:
+            case SDL_EventType.SDL_EVENT_RENDER_DEVICE_RESET or SDL_EventType.SDL_EVENT_RENDER_TARGETS_RESET:
                 backend.ReleaseTextures();
                 Graphics.Invalidate();
                 break;

@@ -112,11 +112,25 @@ public sealed class DrawList
         Opacity = 1;
     }
 
-    internal bool LooksLike(DrawList other) =>
-        (Width, Height, Background) == (other.Width, other.Height, other.Background)
-        && MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices))
-        && Indices.SequenceEqual(other.Indices)
-        && Batches.SequenceEqual(other.Batches);
+    /// <summary>
+    /// The pixels where this list's picture can differ from an earlier one's: the box around the batches of either list from
+    /// the first that differs to the last. Empty where the two look alike; the whole target where the targets differ.
+    /// </summary>
+    internal PixelBox ChangedSince(DrawList before)
+    {
+        var whole = new PixelBox(0, 0, Width, Height);
+        if ((Width, Height, Background) != (before.Width, before.Height, before.Background))
+            return whole;
+
+        ReadOnlySpan<DrawBatch> now = Batches, then = before.Batches;
+        var first = 0;
+        while (first < Math.Min(now.Length, then.Length) && DrawsAlike(now[first], before, then[first]))
+            first++;
+        var last = 0;
+        while (last < Math.Min(now.Length, then.Length) - first && DrawsAlike(now[^(last + 1)], before, then[^(last + 1)]))
+            last++;
+        return Extent(now[first..^last]).Union(before.Extent(then[first..^last])).Intersect(whole);
+    }
 
     /// <summary>Where a local rectangle lies on the target. Snapping keeps its pixel size the same wherever it is.</summary>
     internal PixelQuad Place(Rect rect, bool snap)
@@ -169,6 +183,29 @@ public sealed class DrawList
         batch.VertexCount += vertexCount;
         batch.IndexCount += indexCount;
         return batch.VertexCount - vertexCount;
+    }
+
+    bool DrawsAlike(in DrawBatch batch, DrawList other, in DrawBatch otherBatch) =>
+        batch with { FirstVertex = 0, FirstIndex = 0 } == otherBatch with { FirstVertex = 0, FirstIndex = 0 }
+        && MemoryMarshal.AsBytes(Vertices.Slice(batch.FirstVertex, batch.VertexCount))
+            .SequenceEqual(MemoryMarshal.AsBytes(other.Vertices.Slice(otherBatch.FirstVertex, otherBatch.VertexCount)))
+        && Indices.Slice(batch.FirstIndex, batch.IndexCount)
+            .SequenceEqual(other.Indices.Slice(otherBatch.FirstIndex, otherBatch.IndexCount));
+
+    /// <summary>The whole pixels that the batches' triangles touch, within their clips.</summary>
+    PixelBox Extent(ReadOnlySpan<DrawBatch> some)
+    {
+        var box = default(PixelBox);
+        foreach (ref readonly var batch in some)
+        {
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (ref readonly var vertex in Vertices.Slice(batch.FirstVertex, batch.VertexCount))
+                (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+            var touched = new PixelBox((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X),
+                (int)MathF.Ceiling(max.Y));
+            box = box.Union(touched.Intersect(batch.Clip));
+        }
+        return box;
     }
 
     (Vector2 Min, Vector2 Max) PixelExtent(Rect rect)

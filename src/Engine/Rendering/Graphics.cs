@@ -38,11 +38,12 @@ public static class Graphics
     public static bool DrawIfChanged()
     {
         Compose(next, exact: false);
-        if (!mustRedraw && next.LooksLike(shown))
+        var changed = mustRedraw ? new PixelBox(0, 0, next.Width, next.Height) : next.ChangedSince(shown);
+        if (changed.IsEmpty)
             return false;
 
         (shown, next, mustRedraw) = (next, shown, false);
-        RequiredBackend.Present(shown);
+        RequiredBackend.Present(shown, changed);
         return true;
     }
 

@@ -16,7 +16,9 @@ public readonly record struct Tint(Color BottomLeft, Color BottomRight, Color To
 
     /// <summary>The tint of a piece of the rectangle, given in fractions from its bottom left.</summary>
     internal Tint Piece(Rect piece) =>
-        new(At(piece.X, piece.Y), At(piece.XMax, piece.Y), At(piece.X, piece.YMax), At(piece.XMax, piece.YMax));
+        IsEven ? this : new(At(piece.X, piece.Y), At(piece.XMax, piece.Y), At(piece.X, piece.YMax), At(piece.XMax, piece.YMax));
+
+    bool IsEven => BottomLeft == BottomRight && BottomLeft == TopLeft && BottomLeft == TopRight;
 
     Color At(float x, float y) => Color.Lerp(Color.Lerp(BottomLeft, BottomRight, x), Color.Lerp(TopLeft, TopRight, x), y);
 }

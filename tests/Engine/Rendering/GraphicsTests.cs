@@ -1,3 +1,4 @@
+using Dorovi.Desktop.Rendering;
 using SkiaSharp;
 using static Dorovi.Tests.RenderingTests.Stage;
 
@@ -60,6 +61,45 @@ public class GraphicsTests
             change();
             Assert.Equal(1, Draws(engine, frames: 10));
         }
+    }
+
+    [IsolatedFact]
+    public void A_change_is_drawn_again_only_where_it_was_or_is_and_the_picture_comes_out_as_if_drawn_whole()
+    {
+        using var engine = TestEngine.Start();
+        var backend = new Watched((SdlRenderBackend)Graphics.Backend!);
+        Graphics.Backend = backend;
+        AddCamera();
+        var cards = Enumerable.Range(0, 6)
+            .Select(i => AddSprite(Sprite.Get($"cards/card_spade_{i + 2}"), position: new Vector3(3 * (i % 3) - 3, 4 - 5 * (i / 3), 0)))
+            .ToList();
+        var label = new SceneObject("Label").Add(new TextRenderer { Text = "12:00" });
+        Draws(engine, frames: 2);
+
+        Action[] changes =
+        [
+            () => label.Text = "12:01",
+            () => cards[1].Transform.Position += new Vector3(0.5f, -0.3f, 0),
+            () => cards[4].Transform.LocalEulerAngles = new Vector3(0, 0, 30),
+            () => cards[2].Color = Red,
+            () => (cards[0].Color, cards[1].Color) = (Blue, Blue),
+            () => cards[3].SceneObject.Active = false,
+            () => AddSprite(Shapes.White, Green, new Vector3(1, 1, -1)).Dimensions = new Vector2(50, 400),
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            Assert.Equal(1, Draws(engine, frames: 2));
+            Assert.Equal(backend.Whole.GetPixels(), backend.Shown.GetPixels());
+            Assert.InRange(backend.Box.Width * backend.Box.Height, 1, Screen.PixelWidth * Screen.PixelHeight / 6);
+        }
+
+        Graphics.Invalidate();
+        Draws(engine, frames: 1);
+        engine.Resize(600, 900);
+        Draws(engine, frames: 1);
+        Assert.Equal([new(0, 0, 540, 960), new(0, 0, 600, 900)], backend.Boxes[^2..]);
+        Assert.Equal(backend.Whole.GetPixels(), backend.Shown.GetPixels());
     }
 
     [IsolatedFact]
@@ -165,5 +205,24 @@ public class GraphicsTests
             draws += Graphics.DrawIfChanged() ? 1 : 0;
         }
         return draws;
+    }
+
+    /// <summary>Notes the box of each present, and what the window then shows beside the same list drawn whole.</summary>
+    sealed class Watched(SdlRenderBackend backend) : IRenderBackend
+    {
+        public string Name => backend.Name;
+        public List<PixelBox> Boxes { get; } = [];
+        public PixelBox Box => Boxes[^1];
+        public Texture Whole { get; private set; } = null!;
+        public Texture Shown { get; private set; } = null!;
+
+        public void Present(DrawList list, PixelBox changed)
+        {
+            Boxes.Add(changed);
+            backend.Present(list, changed);
+            (Whole, Shown) = (backend.Capture(list), backend.Shown());
+        }
+
+        public Texture Capture(DrawList list) => backend.Capture(list);
     }
 }

@@ -156,7 +156,7 @@ public class SpriteTests
         public string Name => "test";
         public HashSet<Texture> Seen { get; } = [];
 
-        public void Present(DrawList list) =>
+        public void Present(DrawList list, PixelBox changed) =>
             Seen.UnionWith(list.Batches.ToArray().Select(batch => batch.Texture).OfType<Texture>());
 
         public Texture Capture(DrawList list) => throw new NotSupportedException();
