@@ -91,10 +91,15 @@ public sealed class AccountJourneys
         server.Overrides["/DeleteId"] = LoopbackReply.Text("""{"result":"success"}""").After(reply.Task);
         await using var game = await Returning(server);
 
-        // A folder that stood in the place of one of the event queue's files, and was set aside as it was put back.
-        var setAside = Path.Combine(game.DataFolder, "analyticsskeltsender-log.db.damaged-1");
-        Directory.CreateDirectory(setAside);
-        File.WriteAllText(Path.Combine(setAside, "events"), "user-1");
+        // Folders that stood in the place of one of the event queue's files and of an event file, set aside as the game
+        // wrote there.
+        var setAside = new[] { "analyticsskeltsender-log.db.damaged-1", "firebase-analytics.jsonl.damaged-1" }
+            .Select(name => Path.Combine(game.DataFolder, name)).ToArray();
+        foreach (var folder in setAside)
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "events"), "user-1");
+        }
         await AskToDelete(game);
         await game.WaitForText("Loading...");
         await game.Back();
@@ -105,7 +110,7 @@ public sealed class AccountJourneys
         await game.WaitForExit();
 
         await AssertNextStartIsAFirstRun(game);
-        Assert.False(Directory.Exists(setAside));
+        Assert.All(setAside, folder => Assert.False(Directory.Exists(folder)));
         Assert.DoesNotContain("is denied", game.Log, StringComparison.Ordinal);
         Assert.Equal(["/CreateId", "/DeleteId", "/CreateId"], server.Paths);
         Assert.Equal(AccountServer.SessionOf("user-1"), server.Requests[1].Headers["apiKey"]);

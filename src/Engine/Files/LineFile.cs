@@ -22,8 +22,12 @@ public sealed class LineFile(string path, int maxBytes = 1024 * 1024)
     /// <summary>Where the lines before the current file's first are kept.</summary>
     public string OldPath => path + ".old";
 
-    /// <summary>Every file that the lines given to this path may be in.</summary>
-    public static string[] FilesOf(string path) => [path, new LineFile(path).OldPath, NoLink.DraftOf(path)];
+    /// <summary>Every file that the lines given to this path may be in, and what was set aside from their places.</summary>
+    public static string[] FilesOf(string path)
+    {
+        string[] files = [path, new LineFile(path).OldPath, NoLink.DraftOf(path)];
+        return [.. files, .. files.SelectMany(PutBack.SetAsideBeside)];
+    }
 
     /// <summary>Adds a line. The first failure after a success is logged as a warning, and so is a link that had to go.</summary>
     public void Append(string line)
