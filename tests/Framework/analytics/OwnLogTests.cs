@@ -337,8 +337,9 @@ public sealed class OwnLogTests : IDisposable
 
     /// <summary>
     /// While the copy that would put the queue's files back fails, here since a file stands in their folder's place, the open
-    /// files keep all that they hold, and each write tries the copy again. Once it can be made, at a later write or at the
-    /// close, the records stored before stand at the path, with those stored after; only those given while it failed are lost.
+    /// files keep all that they hold, the records given meanwhile wait in memory, and each write tries the copy again. Once it
+    /// can be made, at a later write or at the close, the records stored before stand at the path, with those given while it
+    /// failed and those given after.
     /// </summary>
     [IsolatedTheory]
     [InlineData("a later write")]
@@ -368,13 +369,15 @@ public sealed class OwnLogTests : IDisposable
 
         using var again = new LogQueue(DatabasePath, "brisko");
         Assert.Equal(
-            ["before0", "before1", "before2", "before3", "before4", .. putBackAt == "a later write" ? ["after"] : Array.Empty<string>()],
+            ["before0", "before1", "before2", "before3", "before4", "refused0", "refused1", "refused2",
+                .. putBackAt == "a later write" ? ["after"] : Array.Empty<string>()],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
     }
 
     /// <summary>
     /// A disk that is full once the queue's files are deleted refuses the copy that would put them back; the records that the
-    /// open files hold outlast that, and stand at the path once the disk has room again, though no write comes before the close.
+    /// open files hold outlast that, as do those given meanwhile, and stand at the path once the disk has room again, though no
+    /// write comes before the close.
     /// </summary>
     [IsolatedFact(AsAdministrator = true)]
     public void A_put_back_that_a_full_disk_refuses_keeps_the_records_for_when_it_has_room()
@@ -400,7 +403,7 @@ public sealed class OwnLogTests : IDisposable
 
         using var again = new LogQueue(path, "brisko");
         Assert.Equal(
-            ["before0", "before1", "before2", "before3", "before4"],
+            ["before0", "before1", "before2", "before3", "before4", "refused0", "refused1", "refused2"],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
     }
 
@@ -524,9 +527,10 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
-    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, costs what it would have
-    /// written and no more: the library fails its later calls with errors of its own, which are no damage, so the file is
-    /// not set aside and opens again with the records stored before, and those stored once the disk takes writes again.
+    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, loses nothing: the library
+    /// fails its later calls with errors of its own, which are no damage, so the file is not set aside and opens again with the
+    /// records stored before, those given while the disk refused, which waited in memory, and those given once it takes
+    /// writes again.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Journal)]
@@ -559,9 +563,10 @@ public sealed class OwnLogTests : IDisposable
         }
 
         using var again = new LogQueue(DatabasePath, "brisko");
-        var kept = Finish(again.TakeWaiting(1000)).Select(record => record.EventName).ToList();
-        Assert.Equal(["before0", "before1", "before2", "before3", "before4"], kept[..5]);
-        Assert.Equal(["after0", "after1", "after2"], kept[^3..]);
+        Assert.Equal(
+            [.. Enumerable.Range(0, 5).Select(i => $"before{i}"), .. Enumerable.Range(0, 100).Select(i => $"refused{i}"),
+                "after0", "after1", "after2"],
+            Finish(again.TakeWaiting(1000)).Select(record => record.EventName));
         Assert.False(File.Exists(DatabasePath + ".damaged"));
     }
 
