@@ -336,6 +336,42 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
+    /// A pipe or a folder that stands at one of the queue's paths as it opens holds no records: it is set aside, as what takes
+    /// a file's place while the queue runs is, and the queue opens a file of its own there. The records in the other file
+    /// are kept, rather than that file taken for damaged, and the records given then are stored.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Journal, "a pipe")]
+    [InlineData(Journal, "a folder")]
+    [InlineData(DatabaseName, "a folder")]
+    public void What_holds_no_records_at_a_queue_path_as_it_opens_is_set_aside(string name, string what)
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                earlier.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(earlier.ResetSending());
+        }
+        var at = data.PathOf(name);
+        File.Delete(at);
+        if (what == "a pipe")
+            Assert.Equal(0, Processes.Run(new("mkfifo", [at])).Result.ExitCode);
+        else
+            Directory.CreateDirectory(at);
+
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+            queue.Add(Record("after", start.AddSeconds(10)));
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(
+            [.. name == Journal ? Enumerable.Range(0, 5).Select(i => $"before{i}") : [], "after"],
+            Finish(again.TakeWaiting(100)).Select(record => record.EventName));
+        Assert.Equal(what == "a pipe" ? EntryKind.Pipe : EntryKind.Folder, PathProbe.KindOf(at + ".damaged-1"));
+        Assert.False(File.Exists(DatabasePath + ".damaged"));
+    }
+
+    /// <summary>
     /// While the copy that would put the queue's files back fails, here since a file stands in their folder's place, the open
     /// files keep all that they hold, the records given meanwhile wait in memory, and each write tries the copy again. Once it
     /// can be made, at a later write or at the close, the records stored before stand at the path, with those given while it

@@ -27,11 +27,17 @@ sealed class QueueFile : Stream
     // The open file's identity, to which the path should lead; null where the system cannot tell.
     EntryStatus? opened;
 
-    /// <summary>Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared.</summary>
+    /// <summary>
+    /// Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared. What stands there and
+    /// is neither a plain file nor a link, a folder, a pipe, a socket or a device, holds no records and is set aside as
+    /// <see cref="PutBack.SetAside"/> sets one aside, so that neither it nor the partner is taken for damaged.
+    /// </summary>
     /// <param name="partner">The other file of the database, already open, which is made its own along with this one.</param>
     public QueueFile(string path, QueueFile? partner = null)
     {
         this.path = path;
+        if (PathProbe.KindOf(path) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Link))
+            Log.Warning($"{path} was {PathProbe.Describe(path)}, which holds no records, and {PutBack.SetAside(path, path)}.");
         file = NoLink.Open(path);
         handle = file.SafeFileHandle;
         opened = SystemFiles.Status(handle);
