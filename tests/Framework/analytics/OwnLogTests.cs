@@ -606,6 +606,27 @@ public sealed class OwnLogTests : IDisposable
         Assert.False(File.Exists(DatabasePath + ".damaged"));
     }
 
+    /// <summary>
+    /// Each call ends with what it wrote on the disk, but a call that only reads, as the dispatcher's when nothing waits, makes
+    /// no flush, and so not even a look at the paths.
+    /// </summary>
+    [IsolatedFact]
+    public void A_call_that_only_reads_flushes_nothing()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using var queue = new LogQueue(DatabasePath, "brisko");
+        queue.Add(Record("stored", start));
+        Finish(queue.ResetSending());
+        var changes = 0;
+        QueueFile.BeforeWriteForTests = _ => changes++;
+
+        Assert.Equal(0, Finish(queue.ResetSending()) + Finish(queue.DeleteOlderThan(start.AddDays(-1))));
+        Assert.Equal(0, changes);
+        queue.Add(Record("later", start.AddSeconds(1)));
+        Finish(queue.ResetSending());
+        Assert.NotEqual(0, changes);
+    }
+
     /// <summary>The look before each write, at a file of the queue's own, costs the collector nothing.</summary>
     [Fact]
     public void A_write_to_a_file_of_the_queues_own_allocates_nothing()

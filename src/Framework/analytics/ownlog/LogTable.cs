@@ -99,10 +99,17 @@ sealed class LogTable : IDisposable
     }
 
     /// <summary>
-    /// Makes what the calls so far have written lasting, which the library leaves to the system, and gives a path that gave
-    /// way since the last write its file back.
+    /// Makes what the calls since the last flush have written lasting, which the library leaves to the system, and gives a
+    /// path that gave way since the last write its file back; where they wrote nothing, as a call that only reads, it does
+    /// nothing.
     /// </summary>
-    public void Flush() => journal.Flush();
+    public void Flush()
+    {
+        if (file.HasUnflushedChanges)
+            file.Flush();
+        if (journal.HasUnflushedChanges)
+            journal.Flush();
+    }
 
     /// <summary>Closes the engine and keeps the files open, with what they hold, for the next query to open again.</summary>
     public void Rest()
@@ -123,7 +130,7 @@ sealed class LogTable : IDisposable
         {
             try
             {
-                Flush();
+                journal.Flush();
             }
             finally
             {

@@ -55,6 +55,9 @@ sealed class QueueFile : Stream
     /// </summary>
     public bool HasRefusedAWrite { get; set; }
 
+    /// <summary>True once a write or change of length has come through this since its last flush.</summary>
+    public bool HasUnflushedChanges { get; private set; }
+
     /// <summary>Called before each change is judged, at the moment a tool might take a snapshot or delete the file.</summary>
     internal static Action<string>? BeforeWriteForTests { get; set; }
 
@@ -133,6 +136,7 @@ sealed class QueueFile : Stream
                 BeforeWriteForTests?.Invoke(path);
                 MakeOwnWhereItGaveWay();
                 partner?.MakeOwnWhereItGaveWay();
+                HasUnflushedChanges |= step != Step.Flush;
                 switch (step)
                 {
                     case Step.Write:
@@ -143,6 +147,7 @@ sealed class QueueFile : Stream
                         break;
                     default:
                         file.Flush(flushToDisk: true);
+                        HasUnflushedChanges = false;
                         break;
                 }
             }
