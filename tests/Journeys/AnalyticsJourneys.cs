@@ -199,8 +199,8 @@ public sealed class AnalyticsJourneys : IDisposable
 
     /// <summary>
     /// The data folder's disk is full for a few seconds while a game goes on and logs its events, so that the queue's writes
-    /// are refused. Those events cost only themselves: the queue goes on once the disk has room, the events given then reach
-    /// the server, and the game closes in good time.
+    /// are refused. Those events wait in memory: the queue goes on once the disk has room, they and the events given then
+    /// reach the server, and the game closes in good time.
     /// </summary>
     [IsolatedFact(AsAdministrator = true)]
     public async Task Events_given_once_a_full_disk_has_room_again_reach_the_server()
@@ -226,6 +226,7 @@ public sealed class AnalyticsJourneys : IDisposable
         await game.CloseToTable();
 
         Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+        Assert.Matches(@"^4711/0/0\|\d+/1/0/0/\d/0$", Values(await Arrival(game, "Forfeit")));
         await game.Close();
         Assert.Contains("The log queue cannot use", game.Log, StringComparison.Ordinal);
     }
@@ -233,7 +234,7 @@ public sealed class AnalyticsJourneys : IDisposable
     /// <summary>
     /// The queue's files are deleted while its events wait for the server's clock, and the disk is then full, so that the
     /// copies that would put them back are refused. The disk has room again before the close, and the events stored before
-    /// the deletion reach the server at the next start.
+    /// the deletion, and the one given while the disk was full, reach the server at the next start.
     /// </summary>
     [IsolatedFact(AsAdministrator = true)]
     public async Task Events_outlast_a_full_disk_refusing_the_put_back_of_the_queues_deleted_files()
@@ -265,7 +266,10 @@ public sealed class AnalyticsJourneys : IDisposable
         timeServer.On("/api/time.php", ServerNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
         await game.Restart();
 
-        Assert.Equal("ONE_SUIT|PORTRAIT|True|True|True|False|True", Values(await Arrival(game, "Configuration")));
+        await game.WaitUntil(_ => Arrived("Configuration").Count == 2, seconds: 40, what: "both changes of options");
+        Assert.Equal(
+            ["ONE_SUIT|PORTRAIT|False|True|True|False|True", "ONE_SUIT|PORTRAIT|True|True|True|False|True"],
+            Arrived("Configuration").Select(Values).Order(StringComparer.Ordinal));
     }
 
     sealed class Unmount(Action unmount) : IDisposable

@@ -9,12 +9,16 @@ namespace Dorovi.Engine.Files;
 /// alone. Whatever stands in a copy's place moves, be it a file, a pipe, a link or a folder, and nothing is ever overwritten.
 /// A file set aside is the owner's alone to read, since what an earlier version stored there may be a secret; a file that
 /// other names lead to as well is copied into one of the game's own rather than moved, so that its mode, theirs too, stays as
-/// it was. Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
+/// it was, but for one larger than any of the game's files, which is none of the game's: its name moves, and it is neither
+/// read nor changed. Only the newest few are kept, so that a copy which is damaged again at every start cannot fill the disk.
 /// </summary>
 public sealed class SetAsideCopies(string store)
 {
     // Enough to look into a run of bad starts; a copy older than these has been superseded by good saves since.
     const int Kept = 3;
+
+    // Many times what any file of the game's takes, as the store's largest readable file is.
+    const long LargestCopy = 64L << 20;
 
     // The longest number that is a copy's, and the highest.
     const int Digits = 9;
@@ -99,12 +103,18 @@ public sealed class SetAsideCopies(string store)
             NumberAgain();
         var next = Numbered().FirstOrDefault().Number + 1;
         var place = Path.Combine(folder, prefix + next.ToString(CultureInfo.InvariantCulture));
-        if (SystemFiles.Status(path, followLink: false) is { Kind: EntryKind.PlainFile, Links: > 1 })
-            CopyToOwner(path, place);
-        else
+        switch (SystemFiles.Status(path, followLink: false))
         {
-            MoveEntry(path, place);
-            KeepToOwner(place);
+            case { Kind: EntryKind.PlainFile, Links: > 1, Version.Length: <= LargestCopy }:
+                CopyToOwner(path, place);
+                break;
+            case { Kind: EntryKind.PlainFile, Links: > 1 }:
+                MoveEntry(path, place);
+                break;
+            default:
+                MoveEntry(path, place);
+                KeepToOwner(place);
+                break;
         }
         return place;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.Versioning;
 using System.Text;
 
 namespace Dorovi.Tests.StorageTests;
@@ -104,17 +105,36 @@ public sealed class PrefsTests : StoreFolder
         Assert.False(File.Exists(StorePath + ".bak"));
     }
 
-    [IsolatedFact]
-    public void A_file_too_large_to_be_a_store_is_set_aside_unread()
+    /// <summary>
+    /// A file too large to be a store is set aside unread, and so is one that another program's name leads to as well: that
+    /// is none of the game's, so only the name moves, and the file is neither copied nor given the owner's mode.
+    /// </summary>
+    [IsolatedTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_too_large_to_be_a_store_is_set_aside_unread(bool sharedWithAnother)
     {
-        using (var huge = File.Create(StorePath))
-            huge.SetLength(5L << 29);
+        using var elsewhere = new TempFolder();
+        var huge = sharedWithAnother ? elsewhere.PathOf("theirs") : StorePath;
+        using (var file = File.Create(huge))
+            file.SetLength(5L << 29);
+        File.SetUnixFileMode(huge, (UnixFileMode)0b110_100_100);
+        if (sharedWithAnother)
+            HardLink.Make(huge, StorePath);
+        var theirs = SystemFiles.Status(huge, followLink: false);
         folder.Write("prefs.json.bak", Good);
         using var engine = Start();
 
         Assert.Equal(7, Prefs.GetInt("games"));
         Assert.True(engine.HasLogged("bytes long"));
-        Assert.Equal(5L << 29, new FileInfo(StorePath + ".damaged-1").Length);
+        var setAside = StorePath + ".damaged-1";
+        Assert.Equal(5L << 29, new FileInfo(setAside).Length);
+        if (sharedWithAnother)
+        {
+            Assert.Equal(theirs, SystemFiles.Status(setAside, followLink: false));
+            Assert.Equal((UnixFileMode)0b110_100_100, File.GetUnixFileMode(huge));
+        }
     }
 
     /// <summary>Earlier versions could leave both copies this large, with a server's reply in them.</summary>

@@ -336,9 +336,46 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
+    /// A pipe or a folder that stands at one of the queue's paths as it opens holds no records: it is set aside, as what takes
+    /// a file's place while the queue runs is, and the queue opens a file of its own there. The records in the other file
+    /// are kept, rather than that file taken for damaged, and the records given then are stored.
+    /// </summary>
+    [IsolatedTheory]
+    [InlineData(Journal, "a pipe")]
+    [InlineData(Journal, "a folder")]
+    [InlineData(DatabaseName, "a folder")]
+    public void What_holds_no_records_at_a_queue_path_as_it_opens_is_set_aside(string name, string what)
+    {
+        var start = Options.Now.ToUniversalTime();
+        using (var earlier = new LogQueue(DatabasePath, "brisko"))
+        {
+            for (var i = 0; i < 5; i++)
+                earlier.Add(Record($"before{i}", start.AddSeconds(i)));
+            Finish(earlier.ResetSending());
+        }
+        var at = data.PathOf(name);
+        File.Delete(at);
+        if (what == "a pipe")
+            Assert.Equal(0, Processes.Run(new("mkfifo", [at])).Result.ExitCode);
+        else
+            Directory.CreateDirectory(at);
+
+        using (var queue = new LogQueue(DatabasePath, "brisko"))
+            queue.Add(Record("after", start.AddSeconds(10)));
+
+        using var again = new LogQueue(DatabasePath, "brisko");
+        Assert.Equal(
+            [.. name == Journal ? Enumerable.Range(0, 5).Select(i => $"before{i}") : [], "after"],
+            Finish(again.TakeWaiting(100)).Select(record => record.EventName));
+        Assert.Equal(what == "a pipe" ? EntryKind.Pipe : EntryKind.Folder, PathProbe.KindOf(at + ".damaged-1"));
+        Assert.False(File.Exists(DatabasePath + ".damaged"));
+    }
+
+    /// <summary>
     /// While the copy that would put the queue's files back fails, here since a file stands in their folder's place, the open
-    /// files keep all that they hold, and each write tries the copy again. Once it can be made, at a later write or at the
-    /// close, the records stored before stand at the path, with those stored after; only those given while it failed are lost.
+    /// files keep all that they hold, the records given meanwhile wait in memory, and each write tries the copy again. Once it
+    /// can be made, at a later write or at the close, the records stored before stand at the path, with those given while it
+    /// failed and those given after.
     /// </summary>
     [IsolatedTheory]
     [InlineData("a later write")]
@@ -368,13 +405,15 @@ public sealed class OwnLogTests : IDisposable
 
         using var again = new LogQueue(DatabasePath, "brisko");
         Assert.Equal(
-            ["before0", "before1", "before2", "before3", "before4", .. putBackAt == "a later write" ? ["after"] : Array.Empty<string>()],
+            ["before0", "before1", "before2", "before3", "before4", "refused0", "refused1", "refused2",
+                .. putBackAt == "a later write" ? ["after"] : Array.Empty<string>()],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
     }
 
     /// <summary>
     /// A disk that is full once the queue's files are deleted refuses the copy that would put them back; the records that the
-    /// open files hold outlast that, and stand at the path once the disk has room again, though no write comes before the close.
+    /// open files hold outlast that, as do those given meanwhile, and stand at the path once the disk has room again, though no
+    /// write comes before the close.
     /// </summary>
     [IsolatedFact(AsAdministrator = true)]
     public void A_put_back_that_a_full_disk_refuses_keeps_the_records_for_when_it_has_room()
@@ -400,7 +439,7 @@ public sealed class OwnLogTests : IDisposable
 
         using var again = new LogQueue(path, "brisko");
         Assert.Equal(
-            ["before0", "before1", "before2", "before3", "before4"],
+            ["before0", "before1", "before2", "before3", "before4", "refused0", "refused1", "refused2"],
             Finish(again.TakeWaiting(100)).Select(record => record.EventName));
     }
 
@@ -524,9 +563,10 @@ public sealed class OwnLogTests : IDisposable
     }
 
     /// <summary>
-    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, costs what it would have
-    /// written and no more: the library fails its later calls with errors of its own, which are no damage, so the file is
-    /// not set aside and opens again with the records stored before, and those stored once the disk takes writes again.
+    /// A write that the disk refuses, as a full disk refuses the copy that a snapshot calls for, loses nothing: the library
+    /// fails its later calls with errors of its own, which are no damage, so the file is not set aside and opens again with the
+    /// records stored before, those given while the disk refused, which waited in memory, and those given once it takes
+    /// writes again.
     /// </summary>
     [IsolatedTheory]
     [InlineData(Journal)]
@@ -559,10 +599,32 @@ public sealed class OwnLogTests : IDisposable
         }
 
         using var again = new LogQueue(DatabasePath, "brisko");
-        var kept = Finish(again.TakeWaiting(1000)).Select(record => record.EventName).ToList();
-        Assert.Equal(["before0", "before1", "before2", "before3", "before4"], kept[..5]);
-        Assert.Equal(["after0", "after1", "after2"], kept[^3..]);
+        Assert.Equal(
+            [.. Enumerable.Range(0, 5).Select(i => $"before{i}"), .. Enumerable.Range(0, 100).Select(i => $"refused{i}"),
+                "after0", "after1", "after2"],
+            Finish(again.TakeWaiting(1000)).Select(record => record.EventName));
         Assert.False(File.Exists(DatabasePath + ".damaged"));
+    }
+
+    /// <summary>
+    /// Each call ends with what it wrote on the disk, but a call that only reads, as the dispatcher's when nothing waits, makes
+    /// no flush, and so not even a look at the paths.
+    /// </summary>
+    [IsolatedFact]
+    public void A_call_that_only_reads_flushes_nothing()
+    {
+        var start = Options.Now.ToUniversalTime();
+        using var queue = new LogQueue(DatabasePath, "brisko");
+        queue.Add(Record("stored", start));
+        Finish(queue.ResetSending());
+        var changes = 0;
+        QueueFile.BeforeWriteForTests = _ => changes++;
+
+        Assert.Equal(0, Finish(queue.ResetSending()) + Finish(queue.DeleteOlderThan(start.AddDays(-1))));
+        Assert.Equal(0, changes);
+        queue.Add(Record("later", start.AddSeconds(1)));
+        Finish(queue.ResetSending());
+        Assert.NotEqual(0, changes);
     }
 
     /// <summary>The look before each write, at a file of the queue's own, costs the collector nothing.</summary>

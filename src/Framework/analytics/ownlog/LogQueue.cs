@@ -5,9 +5,10 @@ namespace DozoriZorurova.AnalyticsSkelt;
 /// <summary>
 /// The records that wait for the log server, kept on disk. Calls come from the main thread and are carried out in order in the
 /// background; the first one opens the file. None fails: a damaged file is set aside and a new one begun, and while the disk
-/// refuses, the queue counts as empty. A call that fails costs what it would have written and no more: the open files are kept
-/// with all that they hold, those that gave way at their paths put back at the next write that can put them back, and only the
-/// close or damage lets go of them.
+/// refuses, the queue counts as empty. A call that fails loses no record: one given to it waits in memory, as many as
+/// the queue keeps at most, and is stored before the work of each later call and at the close; and the open files are kept
+/// with all that they hold, those that gave way at their paths put back at the next write that can put them back, and only
+/// the close or damage lets go of them.
 /// </summary>
 public sealed class LogQueue(string path, string collectionName) : IDisposable
 {
@@ -18,7 +19,8 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     readonly BackgroundWorker worker = new("Log queue");
     bool isUsed;
 
-    // These two belong to the worker's thread.
+    // These belong to the worker's thread.
+    readonly List<LogSchema> unstored = [];
     LogTable? table;
     bool isFailing;
 
@@ -41,7 +43,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
     public void Add(LogSchema record)
     {
         MayHaveWaiting = true;
-        Change(table => table.Insert(record));
+        _ = Run(_ => true, false, record);
     }
 
     /// <summary>Puts a taken record back, with one more failed try.</summary>
@@ -66,11 +68,11 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         return taken;
     }
 
-    /// <summary>Waits a short while for the outstanding writes. Later calls do nothing.</summary>
+    /// <summary>Waits a short while for the outstanding writes, and stores what waits in memory. Later calls do nothing.</summary>
     public void Dispose()
     {
         if (isUsed && !IsClosed)
-            worker.Run(Release).Wait(ClosingTimeout);
+            worker.Run(Close).Wait(ClosingTimeout);
         IsClosed = true;
     }
 
@@ -80,17 +82,45 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
         return true;
     }, false);
 
-    Task<T> Run<T>(Func<LogTable, T> query, T fallback)
+    Task<T> Run<T>(Func<LogTable, T> query, T fallback, LogSchema? adding = null)
     {
         isUsed = true;
-        return IsClosed ? Task.FromResult(fallback) : worker.Run(() => Attempt(query, fallback));
+        return IsClosed ? Task.FromResult(fallback) : worker.Run(() =>
+        {
+            if (adding is not null)
+                Hold(adding);
+            return Attempt(query, fallback);
+        });
+    }
+
+    // A record waits here until a call stores it. While the disk refuses for long, the oldest go first, as they would in the
+    // table, so that memory stays bounded.
+    void Hold(LogSchema record)
+    {
+        unstored.Add(record);
+        if (unstored.Count > LogTable.Capacity)
+            unstored.RemoveAt(0);
+    }
+
+    bool Close()
+    {
+        if (unstored.Count > 0)
+            Attempt(_ => true, false);
+        if (unstored.Count > 0)
+            Debugger.Warning($"The log queue closes with {unstored.Count} records that could not be stored in {path}.");
+        return Release();
     }
 
     T Attempt<T>(Func<LogTable, T> query, T fallback)
     {
         try
         {
-            var result = RunOnSoundFile(query);
+            var result = RunOnSoundFile(table =>
+            {
+                unstored.ForEach(table.Insert);
+                return query(table);
+            });
+            unstored.Clear();
 
             // The library leaves what it wrote to the system; each call ends with it on the disk.
             table!.Flush();

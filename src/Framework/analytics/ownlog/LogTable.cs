@@ -10,7 +10,7 @@ namespace DozoriZorurova.AnalyticsSkelt;
 sealed class LogTable : IDisposable
 {
     /// <summary>A server that stays away costs the oldest records rather than ever more disk and memory.</summary>
-    const int Capacity = 2000;
+    public const int Capacity = 2000;
 
     /// <summary>The library caches every page of its journal, so a short journal keeps its memory small.</summary>
     const int JournalPages = 64;
@@ -56,10 +56,10 @@ sealed class LogTable : IDisposable
     /// <summary>The write-ahead file that the library keeps beside a database.</summary>
     public static string JournalOf(string path) => Path.ChangeExtension(path, null) + "-log" + Path.GetExtension(path);
 
+    /// <summary>Stores the record, or stores it again where a call that failed after its commit had stored it.</summary>
     public void Insert(LogSchema record)
     {
-        Records.Insert(ToDocument(record));
-        if (++count <= Capacity)
+        if (!Records.Upsert(ToDocument(record)) || ++count <= Capacity)
             return;
 
         foreach (var oldest in Records.Query().OrderBy(TimeStamp).Limit(count - Capacity).ToList())
@@ -99,10 +99,17 @@ sealed class LogTable : IDisposable
     }
 
     /// <summary>
-    /// Makes what the calls so far have written lasting, which the library leaves to the system, and gives a path that gave
-    /// way since the last write its file back.
+    /// Makes what the calls since the last flush have written lasting, which the library leaves to the system, and gives a
+    /// path that gave way since the last write its file back; where they wrote nothing, as a call that only reads, it does
+    /// nothing.
     /// </summary>
-    public void Flush() => journal.Flush();
+    public void Flush()
+    {
+        if (file.HasUnflushedChanges)
+            file.Flush();
+        if (journal.HasUnflushedChanges)
+            journal.Flush();
+    }
 
     /// <summary>Closes the engine and keeps the files open, with what they hold, for the next query to open again.</summary>
     public void Rest()
@@ -123,7 +130,7 @@ sealed class LogTable : IDisposable
         {
             try
             {
-                Flush();
+                journal.Flush();
             }
             finally
             {

@@ -27,11 +27,17 @@ sealed class QueueFile : Stream
     // The open file's identity, to which the path should lead; null where the system cannot tell.
     EntryStatus? opened;
 
-    /// <summary>Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared.</summary>
+    /// <summary>
+    /// Opens the file at the path as <see cref="NoLink.Open"/> does, copying it first where it is shared. What stands there and
+    /// is neither a plain file nor a link, a folder, a pipe, a socket or a device, holds no records and is set aside as
+    /// <see cref="PutBack.SetAside"/> sets one aside, so that neither it nor the partner is taken for damaged.
+    /// </summary>
     /// <param name="partner">The other file of the database, already open, which is made its own along with this one.</param>
     public QueueFile(string path, QueueFile? partner = null)
     {
         this.path = path;
+        if (PathProbe.KindOf(path) is not (EntryKind.Nothing or EntryKind.PlainFile or EntryKind.Link))
+            Log.Warning($"{path} was {PathProbe.Describe(path)}, which holds no records, and {PutBack.SetAside(path, path)}.");
         file = NoLink.Open(path);
         handle = file.SafeFileHandle;
         opened = SystemFiles.Status(handle);
@@ -48,6 +54,9 @@ sealed class QueueFile : Stream
     /// then fails its later calls with errors of its own, which would otherwise look like damage to the file.
     /// </summary>
     public bool HasRefusedAWrite { get; set; }
+
+    /// <summary>True once a write or change of length has come through this since its last flush.</summary>
+    public bool HasUnflushedChanges { get; private set; }
 
     /// <summary>Called before each change is judged, at the moment a tool might take a snapshot or delete the file.</summary>
     internal static Action<string>? BeforeWriteForTests { get; set; }
@@ -127,6 +136,7 @@ sealed class QueueFile : Stream
                 BeforeWriteForTests?.Invoke(path);
                 MakeOwnWhereItGaveWay();
                 partner?.MakeOwnWhereItGaveWay();
+                HasUnflushedChanges |= step != Step.Flush;
                 switch (step)
                 {
                     case Step.Write:
@@ -137,6 +147,7 @@ sealed class QueueFile : Stream
                         break;
                     default:
                         file.Flush(flushToDisk: true);
+                        HasUnflushedChanges = false;
                         break;
                 }
             }
