@@ -159,12 +159,13 @@ public sealed class AnalyticsJourneys : IDisposable
 
     /// <summary>
     /// A folder cleaner deletes the queue's database and its journal, or the whole data folder, or a tool puts empty files in
-    /// their place, while the game runs and its events wait for the server's clock. The events stored after that, and those
-    /// stored before, reach the server at the next start.
+    /// their place, or a link to an empty folder in the data folder's, while the game runs and its events wait for the server's
+    /// clock. The events stored after that, and those stored before, reach the server at the next start.
     /// </summary>
     [Theory]
     [InlineData("deleted")]
     [InlineData("the folder deleted")]
+    [InlineData("the folder replaced by a link")]
     [InlineData("replaced by empty files")]
     public async Task Events_outlast_the_queues_files_giving_way_while_the_game_runs(string happening)
     {
@@ -177,12 +178,17 @@ public sealed class AnalyticsJourneys : IDisposable
         {
             "deleted" => () => Array.ForEach(queue, File.Delete),
             "the folder deleted" => () => TempFolder.DeleteUnderAWriter(game.DataFolder),
+            "the folder replaced by a link" => () => TempFolder.ReplaceFolderByLink(
+                game.DataFolder, Directory.CreateDirectory(game.DataFolder + ".elsewhere").FullName),
             _ => () => Array.ForEach(queue, path =>
             {
                 File.WriteAllBytes(path + ".new", []);
                 File.Move(path + ".new", path, overwrite: true);
             }),
         };
+
+        // The start's saves are done, and no frame runs until the next command, so no save of the game's meets the change.
+        await game.Save();
         giveWay();
         await game.OpenSettings();
         await game.Choose("Left Hand", "On");

@@ -47,10 +47,16 @@ public sealed class TempFolder : IDisposable
     /// Puts a file with that text in the place of a folder that a running game may write again at any moment, in one step that
     /// swaps the two, and then deletes the folder: no writer of the game's meets the place empty.
     /// </summary>
-    public static void ReplaceFolderByFile(string path, string text)
+    public static void ReplaceFolderByFile(string path, string text) => SwapIn(path, swapped => File.WriteAllText(swapped, text));
+
+    /// <summary>Puts a link to the target in the place of a folder as <see cref="ReplaceFolderByFile"/> puts a file there.</summary>
+    public static void ReplaceFolderByLink(string path, string target) =>
+        SwapIn(path, swapped => File.CreateSymbolicLink(swapped, target));
+
+    static void SwapIn(string path, Action<string> make)
     {
         var swapped = $"{System.IO.Path.TrimEndingDirectorySeparator(path)}.gone-{Guid.NewGuid():N}";
-        File.WriteAllText(swapped, text);
+        make(swapped);
         if (renameat2(CurrentFolder, swapped, CurrentFolder, path, Exchange) != 0)
             throw new IOException($"{path} and {swapped} cannot be swapped: {Marshal.GetLastPInvokeErrorMessage()}");
         Directory.Delete(swapped, recursive: true);
