@@ -122,7 +122,7 @@ public sealed class LogQueue(string path, string collectionName) : IDisposable
             });
             unstored.Clear();
 
-            // The library leaves what it wrote to the system; each call ends with it on the disk.
+            // The library leaves what it wrote to the system; each call that wrote ends with it on the disk.
             table!.Flush();
             isFailing = false;
             return result;
