@@ -5,8 +5,9 @@ namespace Dorovi.Desktop.Rendering;
 
 /// <summary>
 /// Draws with an SDL renderer, accelerated or software. Textures are uploaded when first drawn or changed, and released
-/// once they are disposed or have long been out of the picture. The picture is kept in a texture of the window's size, so
-/// that a present draws only what has changed and then copies the whole. Dispose the backend before its renderer.
+/// once they are disposed or have long been out of the picture. A present draws only what has changed: on the window
+/// itself where the window keeps its picture, or else on a texture of the window's size that keeps it, which is then
+/// copied whole. Dispose the backend before its renderer.
 /// </summary>
 public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 {
@@ -16,39 +17,52 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
 
     readonly SDL_Renderer* renderer;
     readonly SDL_Surface* ownSurface;
+    readonly bool windowKeepsPicture;
     readonly Dictionary<Texture, Upload> uploads = [];
     SDL_Texture* shown;
+    (int Width, int Height) shownSize;
     long draws;
 
     /// <summary>Draws with a renderer that the caller owns.</summary>
-    public SdlRenderBackend(SDL_Renderer* renderer) => this.renderer = renderer;
+    /// <param name="windowKeepsPicture">Whether the renderer's window holds its picture after a present.</param>
+    public SdlRenderBackend(SDL_Renderer* renderer, bool windowKeepsPicture = false)
+    {
+        this.renderer = renderer;
+        this.windowKeepsPicture = windowKeepsPicture;
+    }
 
-    SdlRenderBackend(SDL_Surface* surface) : this(SDL_CreateSoftwareRenderer(surface))
+    SdlRenderBackend(SDL_Surface* surface, bool keepsPicture) : this(SDL_CreateSoftwareRenderer(surface), keepsPicture)
     {
         Check(renderer is not null);
         ownSurface = surface;
     }
 
     /// <summary>A software backend for captures only. It needs no window, no display and no video driver.</summary>
-    public static SdlRenderBackend CreateOffscreen() => new(SDL_CreateSurface(1, 1, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888));
+    public static SdlRenderBackend CreateOffscreen() =>
+        new(SDL_CreateSurface(1, 1, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888), keepsPicture: false);
+
+    /// <summary>A software backend that presents on a picture of its own, which it keeps as such a window would.</summary>
+    internal static SdlRenderBackend CreateKeepingWindow(int width, int height) =>
+        new(SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888), keepsPicture: true);
 
     public string Name => SDL_GetRendererName(renderer) ?? "";
 
     public void Present(DrawList list, PixelBox changed)
     {
-        if (shown is null || shown->w != list.Width || shown->h != list.Height)
+        if (shownSize != (list.Width, list.Height))
         {
             SDL_DestroyTexture(shown);
-            shown = CreateTexture(SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, list.Width, list.Height);
-            SDL_SetTextureBlendMode(shown, SDL_BlendMode.SDL_BLENDMODE_NONE);
-            SDL_SetTextureScaleMode(shown, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
-            changed = new PixelBox(0, 0, list.Width, list.Height);
+            shown = windowKeepsPicture ? null : CreatePicture(list.Width, list.Height);
+            (shownSize, changed) = ((list.Width, list.Height), new PixelBox(0, 0, list.Width, list.Height));
         }
 
         Check(SDL_SetRenderTarget(renderer, shown));
         Draw(list, changed);
-        SDL_SetRenderTarget(renderer, null);
-        SDL_RenderTexture(renderer, shown, null, null);
+        if (shown is not null)
+        {
+            SDL_SetRenderTarget(renderer, null);
+            SDL_RenderTexture(renderer, shown, null, null);
+        }
         SDL_RenderPresent(renderer);
     }
 
@@ -59,7 +73,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         {
             Check(SDL_SetRenderTarget(renderer, target));
             Draw(list, new PixelBox(0, 0, list.Width, list.Height));
-            return ReadPixels();
+            return ReadPixels(new SDL_Rect { w = list.Width, h = list.Height });
         }
         finally
         {
@@ -68,13 +82,13 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    /// <summary>The picture as the last present left it.</summary>
+    /// <summary>The picture as the last present left it, on the window or in the texture that keeps it.</summary>
     internal Texture Shown()
     {
         Check(SDL_SetRenderTarget(renderer, shown));
         try
         {
-            return ReadPixels();
+            return ReadPixels(new SDL_Rect { w = shownSize.Width, h = shownSize.Height });
         }
         finally
         {
@@ -90,6 +104,7 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         uploads.Clear();
         SDL_DestroyTexture(shown);
         shown = null;
+        shownSize = default;
     }
 
     public void Dispose()
@@ -164,6 +179,15 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         return upload.Handle;
     }
 
+    /// <summary>A texture to keep the window's picture in, which is copied to the window as it is.</summary>
+    SDL_Texture* CreatePicture(int width, int height)
+    {
+        var picture = CreateTexture(SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, width, height);
+        SDL_SetTextureBlendMode(picture, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        SDL_SetTextureScaleMode(picture, SDL_ScaleMode.SDL_SCALEMODE_NEAREST);
+        return picture;
+    }
+
     SDL_Texture* CreateTexture(SDL_TextureAccess access, int width, int height)
     {
         var texture = SDL_CreateTexture(renderer, Rgba, access, width, height);
@@ -183,9 +207,9 @@ public sealed unsafe class SdlRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    Texture ReadPixels()
+    Texture ReadPixels(SDL_Rect area)
     {
-        var surface = SDL_RenderReadPixels(renderer, null);
+        var surface = SDL_RenderReadPixels(renderer, &area);
         Check(surface is not null);
         var texture = new Texture(surface->w, surface->h);
         fixed (byte* pixels = texture.Bytes)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -27,24 +28,42 @@ sealed unsafe class GameWindow : IDisposable
         if (OperatingSystem.IsLinux())
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland"u8);
 
+        // Through EGL a window can keep its picture after a present; see KeepPicture.
+        var throughEgl = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libEGL.so.1", out _);
+        if (throughEgl)
+            SDL_SetHint(SDL_HINT_VIDEO_FORCE_EGL, "1"u8);
+
         SDL_SetAppMetadata(app.ProductName, app.Version, app.Identifier);
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new StartupException($"There is no display to open a window on ({SDL_GetError()}).");
 
         var display = SDL_GetPrimaryDisplay();
         var (width, height) = Fit(display, PreferredLongSide * Math.Max(1, SDL_GetDisplayContentScale(display)), portrait: true);
-        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        Handle = SDL_CreateWindow(app.ProductName, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        Renderer = Handle == null ? null : SDL_CreateRenderer(Handle, (byte*)null);
+        var window = Open(app.ProductName, width, height, out var renderer);
+        if (renderer == null && throughEgl)
+        {
+            SDL_DestroyWindow(window);
+            SDL_ResetHint(SDL_HINT_VIDEO_FORCE_EGL);
+            window = Open(app.ProductName, width, height, out renderer);
+        }
+        Handle = window;
+        Renderer = renderer;
         if (Renderer == null)
             throw new StartupException($"The window cannot be opened ({SDL_GetError()}).");
 
         SDL_SetWindowMinimumSize(Handle, 90, 90);
+        KeepsPicture = KeepPicture();
     }
 
     public SDL_Window* Handle { get; }
 
     public SDL_Renderer* Renderer { get; }
+
+    /// <summary>
+    /// Whether the window still holds the picture after a present, so that the next frame need only draw what changed on
+    /// it. Otherwise what it holds then is anyone's guess.
+    /// </summary>
+    public bool KeepsPicture { get; }
 
     public (int Width, int Height) PixelSize
     {
@@ -87,6 +106,31 @@ sealed unsafe class GameWindow : IDisposable
         SDL_DestroyRenderer(Renderer);
         SDL_DestroyWindow(Handle);
         SDL_Quit();
+    }
+
+    static SDL_Window* Open(string title, int width, int height, out SDL_Renderer* renderer)
+    {
+        var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        renderer = window == null ? null : SDL_CreateRenderer(window, (byte*)null);
+        return window;
+    }
+
+    /// <summary>Asks EGL, if it draws the window, to keep the picture across presents. Returns whether it will.</summary>
+    bool KeepPicture()
+    {
+        const int SwapBehavior = 0x3093, BufferPreserved = 0x3094;
+
+        var surface = (nint)SDL_EGL_GetWindowSurface(Handle);
+        var display = (nint)SDL_EGL_GetCurrentDisplay();
+        var setAttribute = (delegate* unmanaged<nint, nint, int, int, uint>)SDL_EGL_GetProcAddress("eglSurfaceAttrib");
+        var queryAttribute = (delegate* unmanaged<nint, nint, int, int*, uint>)SDL_EGL_GetProcAddress("eglQuerySurface");
+        if (surface == 0 || display == 0 || setAttribute == null || queryAttribute == null)
+            return false;
+
+        var behaviour = 0;
+        return setAttribute(display, surface, SwapBehavior, BufferPreserved) != 0
+            && queryAttribute(display, surface, SwapBehavior, &behaviour) != 0 && behaviour == BufferPreserved;
     }
 
     static (int Width, int Height) Fit(SDL_DisplayID display, float longSide, bool portrait)

@@ -25,7 +25,7 @@ sealed unsafe class WindowHost : DesktopHost, IDisposable
         this.app = app;
         NativeHeap.KeepSlack();
         window = new GameWindow(app);
-        backend = new SdlRenderBackend(window.Renderer);
+        backend = new SdlRenderBackend(window.Renderer, window.KeepsPicture);
         input = new WindowInput(window);
         signals = new QuitSignals(Wake);
     }

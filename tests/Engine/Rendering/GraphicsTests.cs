@@ -63,11 +63,14 @@ public class GraphicsTests
         }
     }
 
-    [IsolatedFact]
-    public void A_change_is_drawn_again_only_where_it_was_or_is_and_the_picture_comes_out_as_if_drawn_whole()
+    [IsolatedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_is_drawn_again_only_where_it_was_or_is_and_the_picture_comes_out_as_if_drawn_whole(bool onWindow)
     {
         using var engine = TestEngine.Start();
-        var backend = new Watched((SdlRenderBackend)Graphics.Backend!);
+        using var keeping = onWindow ? SdlRenderBackend.CreateKeepingWindow(600, 960) : null;
+        var backend = new Watched(keeping ?? (SdlRenderBackend)Graphics.Backend!);
         Graphics.Backend = backend;
         AddCamera();
         var cards = Enumerable.Range(0, 6)
