@@ -251,7 +251,7 @@ public sealed class ChangedDataJourneys
     /// saves on, and the next win is kept. With any value changed, as the wins here, saving is held back and the edit kept.
     /// </summary>
     [Theory]
-    [InlineData("python's json, compact", false)]
+    [InlineData("python's json, on one line", false)]
     [InlineData("python's json, indented", false)]
     [InlineData("jq, renamed into place", false)]
     [InlineData("python's json, indented", true)]
