@@ -11,7 +11,11 @@ public static class ChildProcess
 {
     const BindingFlags AnyMethod = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
 
-    static readonly TimeSpan patience = TimeSpan.FromMinutes(4);
+    /// <summary>
+    /// How long a child runs before it may be taken for hung: from then on, as soon as it spends less than a hundredth of a
+    /// core over a stretch, since a child that still computes is only slow on a busy machine. None runs past the cap.
+    /// </summary>
+    static readonly TimeSpan patience = TimeSpan.FromMinutes(4), stretch = TimeSpan.FromSeconds(30), cap = TimeSpan.FromMinutes(20);
 
     /// <summary>Starts a static method that takes only strings. The caller reads the process's output and ends it.</summary>
     public static Process Start(Delegate staticMethod, params string[] arguments) =>
@@ -68,12 +72,38 @@ public static class ChildProcess
     static async Task<(int ExitCode, string Output)> FinishAsync(ProcessStartInfo start)
     {
         using var process = Process.Start(start)!;
-        using var deadline = new CancellationTokenSource(patience);
-        using var watchdog = deadline.Token.Register(() => process.Kill(entireProcessTree: true));
+        using var ended = new CancellationTokenSource();
+        var watchdog = Watch(process, ended.Token);
         var streams = await Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         await process.WaitForExitAsync();
+        await ended.CancelAsync();
+        var hung = await watchdog;
 
         var logTail = string.Join('\n', streams[1].Split('\n').TakeLast(60));
-        return (process.ExitCode, $"{(deadline.IsCancellationRequested ? "Timed out.\n" : "")}{streams[0]}{logTail}");
+        return (process.ExitCode, $"{(hung ? "Timed out.\n" : "")}{streams[0]}{logTail}");
+    }
+
+    /// <summary>Ends the child once it seems hung; returns whether it did.</summary>
+    static async Task<bool> Watch(Process process, CancellationToken ended)
+    {
+        try
+        {
+            await Task.Delay(patience, ended);
+            var clock = Stopwatch.StartNew();
+            for (var used = process.TotalProcessorTime; clock.Elapsed < cap - patience;)
+            {
+                await Task.Delay(stretch, ended);
+                var before = used;
+                used = process.TotalProcessorTime;
+                if (used - before < stretch / 100)
+                    break;
+            }
+            process.Kill(entireProcessTree: true);
+            return true;
+        }
+        catch (Exception failure) when (failure is OperationCanceledException or InvalidOperationException)
+        {
+            return false;
+        }
     }
 }
