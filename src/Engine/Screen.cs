@@ -28,6 +28,7 @@ public static class Screen
                 return;
 
             field = value;
+            Changes.Announce();
             if (value != ScreenOrientation.Auto)
                 Application.Host.Reshape(value);
             Guard.Raise(Changed);
@@ -55,7 +56,7 @@ public static class Screen
     public static Rect SafeArea
     {
         get => safeArea ?? new Rect(0, 0, Width, Height);
-        set => safeArea = value;
+        set => Changes.Set(ref safeArea, value);
     }
 
     /// <summary>The host reports the window's size in true pixels, and how many of those make an inch.</summary>
@@ -67,6 +68,7 @@ public static class Screen
             return;
 
         (PixelWidth, PixelHeight) = (pixelWidth, pixelHeight);
+        Changes.Announce();
         Guard.Raise(Changed);
     }
 

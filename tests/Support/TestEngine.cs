@@ -29,6 +29,9 @@ public sealed partial class TestEngine : IDisposable
         // The store looks only when a test makes it look, so that no look on the real clock comes between a test's steps.
         Prefs.LooksOnItsTimer = false;
 
+        // Every frame is put together, and one that changed without a word fails the test.
+        Graphics.AuditsChanges = true;
+
         var app = DoroviApp.Definition with { Install = options.Install ?? (() => { }), FirstScene = options.FirstScene };
         var launch = new LaunchOptions(options.DataPath ?? data.Path)
         {

@@ -27,6 +27,9 @@ public static class Program
         // The same commands from the same moment play the same game.
         Rng.Seed((int)(now.Ticks / TimeSpan.TicksPerSecond % int.MaxValue));
 
+        // A change that would not be drawn until something else changed fails the command during which it happened.
+        Graphics.AuditsChanges = true;
+
         Prefs.Clock = Session.StoreClock;
         using var host = new HeadlessHost(now);
         host.Start(app, launch);

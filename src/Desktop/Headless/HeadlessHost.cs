@@ -4,7 +4,8 @@ namespace Dorovi.Desktop.Headless;
 
 /// <summary>
 /// Runs the engine without a display, on a virtual clock that moves only when a frame is stepped. Its window is imaginary
-/// and drawn only for screenshots, its clipboard is its own, and links are noted instead of opened.
+/// and drawn only for screenshots, though while <see cref="Graphics.AuditsChanges"/> is on every frame is put together as
+/// the window's would be. Its clipboard is its own, and links are noted instead of opened.
 /// </summary>
 /// <param name="now">The date and time at which the clock starts.</param>
 public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
@@ -34,6 +35,8 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
             Thread.Sleep((int)Math.Ceiling(VirtualClock.Frame.TotalMilliseconds));
         VirtualClock.Advance(VirtualClock.Frame);
         GameLoop.RunFrame();
+        if (Graphics.AuditsChanges && !Application.IsPaused)
+            Graphics.ComposeIfChanged();
     }
 
     public override bool OpenUrl(string url)

@@ -29,7 +29,7 @@ public sealed class Canvas : Renderer
         }
     }
 
-    public Camera? Camera { get; set; }
+    public Camera? Camera { get; set => Changes.Set(ref field, value); }
 
     public override bool IsOverlay => Camera is null;
 
@@ -118,7 +118,10 @@ public sealed class Canvas : Renderer
         if (clips)
             list.PushClip(node.Layout.Rect);
         if (node.Get<Graphic>() is { Enabled: true } graphic)
+        {
+            list.NoteSource(graphic);
             graphic.Paint(list);
+        }
 
         for (var i = 0; i < node.Children.Count && list.Opacity > 0; i++)
         {

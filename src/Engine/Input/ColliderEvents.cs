@@ -3,6 +3,7 @@ namespace Dorovi.Engine;
 /// <summary>Turns the pointer into press, drag, click, release and hover on the collider under it.</summary>
 static class ColliderEvents
 {
+    static (Vector2? Pointer, long Changes) lastPick = (null, long.MinValue);
     static SceneObject? pressed;
 
     /// <summary>The object whose collider the pointer was on when this frame began.</summary>
@@ -11,7 +12,7 @@ static class ColliderEvents
     /// <param name="covered">Whether a window lies between the pointer and every collider.</param>
     public static void Update(bool covered)
     {
-        var under = Under = covered || !Input.HasPointer ? null : Physics.Pick(Input.PointerPosition)?.SceneObject;
+        var under = Pick(covered);
 
         if (Input.WasPressed())
         {
@@ -31,5 +32,14 @@ static class ColliderEvents
         }
 
         Handlers.Send<IHoverable>(under, static handler => handler.OnHover());
+    }
+
+    /// <summary>What lies under the pointer. A pointer that is still over a scene that is still finds what it found before.</summary>
+    static SceneObject? Pick(bool covered)
+    {
+        (Vector2? Pointer, long Changes) now = (covered || !Input.HasPointer ? null : Input.PointerPosition, Changes.Count);
+        if (now != lastPick)
+            (lastPick, Under) = (now, now.Pointer is { } point ? Physics.Pick(point)?.SceneObject : null);
+        return Under;
     }
 }

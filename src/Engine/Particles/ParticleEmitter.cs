@@ -23,47 +23,47 @@ public class ParticleEmitter : Renderer
     Vector2 lastOrigin;
 
     /// <summary>The picture, unless the material has one.</summary>
-    public Sprite Sprite { get; set; } = Shapes.SoftCircle;
+    public Sprite Sprite { get; set => Changes.Set(ref field, value); } = Shapes.SoftCircle;
 
-    public bool PlayOnEnable { get; set; } = true;
+    public bool PlayOnEnable { get; set => Changes.Set(ref field, value); } = true;
 
     /// <summary>Seconds for which the stream runs; infinity keeps it up until <see cref="Stop"/>.</summary>
-    public float Duration { get; set; } = float.PositiveInfinity;
+    public float Duration { get; set => Changes.Set(ref field, value); } = float.PositiveInfinity;
 
     /// <summary>Particles a second.</summary>
-    public float Rate { get; set; }
+    public float Rate { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Particles emitted at once on the first frame of playing.</summary>
-    public int Burst { get; set; }
+    public int Burst { get; set => Changes.Set(ref field, value); }
 
     /// <summary>The rectangle in which particles are born, along the emitter's axes. Without height it is a line.</summary>
-    public Vector2 ShapeSize { get; set; }
+    public Vector2 ShapeSize { get; set => Changes.Set(ref field, value); }
 
-    public FloatRange Lifetime { get; set; } = 1;
-    public FloatRange Speed { get; set; }
+    public FloatRange Lifetime { get; set => Changes.Set(ref field, value); } = 1;
+    public FloatRange Speed { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Degrees counter-clockwise from the emitter's x axis. Without one, particles fly away from the centre.</summary>
-    public FloatRange? Direction { get; set; }
+    public FloatRange? Direction { get; set => Changes.Set(ref field, value); }
 
     /// <summary>A particle's width at birth.</summary>
-    public FloatRange Size { get; set; } = 0.3f;
+    public FloatRange Size { get; set => Changes.Set(ref field, value); } = 0.3f;
 
     /// <summary>The share of its size that a particle has left at its end.</summary>
-    public float EndScale { get; set; } = 1;
+    public float EndScale { get; set => Changes.Set(ref field, value); } = 1;
 
     /// <summary>Degrees at birth.</summary>
-    public FloatRange Angle { get; set; }
+    public FloatRange Angle { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Degrees a second.</summary>
-    public FloatRange Spin { get; set; }
+    public FloatRange Spin { get; set => Changes.Set(ref field, value); }
 
-    public Vector2 Gravity { get; set; }
+    public Vector2 Gravity { get; set => Changes.Set(ref field, value); }
 
     /// <summary>How quickly particles lose their speed; at 1 they keep about a third of it after a second.</summary>
-    public float Drag { get; set; }
+    public float Drag { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Each particle takes one of these.</summary>
-    public IReadOnlyList<Color> Colors { get; set; } = [Color.White];
+    public IReadOnlyList<Color> Colors { get; set => Changes.Set(ref field, value); } = [Color.White];
 
     public bool IsEmitting { get; private set; }
 
@@ -82,7 +82,12 @@ public class ParticleEmitter : Renderer
     /// <summary>Stops emitting and lets the particles live out their time.</summary>
     public void Stop() => IsEmitting = false;
 
-    public void Clear() => particles.Clear();
+    public void Clear()
+    {
+        if (particles.Count > 0)
+            Changes.Announce();
+        particles.Clear();
+    }
 
     protected override void OnEnabled()
     {
@@ -132,6 +137,10 @@ public class ParticleEmitter : Renderer
 
     void Move(float seconds)
     {
+        if (particles.Count == 0 || seconds <= 0)
+            return;
+
+        Changes.Announce();
         var keptSpeed = MathF.Exp(-Drag * seconds);
         foreach (ref var particle in CollectionsMarshal.AsSpan(particles))
         {
@@ -155,6 +164,8 @@ public class ParticleEmitter : Renderer
         var count = (int)owed;
         for (var i = 1; i <= count && particles.Count < MostParticles; i++)
             particles.Add(NewParticle(Vector2.Lerp(lastOrigin, origin, (float)i / count)));
+        if (count > 0)
+            Changes.Announce();
         (owed, lastOrigin) = (owed - count, origin);
         IsEmitting = Rate > 0 && elapsed < Duration;
     }

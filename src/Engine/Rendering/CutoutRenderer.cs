@@ -14,14 +14,14 @@ public sealed class CutoutRenderer : Renderer
 
     (Sprite Of, Texture Inverse)? stencil;
 
-    public Camera? Camera { get; set; }
-    public Color Color { get; set; } = Color.Black;
+    public Camera? Camera { get; set => Changes.Set(ref field, value); }
+    public Color Color { get; set => Changes.Set(ref field, value); } = Color.Black;
 
     /// <summary>
     /// An upright sprite renderer, or a mesh renderer whose triangles fan out from a first corner at its origin. It serves as a
     /// shape only, so it is usually disabled.
     /// </summary>
-    public Renderer? Hole { get; set; }
+    public Renderer? Hole { get; set => Changes.Set(ref field, value); }
 
     internal override bool IsDrawnBy(Camera camera) => camera == Camera;
 

@@ -37,6 +37,9 @@ public sealed class DrawList
 
     internal Matrix3x2 LocalToPixels { get; private set; }
 
+    /// <summary>While set, notes what drew each stretch of vertices, so that a difference between two lists can be named.</summary>
+    internal List<(object Source, int FirstVertex)>? Sources { get; set; }
+
     /// <summary>True when the local axes run along the pixel grid.</summary>
     internal bool IsUpright =>
         MathF.Abs(LocalToPixels.M12) + MathF.Abs(LocalToPixels.M21) <= MathF.Abs(LocalToPixels.M11) * 1e-4f;
@@ -101,7 +104,11 @@ public sealed class DrawList
         vertices.Clear();
         indices.Clear();
         batches.Clear();
+        Sources?.Clear();
     }
+
+    /// <summary>Says what draws the vertices that follow: a renderer, a graphic or some other part of the picture.</summary>
+    internal void NoteSource(object source) => Sources?.Add((source, vertices.Count));
 
     /// <summary>Starts afresh for the next renderer, whatever state the last one left behind.</summary>
     internal void Begin(in Matrix3x2 view)
@@ -130,6 +137,24 @@ public sealed class DrawList
         while (last < Math.Min(now.Length, then.Length) - first && DrawsAlike(now[^(last + 1)], before, then[^(last + 1)]))
             last++;
         return Extent(now[first..^last]).Union(before.Extent(then[first..^last])).Intersect(whole);
+    }
+
+    /// <summary>What first draws differently from an earlier list, as far as the noted sources tell.</summary>
+    internal string FirstDifference(DrawList before)
+    {
+        if ((Width, Height, Background) != (before.Width, before.Height, before.Background))
+            return "the target's size or background";
+
+        ReadOnlySpan<DrawBatch> now = Batches, then = before.Batches;
+        var batch = 0;
+        while (batch < Math.Min(now.Length, then.Length) && DrawsAlike(now[batch], before, then[batch]))
+            batch++;
+        var vertex = MemoryMarshal.AsBytes(Vertices).CommonPrefixLength(MemoryMarshal.AsBytes(before.Vertices))
+            / Marshal.SizeOf<Vertex>();
+        if (batch < now.Length)
+            vertex = Math.Min(vertex, now[batch].FirstVertex);
+        var (source, earlier) = (SourceOf(vertex), before.SourceOf(vertex));
+        return source == earlier ? $"{source} drew differently" : $"{source} drew where {earlier} drew before";
     }
 
     /// <summary>Where a local rectangle lies on the target. Snapping keeps its pixel size the same wherever it is.</summary>
@@ -206,6 +231,17 @@ public sealed class DrawList
             box = box.Union(touched.Intersect(batch.Clip));
         }
         return box;
+    }
+
+    string SourceOf(int vertex)
+    {
+        var source = Sources?.LastOrDefault(noted => noted.FirstVertex <= vertex).Source;
+        return source switch
+        {
+            null => "nothing",
+            Type type => type.Name,
+            _ => source.ToString() ?? "",
+        };
     }
 
     (Vector2 Min, Vector2 Max) PixelExtent(Rect rect)

@@ -3,13 +3,16 @@ namespace Dorovi.Engine.Rendering;
 /// <summary>
 /// Puts the picture together, bottom to top: the cameras by depth, the app's overlays, the <see cref="ImmediateGui"/>,
 /// and the overlays from <see cref="CanvasOrder.Ad"/> up, which a phone would lay over the whole app.
-/// Nothing is confined to the logical screen, so whatever reaches past it shows in the window's margins.
+/// Nothing is confined to the logical screen, so whatever reaches past it shows in the window's margins. A frame is put
+/// together only when <see cref="Changes"/> has counted a change since the last.
 /// </summary>
 public static class Graphics
 {
     static DrawList shown = new();
     static DrawList next = new();
     static bool mustRedraw = true;
+    static long composedAt = long.MinValue;
+    static PixelBox unpresented;
 
     public static IRenderBackend? Backend
     {
@@ -18,7 +21,23 @@ public static class Graphics
     }
 
     /// <summary>Shows wherever nothing is drawn.</summary>
-    public static Color Background { get; set; } = Color.Black;
+    public static Color Background { get; set => Changes.Set(ref field, value); } = Color.Black;
+
+    /// <summary>
+    /// For tests: puts together also the frames in which nothing was announced, and throws if one of them looks different
+    /// from the last picture put together, naming what drew differently. A player would not see such a change until
+    /// something else changed.
+    /// </summary>
+    public static bool AuditsChanges
+    {
+        get;
+        set
+        {
+            field = value;
+            shown.Sources = value ? [] : null;
+            next.Sources = value ? [] : null;
+        }
+    }
 
     /// <summary>The name of whatever draws the pictures; empty without a backend.</summary>
     public static string DeviceName => Backend?.Name ?? "";
@@ -33,18 +52,46 @@ public static class Graphics
     public static Task WarmUp() => Task.WhenAll(Task.Run(SvgArt.WarmUp), Task.Run(FontFace.WarmUp));
 
     /// <summary>
-    /// Call after every frame. Draws and presents it unless it looks just like the last; returns whether it did.
+    /// Call after every frame. Draws and presents it unless nothing has changed or it looks just like the last; returns
+    /// whether it did.
     /// </summary>
     public static bool DrawIfChanged()
     {
-        Compose(next, exact: false);
-        var changed = mustRedraw ? new PixelBox(0, 0, next.Width, next.Height) : next.ChangedSince(shown);
+        ComposeIfChanged();
+        var whole = new PixelBox(0, 0, shown.Width, shown.Height);
+        var changed = mustRedraw ? whole : unpresented.Intersect(whole);
         if (changed.IsEmpty)
             return false;
 
-        (shown, next, mustRedraw) = (next, shown, false);
+        (unpresented, mustRedraw) = (default, false);
         RequiredBackend.Present(shown, changed);
         return true;
+    }
+
+    /// <summary>
+    /// Puts the frame together as <see cref="DrawIfChanged"/> does, but presents nothing: for a host that draws only when
+    /// asked, so that <see cref="AuditsChanges"/> sees every frame. The next <see cref="DrawIfChanged"/> presents the change.
+    /// </summary>
+    public static void ComposeIfChanged()
+    {
+        ImmediateGui.Gather();
+        var count = Changes.Count;
+        var isDue = count != composedAt;
+        if (!isDue && !AuditsChanges)
+            return;
+
+        // Read before, so that whatever changes while the picture is put together has the next frame put together too.
+        composedAt = count;
+        Compose(next, exact: false);
+        var changed = next.ChangedSince(shown);
+        if (!isDue && !changed.IsEmpty)
+            throw new InvalidOperationException(
+                $"The picture changed within {changed} although nothing announced a change: {next.FirstDifference(shown)}");
+        if (!isDue || changed.IsEmpty)
+            return;
+
+        (shown, next) = (next, shown);
+        unpresented = unpresented.Union(changed);
     }
 
     /// <summary>Has the next frame drawn in any case, because the window has lost its contents.</summary>
@@ -53,7 +100,9 @@ public static class Graphics
     /// <summary>The present picture at the window's size, with everything at its sharpest.</summary>
     public static Texture Screenshot()
     {
+        ImmediateGui.Gather();
         Compose(next, exact: true);
+        AfterExactRasters();
         return RequiredBackend.Capture(next);
     }
 
@@ -67,8 +116,12 @@ public static class Graphics
         RasterCache.BeginFrame(exact: true);
         Renderer.SortActive();
         DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), list.Height / (2 * camera.OrthographicSize)));
+        AfterExactRasters();
         return RequiredBackend.Capture(list);
     }
+
+    /// <summary>Sharp rasters made for one picture, and the cache's sweep before them, can change what the next frame uses.</summary>
+    static void AfterExactRasters() => Changes.Announce();
 
     static void Compose(DrawList list, bool exact)
     {
@@ -84,6 +137,7 @@ public static class Graphics
             if (camera.Background is { } background)
             {
                 list.Begin(screenView);
+                list.NoteSource(camera);
                 list.Fill(Screen.VisibleRect, background);
             }
             DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), camera.PixelsPerUnit * Screen.PixelScale));
@@ -91,6 +145,7 @@ public static class Graphics
 
         DrawOverlays(list, screenView, belowGui: true);
         list.Begin(screenView);
+        list.NoteSource(typeof(ImmediateGui));
         ImmediateGui.RunPass(list);
         DrawOverlays(list, screenView, belowGui: false);
     }

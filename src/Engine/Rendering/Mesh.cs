@@ -1,27 +1,30 @@
 namespace Dorovi.Engine.Rendering;
 
-/// <summary>Triangles in local units. The arrays may be replaced or edited in place; the next frame shows the change.</summary>
+/// <summary>
+/// Triangles in local units. An array that is replaced shows on the next frame; one that is edited in place, once
+/// <see cref="Apply"/> has been called.
+/// </summary>
 public sealed class Mesh(string name = "")
 {
     Bounds? fixedBounds;
 
-    public string Name { get; set; } = name;
-    public Vector3[] Vertices { get; set; } = [];
+    public string Name { get; set => Changes.Set(ref field, value); } = name;
+    public Vector3[] Vertices { get; set => Changes.Set(ref field, value); } = [];
 
     /// <summary>One for each vertex, or none: fractions of the picture from its bottom left.</summary>
-    public Vector2[] Uvs { get; set; } = [];
+    public Vector2[] Uvs { get; set => Changes.Set(ref field, value); } = [];
 
     /// <summary>One for each vertex, or none for white.</summary>
-    public Color[] Colors { get; set; } = [];
+    public Color[] Colors { get; set => Changes.Set(ref field, value); } = [];
 
     /// <summary>Three vertex indices for each triangle. Both sides are drawn.</summary>
-    public int[] Triangles { get; set; } = [];
+    public int[] Triangles { get; set => Changes.Set(ref field, value); } = [];
 
     /// <summary>The box around the vertices, unless one has been set since the last <see cref="RecalculateBounds"/>.</summary>
     public Bounds Bounds
     {
         get => fixedBounds ?? Measure();
-        set => fixedBounds = value;
+        set => Changes.Set(ref fixedBounds, value);
     }
 
     /// <summary>Joins meshes into a new one, with their positions as they are.</summary>
@@ -41,9 +44,16 @@ public sealed class Mesh(string name = "")
         return new Mesh { Vertices = [.. vertices], Uvs = [.. uvs], Colors = [.. colors], Triangles = [.. triangles] };
     }
 
-    public void RecalculateBounds() => fixedBounds = null;
+    public void RecalculateBounds() => Changes.Set(ref fixedBounds, null);
 
-    public void Clear() => (Vertices, Uvs, Colors, Triangles, fixedBounds) = ([], [], [], [], null);
+    public void Clear()
+    {
+        (Vertices, Uvs, Colors, Triangles) = ([], [], [], []);
+        RecalculateBounds();
+    }
+
+    /// <summary>Shows the edits made in place to the arrays.</summary>
+    public void Apply() => Changes.Announce();
 
     Bounds Measure()
     {

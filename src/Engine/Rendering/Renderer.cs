@@ -2,8 +2,10 @@ namespace Dorovi.Engine.Rendering;
 
 /// <summary>
 /// A component that draws. Each camera draws the enabled renderers that it sees by sorting order, then from far to near,
-/// then in order of creation. A renderer describes itself anew on every frame and never has to announce a change.
-/// Overrides of <see cref="OnEnabled"/> and <see cref="OnDisabled"/> must call the base.
+/// then in order of creation. A renderer describes itself anew only on frames in which something has changed, so whatever
+/// bears on its drawing or its bounds must announce its changes through <see cref="Changes"/>, as every settable property
+/// does with <see cref="Changes.Set{T}"/>. Overrides of <see cref="OnEnabled"/> and <see cref="OnDisabled"/> must call the
+/// base.
 /// </summary>
 public abstract class Renderer : Component
 {
@@ -11,12 +13,12 @@ public abstract class Renderer : Component
     float sortedZ;
 
     /// <summary>Higher orders are drawn later, whatever their z.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get; set => Changes.Set(ref field, value); }
 
     /// <summary>An overlay is drawn once, after all cameras, and its world is the logical screen.</summary>
     public virtual bool IsOverlay => false;
 
-    public Material? SharedMaterial { get; set; }
+    public Material? SharedMaterial { get; set => Changes.Set(ref field, value); }
 
     /// <summary>This renderer's own material. The first use copies the shared one, so that changes stay private.</summary>
     public Material Material
@@ -66,6 +68,7 @@ public abstract class Renderer : Component
     internal void DrawInto(DrawList list, in Matrix3x2 view)
     {
         list.Begin(view);
+        list.NoteSource(this);
         list.SetTransform(Transform.LocalToWorld);
         try
         {

@@ -32,11 +32,11 @@ abstract class ScalableImage
         if (width > nearest.Width * MostStretch || height > nearest.Height * MostStretch)
         {
             var (roomyWidth, roomyHeight) = RoomToGrow(width, height);
-            return Use(Add(roomyWidth, roomyHeight));
+            return StandIn(Add(roomyWidth, roomyHeight));
         }
         if (width * MostShrink < nearest.Width && height * MostShrink < nearest.Height)
             return Use(Add(width, height));
-        return Use(nearest);
+        return StandIn(nearest);
     }
 
     /// <summary>True when the image has been drawn at some other size since this raster was last needed.</summary>
@@ -62,6 +62,13 @@ abstract class ScalableImage
     {
         raster.LastUsed = RasterCache.Frame;
         return raster;
+    }
+
+    /// <summary>Until the size has settled, each frame must be composed, or the image's own raster would never come.</summary>
+    static Raster StandIn(Raster raster)
+    {
+        Changes.Announce();
+        return Use(raster);
     }
 
     // Stretching blurs, so it counts for more than shrinking.

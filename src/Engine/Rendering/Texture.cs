@@ -105,11 +105,12 @@ public sealed class Texture : IDisposable
         Apply();
     }
 
-    /// <summary>Publishes the edits made so far.</summary>
+    /// <summary>Publishes the edits made so far. Safe on any thread, as long as nothing else uses the texture meanwhile.</summary>
     public void Apply()
     {
         Version++;
         IsOpaque = Array.TrueForAll(pixels, pixel => pixel.A == byte.MaxValue);
+        Changes.Announce();
     }
 
     public void Dispose() => IsDisposed = true;

@@ -22,31 +22,31 @@ public class Camera : Component
     public static Camera? Main => All.Count > 0 ? All[0] : null;
 
     /// <summary>Half the view's height in world units.</summary>
-    public float OrthographicSize { get; set; } = 5;
+    public float OrthographicSize { get; set => Changes.Set(ref field, value); } = 5;
 
     public float Depth
     {
         get;
         set
         {
-            field = value;
-            sorted = false;
+            if (Changes.Set(ref field, value))
+                sorted = false;
         }
     }
 
     /// <summary>How far the middle of the view lies from the camera's object, in world units.</summary>
-    public Vector2 ViewOffset { get; set; }
+    public Vector2 ViewOffset { get; set => Changes.Set(ref field, value); }
 
     /// <summary>The world point in the middle of the view, at the camera's own depth.</summary>
     public Vector3 ViewCenter => Transform.Position + ViewOffset.AtDepth();
 
-    public int CullingMask { get; set; } = Layers.Everything;
+    public int CullingMask { get; set => Changes.Set(ref field, value); } = Layers.Everything;
 
     /// <summary>When set, the whole window is filled with it before the camera draws.</summary>
-    public Color? Background { get; set; }
+    public Color? Background { get; set => Changes.Set(ref field, value); }
 
     /// <summary>When set, the camera sees only this object and what lies below it, so many screens can share a layer.</summary>
-    public SceneObject? Scope { get; set; }
+    public SceneObject? Scope { get; set => Changes.Set(ref field, value); }
 
     /// <summary>The size of what the camera draws to, in pixels.</summary>
     public Vector2 ViewSize => Screen.Size;

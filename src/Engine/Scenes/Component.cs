@@ -22,7 +22,7 @@ public abstract class Component : Entity
         get;
         set
         {
-            field = value;
+            Changes.Set(ref field, value);
             if (SceneObject is not null)
                 Refresh();
         }

@@ -32,7 +32,7 @@ public sealed class SceneObject : Entity
     public static long ChangeCount { get; private set; }
 
     public string Name { get; set; }
-    public int Layer { get; set; }
+    public int Layer { get; set => Changes.Set(ref field, value); }
     public Transform Transform { get; }
     public SceneObject? Parent { get; private set; }
     public IReadOnlyList<SceneObject> Children => children;

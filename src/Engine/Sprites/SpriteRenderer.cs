@@ -3,17 +3,17 @@ namespace Dorovi.Engine.Sprites;
 /// <summary>Draws one sprite in the world, at its natural size unless it is given <see cref="Dimensions"/>.</summary>
 public class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
-    public Color Color { get; set; } = Color.White;
+    public Sprite? Sprite { get; set => Changes.Set(ref field, value); }
+    public Color Color { get; set => Changes.Set(ref field, value); } = Color.White;
 
     /// <summary>The drawn size in art units, a hundred to the world unit. A sprite with borders is sliced to fill it.</summary>
-    public Vector2? Dimensions { get; set; }
+    public Vector2? Dimensions { get; set => Changes.Set(ref field, value); }
 
     /// <summary>The point of the picture that lies on the object's position, in fractions from its bottom left.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
+    public Vector2 Pivot { get; set => Changes.Set(ref field, value); } = new(0.5f);
 
     /// <summary>Scales the picture, borders and all, but not the object's children. Negative values mirror it.</summary>
-    public Vector3 Scale { get; set; } = Vector3.One;
+    public Vector3 Scale { get; set => Changes.Set(ref field, value); } = Vector3.One;
 
     public override Bounds LocalBounds
     {

@@ -5,14 +5,14 @@ public class TextRenderer : Renderer
 {
     readonly TextLayout layout = new();
 
-    public string Text { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    public TextStyle Style { get; set; } = new() { Size = 0.5f };
+    public string Text { get; set => Changes.Set(ref field, value); } = "";
+    public Color Color { get; set => Changes.Set(ref field, value); } = Color.White;
+    public TextStyle Style { get; set => Changes.Set(ref field, value); } = new() { Size = 0.5f };
 
     /// <summary>
     /// The box to wrap, shrink and align in. While it has no size, the alignment anchors the text on the object.
     /// </summary>
-    public Rect Box { get; set; }
+    public Rect Box { get; set => Changes.Set(ref field, value); }
 
     public TextLayout Layout
     {

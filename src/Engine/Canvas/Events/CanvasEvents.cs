@@ -6,6 +6,8 @@ static class CanvasEvents
     const float DragInches = 0.1f;
 
     static readonly List<SceneObject> hovered = [];
+    static (Vector2? Pointer, long Changes) lastPick = (null, long.MinValue);
+    static SceneObject? lastUnder;
     static SceneObject? pressed;
     static SceneObject? clickable;
     static bool dragging;
@@ -19,7 +21,7 @@ static class CanvasEvents
     /// <summary>Returns whether the pointer is on an overlay, which hides the colliders too.</summary>
     public static bool Update()
     {
-        var under = Input.HasPointer ? HitTester.Pick(Input.PointerPosition)?.SceneObject : null;
+        var under = Pick();
         var onOverlay = under is not null && Canvas.Of(under) is { IsOverlay: true };
 
         Hover(under);
@@ -33,6 +35,15 @@ static class CanvasEvents
         if (Input.Wheel != 0)
             Handlers.Send<IPointerWheel>(Handlers.Nearest<IPointerWheel>(under), static handler => handler.OnWheel(Pointer));
         return onOverlay;
+    }
+
+    /// <summary>What lies under the pointer. A pointer that is still over a picture that is still finds what it found before.</summary>
+    static SceneObject? Pick()
+    {
+        (Vector2? Pointer, long Changes) now = (Input.HasPointer ? Input.PointerPosition : null, Changes.Count);
+        if (now != lastPick)
+            (lastPick, lastUnder) = (now, now.Pointer is { } point ? HitTester.Pick(point)?.SceneObject : null);
+        return lastUnder;
     }
 
     static void Hover(SceneObject? under)

@@ -10,13 +10,13 @@ public abstract class Graphic : LayoutComponent
     double fadeStart;
     float fadeDuration;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => Changes.Set(ref field, value); } = Color.White;
 
     /// <summary>Whether it catches the pointer, however transparent it is.</summary>
-    public bool BlocksPointer { get; set; }
+    public bool BlocksPointer { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Carries each edge that reaches the logical screen's edge on through the window's margin.</summary>
-    public bool Bleeds { get; set; }
+    public bool Bleeds { get; set => Changes.Set(ref field, value); }
 
     /// <summary>What a control's state multiplies <see cref="Color"/> by just now.</summary>
     public Color StateTint =>
@@ -31,10 +31,15 @@ public abstract class Graphic : LayoutComponent
     {
         (fadeFrom, fadeTo) = (StateTint, tint);
         (fadeStart, fadeDuration) = (Time.UnscaledSeconds, duration);
+        Changes.Announce();
     }
 
     internal void Paint(DrawList list)
     {
+        // A fade follows the clock, so the next frame looks different until it has ended.
+        if (Time.UnscaledSeconds - fadeStart < fadeDuration)
+            Changes.Announce();
+
         var (area, color) = (Area, Color * StateTint);
         if (color.A <= 0 || area.Width <= 0 || area.Height <= 0)
             return;

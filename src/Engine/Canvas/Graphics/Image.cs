@@ -8,16 +8,16 @@ public sealed class Image : Graphic
 {
     public Image() => BlocksPointer = true;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Shown in place of <see cref="Sprite"/> while set, as by a pressed button.</summary>
-    public Sprite? OverrideSprite { get; set; }
+    public Sprite? OverrideSprite { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Shades the colour from corner to corner.</summary>
-    public Tint Gradient { get; set; } = Color.White;
+    public Tint Gradient { get; set => Changes.Set(ref field, value); } = Color.White;
 
     /// <summary>Fits the whole sprite into the middle of the rectangle, undistorted and unsliced.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get; set => Changes.Set(ref field, value); }
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize() => Layout.Size = Sprite?.Size ?? Layout.Size;

@@ -16,7 +16,7 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>
     /// A look shared with other labels: its colour multiplies this one's, and its outline replaces the style's.
     /// </summary>
-    public Material? SharedMaterial { get; set; }
+    public Material? SharedMaterial { get; set => Changes.Set(ref field, value); }
 
     public Font Font
     {

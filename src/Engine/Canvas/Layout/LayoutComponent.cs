@@ -5,14 +5,11 @@ public abstract class LayoutComponent : Component
 {
     public LayoutRect Layout => SceneObject.Layout;
 
-    /// <summary>Stores a setting and, if it differs, has the layout redone.</summary>
+    /// <summary>Stores a setting and, if it differs, announces the change and has the layout redone.</summary>
     protected static void Change<T>(ref T slot, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(slot, value))
-            return;
-
-        slot = value;
-        AutoLayout.Invalidate();
+        if (Changes.Set(ref slot, value))
+            AutoLayout.Invalidate();
     }
 
     protected override void OnEnabled() => AutoLayout.Invalidate();

@@ -99,6 +99,7 @@ public sealed class LayoutRect : Transform
             return;
 
         Rect = rect;
+        Changes.Announce();
         AutoLayout.Invalidate();
         for (var i = 0; i < SceneObject?.Children.Count; i++)
             (SceneObject.Children[i].Transform as LayoutRect)?.Recalculate();

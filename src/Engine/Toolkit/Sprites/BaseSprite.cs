@@ -26,8 +26,8 @@ public abstract class BaseSprite : MeshRenderer
         get;
         set
         {
-            field = value;
-            UpdateColors();
+            if (Changes.Set(ref field, value))
+                UpdateColors();
         }
     } = Color.White;
 
@@ -94,11 +94,8 @@ public abstract class BaseSprite : MeshRenderer
     /// <summary>Stores a value and rebuilds, unless it is the present one.</summary>
     protected void Change<T>(ref T slot, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(slot, value))
-            return;
-
-        slot = value;
-        Build();
+        if (Changes.Set(ref slot, value))
+            Build();
     }
 
     void UpdateMaterial()
@@ -124,5 +121,6 @@ public abstract class BaseSprite : MeshRenderer
         if (Mesh!.Colors.Length != GetCurrentVertexCount())
             Mesh.Colors = new Color[GetCurrentVertexCount()];
         Array.Fill(Mesh.Colors, Color);
+        Mesh.Apply();
     }
 }
