@@ -8,6 +8,8 @@ namespace Dorovi.Engine.Rendering;
 /// </summary>
 public static class Graphics
 {
+    const int SourcesToNote = 1024;
+
     static DrawList shown = new();
     static DrawList next = new();
     static bool mustRedraw = true;
@@ -33,9 +35,10 @@ public static class Graphics
         get;
         set
         {
+            // Room for a scene's worth from the start, so that the audit's frames allocate nothing at rest, the second included.
             field = value;
-            shown.Sources = value ? [] : null;
-            next.Sources = value ? [] : null;
+            shown.Sources = value ? new(SourcesToNote) : null;
+            next.Sources = value ? new(SourcesToNote) : null;
         }
     }
 
@@ -85,8 +88,8 @@ public static class Graphics
         Compose(next, exact: false);
         var changed = next.ChangedSince(shown);
         if (!isDue && !changed.IsEmpty)
-            throw new InvalidOperationException(
-                $"The picture changed within {changed} although nothing announced a change: {next.FirstDifference(shown)}");
+            throw new InvalidOperationException($"The picture changed between ({changed.Left}, {changed.Top}) and "
+                + $"({changed.Right}, {changed.Bottom}) although nothing announced a change: {next.FirstDifference(shown)}.");
         if (!isDue || changed.IsEmpty)
             return;
 
