@@ -77,6 +77,7 @@ public static class Graphics
     /// </summary>
     public static void ComposeIfChanged()
     {
+        RasterCache.Tick();
         ImmediateGui.Gather();
         var count = Changes.Count;
         var isDue = count != composedAt;
@@ -116,7 +117,7 @@ public static class Graphics
     {
         var list = new DrawList();
         list.Reset(Math.Max(1, width), Math.Max(1, height), camera.Background ?? Color.Clear);
-        RasterCache.BeginFrame(exact: true);
+        RasterCache.BeginPicture(exact: true);
         Renderer.SortActive();
         DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), list.Height / (2 * camera.OrthographicSize)));
         AfterExactRasters();
@@ -128,7 +129,7 @@ public static class Graphics
 
     static void Compose(DrawList list, bool exact)
     {
-        RasterCache.BeginFrame(exact);
+        RasterCache.BeginPicture(exact);
         Renderer.SortActive();
         list.Reset(Screen.PixelWidth, Screen.PixelHeight, Background);
         var screenView = View(list, Screen.Size / 2, Screen.PixelScale);
