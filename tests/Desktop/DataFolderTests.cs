@@ -181,7 +181,10 @@ public sealed class DataFolderTests
                 asked.Enqueue(Environment.CurrentManagedThreadId);
                 return guard();
             };
-            engine.Step();
+
+            // The second frame is the first whose picture is compared with another, and the runtime's first run of that
+            // comparison allocates.
+            engine.Step(2);
             var before = GC.GetAllocatedBytesForCurrentThread();
             engine.Wait(10);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -151,7 +151,7 @@ public sealed class DrawList
             batch++;
         var vertex = MemoryMarshal.AsBytes(Vertices).CommonPrefixLength(MemoryMarshal.AsBytes(before.Vertices))
             / Marshal.SizeOf<Vertex>();
-        if (batch < now.Length)
+        if (batch < Math.Min(now.Length, then.Length) && StateOf(now[batch]) != StateOf(then[batch]))
             vertex = Math.Min(vertex, now[batch].FirstVertex);
         var (source, earlier) = (SourceOf(vertex), before.SourceOf(vertex));
         return source == earlier ? $"{source} drew differently" : $"{source} drew where {earlier} drew before";
@@ -232,6 +232,8 @@ public sealed class DrawList
         }
         return box;
     }
+
+    static DrawBatch StateOf(in DrawBatch batch) => batch with { FirstVertex = 0, VertexCount = 0, FirstIndex = 0, IndexCount = 0 };
 
     string SourceOf(int vertex)
     {

@@ -8,6 +8,8 @@ namespace Dorovi.Engine.Rendering;
 /// </summary>
 public static class Graphics
 {
+    const int SourcesToNote = 1024;
+
     static DrawList shown = new();
     static DrawList next = new();
     static bool mustRedraw = true;
@@ -33,9 +35,10 @@ public static class Graphics
         get;
         set
         {
+            // Room for a scene's worth from the start, so that the audit's frames allocate nothing at rest, the second included.
             field = value;
-            shown.Sources = value ? [] : null;
-            next.Sources = value ? [] : null;
+            shown.Sources = value ? new(SourcesToNote) : null;
+            next.Sources = value ? new(SourcesToNote) : null;
         }
     }
 
@@ -74,6 +77,7 @@ public static class Graphics
     /// </summary>
     public static void ComposeIfChanged()
     {
+        RasterCache.Tick();
         ImmediateGui.Gather();
         var count = Changes.Count;
         var isDue = count != composedAt;
@@ -85,8 +89,8 @@ public static class Graphics
         Compose(next, exact: false);
         var changed = next.ChangedSince(shown);
         if (!isDue && !changed.IsEmpty)
-            throw new InvalidOperationException(
-                $"The picture changed within {changed} although nothing announced a change: {next.FirstDifference(shown)}");
+            throw new InvalidOperationException($"The picture changed between ({changed.Left}, {changed.Top}) and "
+                + $"({changed.Right}, {changed.Bottom}) although nothing announced a change: {next.FirstDifference(shown)}.");
         if (!isDue || changed.IsEmpty)
             return;
 
@@ -113,7 +117,7 @@ public static class Graphics
     {
         var list = new DrawList();
         list.Reset(Math.Max(1, width), Math.Max(1, height), camera.Background ?? Color.Clear);
-        RasterCache.BeginFrame(exact: true);
+        RasterCache.BeginPicture(exact: true);
         Renderer.SortActive();
         DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), list.Height / (2 * camera.OrthographicSize)));
         AfterExactRasters();
@@ -125,7 +129,7 @@ public static class Graphics
 
     static void Compose(DrawList list, bool exact)
     {
-        RasterCache.BeginFrame(exact);
+        RasterCache.BeginPicture(exact);
         Renderer.SortActive();
         list.Reset(Screen.PixelWidth, Screen.PixelHeight, Background);
         var screenView = View(list, Screen.Size / 2, Screen.PixelScale);

@@ -8,6 +8,6 @@ sealed class Raster(ScalableImage image, int width, int height, Texture texture)
     public int Height => height;
     public Texture Texture => texture;
 
-    /// <summary>The <see cref="RasterCache.Frame"/> on which it was last part of the picture.</summary>
+    /// <summary>The <see cref="RasterCache.Frame"/> on which it was last part of a picture.</summary>
     public long LastUsed { get; set; }
 }

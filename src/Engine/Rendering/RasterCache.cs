@@ -3,6 +3,7 @@ namespace Dorovi.Engine.Rendering;
 /// <summary>
 /// Bounds the memory of all rasterised sprites and text. What is on screen always stays. A size that an image has left
 /// behind goes after two seconds, anything else after a minute off screen, or sooner when the idle rasters grow too large.
+/// Rasters age with the game's frames, whether or not those are put together.
 /// </summary>
 static class RasterCache
 {
@@ -14,35 +15,48 @@ static class RasterCache
     static readonly List<Raster> rasters = [];
     static readonly Comparison<Raster> NewestFirst = (a, b) => b.LastUsed.CompareTo(a.LastUsed);
 
-    /// <summary>Counts the frames that were put together, whether or not they had to be drawn.</summary>
-    public static long Frame { get; private set; }
+    static long swept;
+    static long shown;
+
+    /// <summary>The game's frame.</summary>
+    public static long Frame => Time.FrameCount;
 
     /// <summary>True for a picture that must be sharp at once, because no further frames follow it.</summary>
     public static bool IsExact { get; private set; }
 
     public static void Add(Raster raster) => rasters.Add(raster);
 
-    public static void BeginFrame(bool exact)
+    /// <summary>Call on every frame, put together or not, so that what was left behind goes in time even at rest.</summary>
+    public static void Tick()
     {
-        if (exact || Frame % SweepInterval == 0)
+        if (Frame - swept >= SweepInterval)
             Sweep();
-        Frame++;
+    }
+
+    /// <summary>Call before a picture is put together.</summary>
+    public static void BeginPicture(bool exact)
+    {
+        if (exact)
+            Sweep();
+        else
+            shown = Frame;
         IsExact = exact;
     }
 
     static void Sweep()
     {
+        swept = Frame;
         rasters.Sort(NewestFirst);
         var idleBytes = 0L;
         var kept = 0;
         for (var i = 0; i < rasters.Count; i++)
         {
             var raster = rasters[i];
-            var age = Frame - raster.LastUsed;
-            var isStale = age > IdleFrames || (age > OutgrownFrames && raster.Image.HasOutgrown(raster));
-            if (age > 1 && !isStale)
+            var (age, isIdle) = (Frame - raster.LastUsed, raster.LastUsed < shown);
+            var isStale = isIdle && (age > IdleFrames || (age > OutgrownFrames && raster.Image.HasOutgrown(raster)));
+            if (isIdle && !isStale)
                 idleBytes += raster.Texture.Bytes.Length;
-            if (isStale || (age > 1 && idleBytes > IdleByteBudget))
+            if (isStale || (isIdle && idleBytes > IdleByteBudget))
             {
                 raster.Image.Forget(raster);
                 raster.Texture.Dispose();

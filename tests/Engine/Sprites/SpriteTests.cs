@@ -88,12 +88,16 @@ public class SpriteTests
         for (var frame = 60; frame <= 120; frame++)
         {
             card.Transform.LocalScale = new Vector3(frame / 120f);
+            engine.Step();
             Graphics.DrawIfChanged();
         }
         Assert.InRange(backend.Seen.Count, 2, 4);
 
         for (var frame = 0; frame < 200; frame++)
+        {
+            engine.Step();
             Graphics.DrawIfChanged();
+        }
         var kept = Assert.Single(backend.Seen, texture => !texture.IsDisposed);
         Assert.Equal((120, 170), (kept.Width, kept.Height));
     }
@@ -110,6 +114,7 @@ public class SpriteTests
         for (var frame = 0; frame < 300; frame++)
         {
             label.Text = $"{1000 + frame}";
+            engine.Step();
             Graphics.DrawIfChanged();
         }
 

@@ -83,11 +83,8 @@ public sealed class LayoutRect : Transform
 
     void Reshape(ref Vector2 slot, Vector2 value)
     {
-        if (slot == value)
-            return;
-
-        slot = value;
-        Recalculate();
+        if (Changes.Set(ref slot, value))
+            Recalculate();
     }
 
     void Recalculate()

@@ -9,7 +9,7 @@ public sealed class ToolkitProgress : BaseSprite
         get;
         set
         {
-            field = value;
+            Changes.Set(ref field, value);
             UpdateVertices();
         }
     }
