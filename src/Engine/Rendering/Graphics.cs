@@ -106,7 +106,6 @@ public static class Graphics
     {
         ImmediateGui.Gather();
         Compose(next, exact: true);
-        AfterExactRasters();
         return RequiredBackend.Capture(next);
     }
 
@@ -120,12 +119,8 @@ public static class Graphics
         RasterCache.BeginPicture(exact: true);
         Renderer.SortActive();
         DrawRenderers(list, camera, View(list, camera.ViewCenter.XY(), list.Height / (2 * camera.OrthographicSize)));
-        AfterExactRasters();
         return RequiredBackend.Capture(list);
     }
-
-    /// <summary>Sharp rasters made for one picture, and the cache's sweep before them, can change what the next frame uses.</summary>
-    static void AfterExactRasters() => Changes.Announce();
 
     static void Compose(DrawList list, bool exact)
     {

@@ -38,13 +38,17 @@ public class ChangesTests
             }
         }
 
-        Action[] others = [() => new SceneObject("layered").Layer = 3, () => Graphics.Background = Red];
-        foreach (var change in others)
+        var layered = new SceneObject("layered");
+        (string Name, Action Change)[] others =
+            [("SceneObject.Layer", () => layered.Layer = 3), ("Graphics.Background", () => Graphics.Background = Red)];
+        foreach (var (name, change) in others)
         {
             var before = Changes.Count;
             change();
-            Assert.NotEqual(before, Changes.Count);
+            if (Changes.Count == before)
+                silent.Add(name);
         }
+
         Assert.Empty(silent);
     }
 
@@ -104,15 +108,6 @@ public class ChangesTests
         engine.Click(box.Layout.WorldRect.Center);
         engine.Step(100);
         Assert.True(field.IsEditing);
-    }
-
-    /// <summary>Runs frames, after which nothing announces anything for a while.</summary>
-    static void Rests(TestEngine engine, int frames)
-    {
-        engine.Step(frames);
-        var count = Changes.Count;
-        engine.Step(10);
-        Assert.Equal(count, Changes.Count);
     }
 
     [IsolatedFact]
@@ -187,6 +182,15 @@ public class ChangesTests
             drawn += Graphics.DrawIfChanged() ? 1 : 0;
         }
         return drawn;
+    }
+
+    /// <summary>Runs frames, after which nothing announces anything for a while.</summary>
+    static void Rests(TestEngine engine, int frames)
+    {
+        engine.Step(frames);
+        var count = Changes.Count;
+        engine.Step(10);
+        Assert.Equal(count, Changes.Count);
     }
 
     static (int Draws, int CanvasPicks, int BoxReads) Counts(Counted graphic, CountedBox box) =>
