@@ -217,8 +217,10 @@ public sealed class AnalyticsJourneys : IDisposable
         using var unmount = new Unmount(() => disk?.Dispose());
         await Arrival(game, "BootTime");
 
-        disk!.Fill("filler");
+        // The deal is saved before the disk fills, so that no save of it fails in the middle of the menus; the new game's does.
         await game.TapStock();
+        await game.Save();
+        disk!.Fill("filler");
         await game.Open("Game", "GamePopup");
         await game.ClickControl("New Game");
         await game.Answer("Would you like to start a new game?", "Yes");

@@ -21,6 +21,8 @@ public class RestingJourneys
             RunFrame(engine);
 
         // The runtime enlarges its own caches a few times, at moments of its choosing. A fault of ours spoils every stretch.
+        // The frames run as in the window, which composes only after an announced change.
+        Graphics.AuditsChanges = false;
         var faults = Rest(engine, boxes);
         for (var tries = 0; tries < 3 && faults.Count > 0; tries++)
             faults = Rest(engine, boxes);
@@ -33,13 +35,13 @@ public class RestingJourneys
         var (clock, ticks, faults) = (World.FindComponent<PlayUISubController>()!.playTime, 0, new List<string>());
         for (var frame = 0; frame < StretchSeconds * 60; frame++)
         {
-            var (shown, before) = (clock.Text, GC.GetAllocatedBytesForCurrentThread());
+            var (shown, before, changes) = (clock.Text, GC.GetAllocatedBytesForCurrentThread(), Changes.Count);
             var drawn = RunFrame(engine);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (clock.Text != shown)
                 ticks++;
-            else if (bytes > 0 || drawn)
-                faults.Add($"{Time.Seconds:F2} s: {bytes} bytes, drawn: {drawn}");
+            else if (bytes > 0 || drawn || Changes.Count != changes)
+                faults.Add($"{Time.Seconds:F2} s: {bytes} bytes, drawn: {drawn}, changes announced: {Changes.Count != changes}");
             if (drawn && boxes.Last.Width * boxes.Last.Height > Screen.PixelWidth * Screen.PixelHeight / 50)
                 faults.Add($"{Time.Seconds:F2} s: drawn again within {boxes.Last}");
         }
