@@ -16,7 +16,7 @@ public static class ImmediateGui
     static List<Item> lastItems = [];
     static bool gathering;
 
-    /// <summary>Raised whenever a picture is put together. Each handler starts with a white tint at depth 0.</summary>
+    /// <summary>Raised on every frame that the host draws, and for each screenshot. Each handler starts with a white tint at depth 0.</summary>
     public static event Action? Drawing;
 
     /// <summary>Multiplies the colours of the labels that follow.</summary>

@@ -39,8 +39,13 @@ public class ChangesTests
         }
 
         var layered = new SceneObject("layered");
+        var (texture, mesh) = (Texture.Solid(2, 2, Red), new Mesh { Vertices = [Vector3.Zero] });
         (string Name, Action Change)[] others =
-            [("SceneObject.Layer", () => layered.Layer = 3), ("Graphics.Background", () => Graphics.Background = Red)];
+        [
+            ("SceneObject.Layer", () => layered.Layer = 3), ("Graphics.Background", () => Graphics.Background = Red),
+            ("Texture.Apply", () => { texture.SetPixel(0, 0, Blue); texture.Apply(); }),
+            ("Mesh.Apply", () => { mesh.Vertices[0].X = 1; mesh.Apply(); }),
+        ];
         foreach (var (name, change) in others)
         {
             var before = Changes.Count;
