@@ -13,6 +13,7 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
     const float Dpi = 96;
 
     readonly SdlRenderBackend backend = SdlRenderBackend.CreateOffscreen();
+    Task warming = Task.CompletedTask;
 
     public VirtualClock VirtualClock { get; } = new(now);
 
@@ -25,6 +26,10 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
     {
         Clock.Source = VirtualClock;
         Graphics.Backend = backend;
+
+        // Frames that are put together paint pictures and text, so their libraries load beside the start, as for the window.
+        if (Graphics.AuditsChanges)
+            warming = Graphics.WarmUp();
         GameLoop.Start(app, launch, this);
     }
 
@@ -58,5 +63,6 @@ public sealed class HeadlessHost(DateTime now) : DesktopHost, IDisposable
         GameLoop.Quit();
         Graphics.Backend = null;
         backend.Dispose();
+        warming.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
     }
 }

@@ -16,7 +16,7 @@ static class RasterCache
     static readonly Comparison<Raster> NewestFirst = (a, b) => b.LastUsed.CompareTo(a.LastUsed);
 
     static long swept;
-    static long shown;
+    static long shownFrame;
 
     /// <summary>The game's frame.</summary>
     public static long Frame => Time.FrameCount;
@@ -39,7 +39,7 @@ static class RasterCache
         if (exact)
             Sweep();
         else
-            shown = Frame;
+            shownFrame = Frame;
         IsExact = exact;
     }
 
@@ -52,7 +52,7 @@ static class RasterCache
         for (var i = 0; i < rasters.Count; i++)
         {
             var raster = rasters[i];
-            var (age, isIdle) = (Frame - raster.LastUsed, raster.LastUsed < shown);
+            var (age, isIdle) = (Frame - raster.LastUsed, raster.LastUsed < shownFrame);
             var isStale = isIdle && (age > IdleFrames || (age > OutgrownFrames && raster.Image.HasOutgrown(raster)));
             if (isIdle && !isStale)
                 idleBytes += raster.Texture.Bytes.Length;
