@@ -68,20 +68,20 @@ public class ChangesTests
             .Add(new Counted());
         var box = new SceneObject("box").Add(new CountedBox());
         engine.Move(Pointer);
-        Frames(engine, 2);
+        Draws(engine, 2);
 
         var still = Counts(graphic, box);
-        Assert.Equal(0, Frames(engine, 30));
+        Assert.Equal(0, Draws(engine, 30));
         Assert.Equal(still, Counts(graphic, box));
 
         sprite.Color = Blue;
-        Assert.Equal(1, Frames(engine, 30));
+        Assert.Equal(1, Draws(engine, 30));
         Assert.Equal((still.Draws + 1, still.CanvasPicks + 1, true), (graphic.Draws, graphic.Picks, box.Reads > still.BoxReads));
 
         // A pointer that moves over a still picture is picked again, and draws nothing.
         still = Counts(graphic, box);
         engine.Move(Pointer + Vector2.One);
-        Assert.Equal(0, Frames(engine, 30));
+        Assert.Equal(0, Draws(engine, 30));
         Assert.Equal((still.Draws, still.CanvasPicks + 1, true), (graphic.Draws, graphic.Picks, box.Reads > still.BoxReads));
         Assert.Equal(box.SceneObject, ColliderEvents.Under);
     }
@@ -176,18 +176,6 @@ public class ChangesTests
             || type == typeof(Texture) => Make(type),
         _ => throw new NotSupportedException($"There is no other value of {type.Name} to try: add one."),
     };
-
-    /// <summary>Runs frames as the window does, and counts those that were drawn.</summary>
-    static int Frames(TestEngine engine, int count)
-    {
-        var drawn = 0;
-        for (var i = 0; i < count; i++)
-        {
-            engine.Step();
-            drawn += Graphics.DrawIfChanged() ? 1 : 0;
-        }
-        return drawn;
-    }
 
     /// <summary>Runs frames, after which nothing announces anything for a while.</summary>
     static void Rests(TestEngine engine, int frames)

@@ -199,17 +199,6 @@ public class GraphicsTests
         Assert.All([[], [1, 2, 3], png[..(png.Length / 2)]], (byte[] file) => Assert.Null(Texture.Decode(file)));
     }
 
-    static int Draws(TestEngine engine, int frames)
-    {
-        var draws = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            engine.Step();
-            draws += Graphics.DrawIfChanged() ? 1 : 0;
-        }
-        return draws;
-    }
-
     /// <summary>Notes the box of each present, and what the window then shows beside the same list drawn whole.</summary>
     sealed class Watched(SdlRenderBackend backend) : IRenderBackend
     {

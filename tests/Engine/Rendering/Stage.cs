@@ -37,4 +37,16 @@ static class Stage
 
         protected override void Draw(DrawList list) => draw(list);
     }
+
+    /// <summary>Runs frames as the window does, and counts those that were drawn.</summary>
+    public static int Draws(TestEngine engine, int frames)
+    {
+        var drawn = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Step();
+            drawn += Graphics.DrawIfChanged() ? 1 : 0;
+        }
+        return drawn;
+    }
 }
