@@ -7,7 +7,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 play_packages=(
   'libicu[0-9][0-9]' 'libssl3|libssl3t64' ca-certificates tzdata
   libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libxtst6
-  libgl1 libgl1-mesa-dri 'libpulse0|libpipewire-0.3-0|libasound2|libasound2t64'
+  libgl1 libgl1-mesa-dri libegl1 libegl-mesa0 'libpulse0|libpipewire-0.3-0|libasound2|libasound2t64'
   xdg-utils fontconfig fonts-inter fonts-noto-cjk
 )
 test_packages=(xvfb xdotool jq python3)
